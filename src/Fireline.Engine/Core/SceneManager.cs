@@ -1,0 +1,124 @@
+using Fireline.Engine.Logging;
+
+namespace Fireline.Engine.Core;
+
+/// <summary>
+/// Scenes built in code and loaded by name. A load replaces the active scene at the end of the frame
+/// that asked for it (a background load one frame later): the old scene's objects are disabled and
+/// destroyed, the new scene is built, then every object in it is woken and enabled in creation order,
+/// and starts run before its first frame. Objects marked to survive loads live in a scene of their own.
+/// </summary>
+public sealed class SceneManager
+{
+    private const string PersistentSceneName = "DontDestroyOnLoad";
+
+    private readonly Runtime _runtime;
+    private readonly Dictionary<string, Action<Scene>> _builders = new(StringComparer.Ordinal);
+    private string? _pendingLoad;
+    private SceneLoadOperation? _pendingOperation;
+
+    internal SceneManager(Runtime runtime)
+    {
+        _runtime = runtime;
+        Persistent = new Scene(PersistentSceneName, runtime) { IsRunning = true };
+        Active = new Scene("", runtime) { IsRunning = true };
+    }
+
+    public Scene Active { get; private set; }
+
+    public string ActiveSceneName => Active.Name;
+
+    /// <summary>Holds the objects marked to survive scene loads.</summary>
+    public Scene Persistent { get; }
+
+    /// <summary>Raised after a scene was built and woken, with its name.</summary>
+    public event Action<string>? SceneLoaded;
+
+    public IEnumerable<string> RegisteredNames => _builders.Keys;
+
+    public void Register(string name, Action<Scene> build) => _builders[name] = build;
+
+    public bool IsRegistered(string name) => _builders.ContainsKey(name);
+
+    /// <summary>Replaces the active scene at the end of this frame.</summary>
+    public void LoadScene(string name)
+    {
+        EnsureKnown(name);
+        _pendingLoad = name;
+        _pendingOperation = null;
+    }
+
+    /// <summary>Replaces the active scene at the end of the next frame; the operation reports when it is done.</summary>
+    public SceneLoadOperation LoadSceneAsync(string name)
+    {
+        EnsureKnown(name);
+        var operation = new SceneLoadOperation(name, _runtime.Time.FrameCount + 1);
+        _pendingLoad = null;
+        _pendingOperation = operation;
+        return operation;
+    }
+
+    /// <summary>Moves a root object into the scene that survives loads.</summary>
+    public void DontDestroyOnLoad(GameObject gameObject)
+    {
+        if (gameObject.Transform.Parent is not null)
+            throw new InvalidOperationException($"Only a root object can survive scene loads ('{gameObject.Name}' has a parent).");
+        if (gameObject.Scene != Persistent)
+            Persistent.AdoptRoot(gameObject);
+    }
+
+    /// <summary>The first object with that name in the active scene, then among the survivors.</summary>
+    public GameObject? Find(string name) => Active.Find(name) ?? Persistent.Find(name);
+
+    /// <summary>Loads a scene at once, outside the frame loop: for the host's first scene and for tests.</summary>
+    public void LoadImmediately(string name)
+    {
+        EnsureKnown(name);
+        Replace(name);
+    }
+
+    internal void ApplyPendingLoad()
+    {
+        if (_pendingLoad is { } name)
+        {
+            _pendingLoad = null;
+            Replace(name);
+        }
+        else if (_pendingOperation is { } operation && _runtime.Time.FrameCount >= operation.ReadyFrame)
+        {
+            _pendingOperation = null;
+            Replace(operation.SceneName);
+            operation.IsDone = true;
+        }
+    }
+
+    private void Replace(string name)
+    {
+        var old = Active;
+        foreach (var root in old.Roots.ToArray())
+            root.Destroy();
+        old.IsRunning = false;
+
+        var scene = new Scene(name, _runtime);
+        Active = scene;
+        try
+        {
+            _builders[name](scene);
+        }
+        catch (Exception exception)
+        {
+            _runtime.Log.Write(LogLevel.Error, $"Scene '{name}' failed to build: {exception}");
+        }
+        scene.IsRunning = true;
+        foreach (var root in scene.Roots.ToArray())
+            _runtime.Lifecycle.ActivateTree(root);
+        _runtime.Log.Info($"Scene loaded: {name}");
+        SceneLoaded?.Invoke(name);
+    }
+
+    private void EnsureKnown(string name)
+    {
+        if (!_builders.ContainsKey(name))
+            throw new ArgumentException($"No scene named '{name}' is registered.", nameof(name));
+    }
+}

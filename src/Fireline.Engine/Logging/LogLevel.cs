@@ -1,0 +1,8 @@
+namespace Fireline.Engine.Logging;
+
+public enum LogLevel
+{
+    Info,
+    Warning,
+    Error,
+}

@@ -1,0 +1,8 @@
+namespace Fireline.Engine.Platform;
+
+public enum MouseButton
+{
+    Left,
+    Right,
+    Middle,
+}

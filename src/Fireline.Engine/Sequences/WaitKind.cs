@@ -1,0 +1,11 @@
+namespace Fireline.Engine.Sequences;
+
+internal enum WaitKind
+{
+    NextFrame,
+    GameTime,
+    RealTime,
+    EndOfFrame,
+    Condition,
+    Operation,
+}

@@ -1,0 +1,9 @@
+namespace Fireline.Engine.Ui;
+
+public enum ButtonState
+{
+    Normal,
+    Hovered,
+    Pressed,
+    Disabled,
+}

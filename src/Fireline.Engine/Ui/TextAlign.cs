@@ -1,0 +1,8 @@
+namespace Fireline.Engine.Ui;
+
+public enum TextAlign
+{
+    Left,
+    Center,
+    Right,
+}

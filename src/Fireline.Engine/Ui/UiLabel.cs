@@ -1,0 +1,22 @@
+using Fireline.Engine.Rendering;
+
+namespace Fireline.Engine.Ui;
+
+/// <summary>A line or block of text. Text is drawn vertically centred in the rectangle and wrapped when <see cref="Wrap"/> is set.</summary>
+public sealed class UiLabel : UiNode
+{
+    public string Text { get; set; } = "";
+
+    /// <summary>Height of a line in design units.</summary>
+    public float FontSize { get; set; } = 24f;
+
+    public Color Color { get; set; } = Color.White;
+
+    public TextAlign Align { get; set; } = TextAlign.Center;
+
+    public bool Bold { get; set; }
+
+    public bool Shadow { get; set; }
+
+    public bool Wrap { get; set; }
+}

@@ -1,0 +1,21 @@
+using Fireline.Engine.Rendering;
+
+namespace Fireline.Engine.Ui;
+
+/// <summary>A rectangle of colour or picture that groups other nodes; by default it stops clicks to what is beneath.</summary>
+public sealed class UiPanel : UiNode
+{
+    public UiPanel() => BlocksInput = true;
+
+    public Color Background { get; set; } = Color.Transparent;
+
+    public Sprite? Sprite { get; set; }
+
+    public Color SpriteTint { get; set; } = Color.White;
+
+    public Color BorderColor { get; set; } = Color.Transparent;
+
+    public float BorderWidth { get; set; }
+
+    public float CornerRadius { get; set; }
+}

@@ -1,0 +1,232 @@
+using System.Numerics;
+using Fireline.Engine.Core;
+using Fireline.Engine.Platform;
+
+namespace Fireline.Engine.Ui;
+
+/// <summary>
+/// The interface layers of the running scenes and the pointer and keyboard handling of their buttons.
+/// Everything is in design units; the window scales and letterboxes them.
+/// </summary>
+public sealed class UiSystem
+{
+    public const float DesignWidth = 1280f;
+    public const float DesignHeight = 720f;
+
+    private readonly Runtime _runtime;
+    private readonly List<UiCanvas> _canvases = new();
+    private readonly List<UiButton> _scratch = new();
+    private UiButton? _hovered;
+    private UiButton? _pressed;
+    private UiButton? _focused;
+
+    internal UiSystem(Runtime runtime) => _runtime = runtime;
+
+    /// <summary>Canvases bottom to top.</summary>
+    public IReadOnlyList<UiCanvas> Canvases => _canvases;
+
+    /// <summary>Raised for every click before its handler runs.</summary>
+    public event Action<UiButton>? Clicked;
+
+    internal void Register(UiCanvas canvas)
+    {
+        if (_canvases.Contains(canvas))
+            return;
+        _canvases.Add(canvas);
+        // Stable: equal sort orders keep the order they were shown in.
+        var ordered = _canvases.OrderBy(c => c.SortOrder).ToList();
+        _canvases.Clear();
+        _canvases.AddRange(ordered);
+    }
+
+    internal void Unregister(UiCanvas canvas) => _canvases.Remove(canvas);
+
+    internal void RaiseClicked(UiButton button) => Clicked?.Invoke(button);
+
+    /// <summary>The topmost visible button under the point, or null when nothing or a blocking panel is there.</summary>
+    public UiButton? HitTest(Vector2 point)
+    {
+        for (var i = _canvases.Count - 1; i >= 0; i--)
+        {
+            var canvas = _canvases[i];
+            if (!canvas.IsVisible)
+                continue;
+            var hit = HitTest(canvas.GameObject, point, 0f, 0f, out var blocked);
+            if (hit is not null || blocked)
+                return hit;
+        }
+        return null;
+    }
+
+    /// <summary>Visible buttons bound to "Controller._Handler", optionally with that argument text, topmost first.</summary>
+    public List<UiButton> FindButtons(string qualifiedHandler, string? argumentText)
+    {
+        var found = new List<UiButton>();
+        for (var i = _canvases.Count - 1; i >= 0; i--)
+        {
+            var layer = new List<UiButton>();
+            CollectButtons(_canvases[i].GameObject, layer);
+            layer.Reverse();
+            foreach (var button in layer)
+            {
+                var binding = button.Binding;
+                if (binding is null || binding.QualifiedName != qualifiedHandler)
+                    continue;
+                if (argumentText is not null && binding.ArgumentText != argumentText)
+                    continue;
+                found.Add(button);
+            }
+        }
+        return found;
+    }
+
+    /// <summary>Once a frame, before the update stage.</summary>
+    internal void ProcessInput(IInput input)
+    {
+        if (input.CursorCaptured)
+        {
+            SetHovered(null);
+            _pressed = null;
+            return;
+        }
+        var point = input.MousePosition;
+        var over = HitTest(point);
+        SetHovered(over is { Interactable: true } ? over : null);
+
+        if (input.WasMousePressed(MouseButton.Left) && _hovered is not null)
+        {
+            _pressed = _hovered;
+            SetFocus(null);
+        }
+        if (_pressed is not null)
+            _pressed.State = _pressed == _hovered && input.IsMouseDown(MouseButton.Left) ? ButtonState.Pressed : ButtonState.Normal;
+        if (input.WasMouseReleased(MouseButton.Left) && _pressed is not null)
+        {
+            var released = _pressed;
+            _pressed = null;
+            released.State = released == _hovered ? ButtonState.Hovered : ButtonState.Normal;
+            if (released == _hovered)
+                released.Click();
+        }
+
+        HandleKeyboard(input);
+    }
+
+    private void HandleKeyboard(IInput input)
+    {
+        if (_focused is not null && !IsReachable(_focused))
+            SetFocus(null);
+        var back = input.IsKeyDown(Key.LeftShift) || input.IsKeyDown(Key.RightShift);
+        if (input.WasKeyPressed(Key.Tab))
+            MoveFocus(back ? -1 : 1);
+        else if (input.WasKeyPressed(Key.Down) || input.WasKeyPressed(Key.Right))
+            MoveFocus(1);
+        else if (input.WasKeyPressed(Key.Up) || input.WasKeyPressed(Key.Left))
+            MoveFocus(-1);
+        if ((input.WasKeyPressed(Key.Enter) || input.WasKeyPressed(Key.Space)) && _focused is not null)
+            _focused.Click();
+        if (input.WasKeyPressed(Key.Escape))
+            TopmostCancel()?.Click();
+    }
+
+    /// <summary>The cancel button Esc would click: the topmost one not covered by another layer.</summary>
+    public UiButton? TopmostCancel()
+    {
+        _scratch.Clear();
+        CollectReachable(_scratch);
+        for (var i = _scratch.Count - 1; i >= 0; i--)
+        {
+            if (_scratch[i].IsCancel)
+                return _scratch[i];
+        }
+        return null;
+    }
+
+    private void MoveFocus(int step)
+    {
+        _scratch.Clear();
+        CollectReachable(_scratch);
+        if (_scratch.Count == 0)
+            return;
+        var index = _focused is null ? (step > 0 ? -1 : 0) : _scratch.IndexOf(_focused);
+        index = ((index + step) % _scratch.Count + _scratch.Count) % _scratch.Count;
+        SetFocus(_scratch[index]);
+    }
+
+    private void SetFocus(UiButton? button)
+    {
+        if (_focused is not null)
+            _focused.Focused = false;
+        _focused = button;
+        if (button is not null)
+            button.Focused = true;
+    }
+
+    private void SetHovered(UiButton? button)
+    {
+        if (_hovered == button)
+            return;
+        if (_hovered is not null && _hovered.State == ButtonState.Hovered)
+            _hovered.State = ButtonState.Normal;
+        _hovered = button;
+        if (button is not null && button.State == ButtonState.Normal)
+            button.State = ButtonState.Hovered;
+    }
+
+    // Buttons the pointer could reach: visible, interactable and not covered at their centre.
+    private void CollectReachable(List<UiButton> results)
+    {
+        var all = new List<UiButton>();
+        foreach (var canvas in _canvases)
+            CollectButtons(canvas.GameObject, all);
+        foreach (var button in all)
+        {
+            if (IsReachable(button))
+                results.Add(button);
+        }
+    }
+
+    private bool IsReachable(UiButton button) =>
+        button.IsVisible && button.Interactable && HitTest(button.ScreenRect.Center) == button;
+
+    private static void CollectButtons(GameObject gameObject, List<UiButton> results)
+    {
+        if (!gameObject.ActiveSelf)
+            return;
+        if (gameObject.GetComponent<UiButton>() is { IsVisible: true } button)
+            results.Add(button);
+        foreach (var child in gameObject.Transform.Children)
+            CollectButtons(child.GameObject, results);
+    }
+
+    private static UiButton? HitTest(GameObject gameObject, Vector2 point, float originX, float originY, out bool blocked)
+    {
+        blocked = false;
+        if (!gameObject.ActiveSelf)
+            return null;
+        var node = gameObject.GetComponent<UiNode>();
+        if (node is not null && !node.Enabled)
+            return null;
+        var x = originX + (node?.Rect.X ?? 0f);
+        var y = originY + (node?.Rect.Y ?? 0f);
+        var children = gameObject.Transform.Children;
+        for (var i = children.Count - 1; i >= 0; i--)
+        {
+            var hit = HitTest(children[i].GameObject, point, x, y, out blocked);
+            if (hit is not null || blocked)
+            {
+                // A blocking icon inside a button counts as the button.
+                if (hit is null && node is UiButton owner && Contains(owner, point, originX, originY))
+                    return owner;
+                return hit;
+            }
+        }
+        if (node is null || !node.BlocksInput || !Contains(node, point, originX, originY))
+            return null;
+        blocked = true;
+        return node as UiButton;
+    }
+
+    private static bool Contains(UiNode node, Vector2 point, float originX, float originY) =>
+        node.Rect.Offset(originX, originY).Contains(point);
+}
