@@ -9,6 +9,9 @@ public sealed class UiPanel : UiNode
 
     public Color Background { get; set; } = Color.Transparent;
 
+    /// <summary>When set, the background fades from <see cref="Background"/> at the top to this at the bottom.</summary>
+    public Color? BackgroundBottom { get; set; }
+
     public Sprite? Sprite { get; set; }
 
     public Color SpriteTint { get; set; } = Color.White;
