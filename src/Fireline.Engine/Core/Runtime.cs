@@ -92,6 +92,16 @@ public sealed class Runtime
         Store.Commit();
     }
 
+    /// <summary>
+    /// Ends the run: every object, the survivors included, is disabled and destroyed, so the
+    /// single controllers of this run count as gone. Then the store commits the last writes.
+    /// </summary>
+    public void Shutdown()
+    {
+        Scenes.UnloadAll();
+        Store.Commit();
+    }
+
     private void RunFixedSteps()
     {
         _fixedAccumulator += Time.ScaledFrameDelta;

@@ -92,6 +92,15 @@ public sealed class SceneManager
         }
     }
 
+    internal void UnloadAll()
+    {
+        foreach (var root in Active.Roots.ToArray())
+            root.Destroy();
+        foreach (var root in Persistent.Roots.ToArray())
+            root.Destroy();
+        Active.IsRunning = false;
+    }
+
     private void Replace(string name)
     {
         var old = Active;

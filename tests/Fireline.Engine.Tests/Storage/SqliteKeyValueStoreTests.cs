@@ -1,0 +1,241 @@
+using Fireline.Engine.Logging;
+using Fireline.Engine.Storage;
+using Microsoft.Data.Sqlite;
+
+namespace Fireline.Engine.Tests.Storage;
+
+public sealed class SqliteKeyValueStoreTests : IDisposable
+{
+    private readonly TempProfileFolder _folder = new();
+
+    [Fact]
+    public void OpenSetsWalNormalSyncShortBusyTimeoutAndNoAutomaticCheckpoints()
+    {
+        using var store = StoreOpening.Persistent(_folder.Profile);
+
+        Assert.Equal("wal", store.JournalMode);
+        Assert.Equal(1, store.Synchronous);
+        Assert.Equal(0, store.WalAutoCheckpointPages);
+        Assert.InRange(store.BusyTimeoutMilliseconds, 1, 1000);
+        Assert.Equal(1, store.Connection!.DefaultTimeout);
+    }
+
+    [Fact]
+    public void WritesReachTheDiskOnlyAtCommit()
+    {
+        using var store = StoreOpening.Persistent(_folder.Profile);
+        store.SetInt("kept", 1);
+        store.Commit();
+
+        store.SetInt("score", 10);
+        store.SetString("name", "Ava");
+        store.Delete("kept");
+
+        Assert.Equal(3, store.PendingChangeCount);
+        Assert.Equal(new Dictionary<string, object> { ["kept"] = 1 }, ProfileFileReader.Rows(_folder.DatabasePath));
+
+        store.Commit();
+
+        Assert.Equal(0, store.PendingChangeCount);
+        Assert.Equal(
+            new Dictionary<string, object> { ["score"] = 10, ["name"] = "Ava" },
+            ProfileFileReader.Rows(_folder.DatabasePath));
+    }
+
+    [Fact]
+    public void LaterWritesToOneKeyInAFrameWinOverEarlierOnes()
+    {
+        using var store = StoreOpening.Persistent(_folder.Profile);
+        store.SetInt("k", 1);
+        store.SetString("k", "two");
+        store.Delete("k");
+        store.SetInt("k", 4);
+        store.SetInt("gone", 1);
+        store.Delete("gone");
+        store.Commit();
+
+        Assert.Equal(new Dictionary<string, object> { ["k"] = 4 }, ProfileFileReader.Rows(_folder.DatabasePath));
+    }
+
+    [Fact]
+    public void WritingTheValueAlreadyStoredLeavesNothingToCommit()
+    {
+        using var store = StoreOpening.Persistent(_folder.Profile);
+        store.SetInt("volume", 8);
+        store.SetString("name", "Ava");
+        store.Commit();
+
+        store.SetInt("volume", 8);
+        store.SetString("name", "Ava");
+        store.Delete("never-there");
+
+        Assert.Equal(0, store.PendingChangeCount);
+    }
+
+    [Fact]
+    public void SteadyFramesAllocateNothing()
+    {
+        using var store = StoreOpening.Persistent(_folder.Profile);
+        store.SetInt("volume", 8);
+        store.SetString("name", "Ava");
+        store.Commit();
+        RunFrames(store, 10);
+
+        var before = GC.GetAllocatedBytesForCurrentThread();
+        RunFrames(store, 10_000);
+        var allocated = GC.GetAllocatedBytesForCurrentThread() - before;
+
+        Assert.Equal(0, allocated);
+    }
+
+    [Fact]
+    public void OnlyKeysFromTheStoreAreOnDisk()
+    {
+        // Every key and value goes in as a parameter; a quote in either can never reach the SQL text.
+        using (var store = StoreOpening.Persistent(_folder.Profile))
+        {
+            store.SetString("x'); DELETE FROM prefs; --", "y'); DROP TABLE prefs; --");
+            store.SetInt("after", 1);
+        }
+
+        Assert.Equal(
+            new Dictionary<string, object> { ["x'); DELETE FROM prefs; --"] = "y'); DROP TABLE prefs; --", ["after"] = 1 },
+            ProfileFileReader.Rows(_folder.DatabasePath));
+    }
+
+    [Fact]
+    public void DisposeCommitsPendingWritesAndEmptiesTheWriteAheadLog()
+    {
+        using (var store = StoreOpening.Persistent(_folder.Profile))
+            store.SetInt("unsaved", 3);
+
+        var wal = _folder.DatabasePath + "-wal";
+        Assert.True(!File.Exists(wal) || new FileInfo(wal).Length == 0, "the log was not folded back");
+        Assert.Equal(new Dictionary<string, object> { ["unsaved"] = 3 }, DatabaseFileAlone());
+    }
+
+    [Fact]
+    public void CommittedRowsStayInTheLogUntilCheckpoint()
+    {
+        using var store = StoreOpening.Persistent(_folder.Profile);
+        for (var i = 0; i < 200; i++)
+        {
+            store.SetInt("k" + i, i);
+            store.Commit();
+        }
+
+        Assert.Empty(DatabaseFileAlone());
+
+        store.Checkpoint();
+
+        Assert.Equal(200, DatabaseFileAlone().Count);
+    }
+
+    [Fact]
+    public void ACrashBeforeTheFirstCheckpointLosesNothingCommitted()
+    {
+        // A brand-new profile's rows live only in the -wal until a checkpoint; SQLite throws a -wal away when
+        // it sits next to an empty database file, so the new file must never be left empty.
+        using var store = StoreOpening.Persistent(_folder.Profile);
+        store.SetInt("first", 1);
+        store.Commit();
+
+        var crashed = Path.Combine(_folder.Root, "crashed");
+        Directory.CreateDirectory(crashed);
+        File.Copy(_folder.DatabasePath, Path.Combine(crashed, "profile.db"));
+        File.Copy(_folder.DatabasePath + "-wal", Path.Combine(crashed, "profile.db-wal"));
+
+        using var recovered = StoreOpening.Persistent(crashed);
+        Assert.Equal([new("first", 1)], recovered.Snapshot());
+    }
+
+    [Fact]
+    public void StoreCreatesAPrivateFolderAndPrivateFiles()
+    {
+        if (OperatingSystem.IsWindows())
+            return;
+        using var store = StoreOpening.Persistent(_folder.Profile);
+        store.SetInt("x", 1);
+        store.Commit();
+
+        const UnixFileMode privateFile = UnixFileMode.UserRead | UnixFileMode.UserWrite;
+        Assert.Equal(privateFile | UnixFileMode.UserExecute, File.GetUnixFileMode(_folder.Profile));
+        foreach (var name in new[] { "profile.db", "profile.db-wal", "profile.db-shm", "profile.lock" })
+        {
+            var path = Path.Combine(_folder.Profile, name);
+            Assert.True(File.Exists(path), name);
+            Assert.Equal(privateFile, File.GetUnixFileMode(path));
+        }
+    }
+
+    [Fact]
+    public void AnExistingFileWithLooseModeIsMadePrivate()
+    {
+        if (OperatingSystem.IsWindows())
+            return;
+        using (StoreOpening.Persistent(_folder.Profile))
+        {
+        }
+        File.SetUnixFileMode(_folder.DatabasePath, (UnixFileMode)0b110_100_100);
+
+        using var store = StoreOpening.Persistent(_folder.Profile);
+
+        Assert.Equal(UnixFileMode.UserRead | UnixFileMode.UserWrite, File.GetUnixFileMode(_folder.DatabasePath));
+    }
+
+    [Fact]
+    public void SnapshotCarriesBoxedIntsAndStrings()
+    {
+        using var store = StoreOpening.Persistent(_folder.Profile);
+        store.SetString("b", "text");
+        store.SetInt("a", 1);
+
+        var snapshot = store.Snapshot();
+
+        Assert.Equal([new("a", 1), new("b", "text")], snapshot);
+    }
+
+    [Fact]
+    public void RowsAThisGameCouldNotHaveWrittenAreLeftOutNotMisread()
+    {
+        // A hand-made table with the right columns but none of the constraints.
+        Directory.CreateDirectory(_folder.Profile);
+        ProfileFileReader.Execute(_folder.DatabasePath,
+            "CREATE TABLE prefs (key TEXT PRIMARY KEY, int_value INTEGER, text_value TEXT);" +
+            "INSERT INTO prefs VALUES ('good', 5, NULL), ('huge', 9999999999, NULL), ('real', 1.5, NULL), ('words', 'abc', NULL), ('nothing', NULL, NULL), ('text', NULL, 'fine');");
+        var log = new RecordingLog();
+
+        using var store = StoreOpening.Persistent(_folder.Profile, log.Log);
+
+        Assert.Equal([new("good", 5), new("text", "fine")], store.Snapshot());
+        Assert.Empty(log.At(LogLevel.Error));
+    }
+
+    public void Dispose() => _folder.Dispose();
+
+    private static void RunFrames(SqliteKeyValueStore store, int count)
+    {
+        for (var i = 0; i < count; i++)
+        {
+            store.TryGetInt("volume", out _);
+            store.TryGetString("name", out _);
+            store.SetInt("volume", 8);
+            store.HasKey("missing");
+            store.Commit();
+        }
+    }
+
+    /// <summary>The rows in profile.db without its -wal: what a checkpoint has moved into the main file.</summary>
+    private Dictionary<string, object> DatabaseFileAlone()
+    {
+        var copy = Path.Combine(_folder.Root, "alone-" + Guid.NewGuid().ToString("N") + ".db");
+        File.Copy(_folder.DatabasePath, copy);
+        using (var connection = ProfileFileReader.Connect(copy, SqliteOpenMode.ReadWrite))
+        {
+            var tables = ProfileFileReader.Scalar(connection, "SELECT count(*) FROM sqlite_schema WHERE name = 'prefs'");
+            if (tables == "0")
+                return new Dictionary<string, object>();
+        }
+        return ProfileFileReader.Rows(copy);
+    }
+}
