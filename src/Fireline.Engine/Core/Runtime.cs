@@ -31,7 +31,6 @@ public sealed class Runtime
         Sequences = new SequenceScheduler(this);
         Scenes = new SceneManager(this);
         Ui = new UiSystem(this);
-        Scenes.SceneLoaded += _ => ActivityIndicator.Stop();
     }
 
     public EngineLog Log { get; }

@@ -107,6 +107,8 @@ public sealed class SceneManager
         foreach (var root in old.Roots.ToArray())
             root.Destroy();
         old.IsRunning = false;
+        // The platform's busy indicator belongs to the scene that started it.
+        _runtime.ActivityIndicator.Stop();
 
         var scene = new Scene(name, _runtime);
         Active = scene;

@@ -69,6 +69,15 @@ public sealed class Transform
         parent?._children.Add(this);
     }
 
+    /// <summary>Moves this object after its siblings, so it draws over them and takes clicks first.</summary>
+    public void SetAsLastSibling()
+    {
+        if (Parent is null)
+            return;
+        Parent._children.Remove(this);
+        Parent._children.Add(this);
+    }
+
     /// <summary>The direct child with this name, or null.</summary>
     public Transform? Find(string name)
     {

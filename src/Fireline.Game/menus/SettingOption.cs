@@ -1,0 +1,19 @@
+namespace Fireline.Game.Menus;
+
+/// <summary>The desktop settings the settings panel shows; a button's argument names one.</summary>
+public enum SettingOption
+{
+    MasterVolume,
+    MusicVolume,
+    EffectsVolume,
+    WindowMode,
+    VSync,
+    FrameCap,
+    MouseSensitivity,
+    ScopeSensitivity,
+    InvertY,
+    FieldOfView,
+    PauseOnFocusLoss,
+    ReduceScreenShake,
+    ReduceFlashes,
+}

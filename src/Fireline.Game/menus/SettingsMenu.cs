@@ -1,0 +1,272 @@
+using System.Globalization;
+using Fireline.Engine.Core;
+using Fireline.Engine.Platform;
+using Fireline.Engine.Ui;
+using Fireline.Game.Platform;
+
+namespace Fireline.Game.Menus;
+
+/// <summary>
+/// The desktop half of the settings panel: volumes, display, mouse and key bindings. Every change is
+/// put into effect and saved at once. Music and sound switches belong to the menu controller.
+/// </summary>
+public sealed class SettingsMenu : Component
+{
+    private static readonly int[] FrameCaps = [30, 60, 120, 144, 165, 240, PlayerSettings.FrameCapUncapped];
+    private static readonly Key[] AllKeys = Enum.GetValues<Key>();
+    private static readonly MouseButton[] AllMouseButtons = Enum.GetValues<MouseButton>();
+
+    private readonly PlayerSettings _settings;
+    private readonly ISettingsHost _host;
+    private readonly Dictionary<SettingOption, UiLabel> _values = new();
+    private readonly Dictionary<GameAction, UiLabel> _bindingLabels = new();
+    private GameAction? _capturing;
+
+    public SettingsMenu(PlayerSettings settings, ISettingsHost host)
+    {
+        _settings = settings;
+        _host = host;
+    }
+
+    public GameObject keyBindingsPanel = null!;
+    public UiButton keyBindingsBackButton = null!;
+    public UiLabel keyBindingsHint = null!;
+
+    public void AddValueLabel(SettingOption option, UiLabel label) => _values[option] = label;
+
+    public void AddBindingLabel(GameAction action, UiLabel label) => _bindingLabels[action] = label;
+
+    protected override void OnEnable()
+    {
+        keyBindingsPanel.SetActive(false);
+        StopCapture();
+        Refresh();
+    }
+
+    public void _Increase(SettingOption option)
+    {
+        Click();
+        Step(option, +1);
+    }
+
+    public void _Decrease(SettingOption option)
+    {
+        Click();
+        Step(option, -1);
+    }
+
+    /// <summary>Flips an on/off setting; any other setting moves one step on.</summary>
+    public void _Toggle(SettingOption option)
+    {
+        Click();
+        Toggle(option);
+    }
+
+    private void Toggle(SettingOption option)
+    {
+        switch (option)
+        {
+            case SettingOption.VSync:
+                _settings.VSync = !_settings.VSync;
+                break;
+            case SettingOption.InvertY:
+                _settings.InvertY = !_settings.InvertY;
+                break;
+            case SettingOption.PauseOnFocusLoss:
+                _settings.PauseOnFocusLoss = !_settings.PauseOnFocusLoss;
+                break;
+            case SettingOption.ReduceScreenShake:
+                _settings.ReduceScreenShake = !_settings.ReduceScreenShake;
+                break;
+            case SettingOption.ReduceFlashes:
+                _settings.ReduceFlashes = !_settings.ReduceFlashes;
+                break;
+            default:
+                Step(option, +1);
+                return;
+        }
+        Changed();
+    }
+
+    public void _KeyBindingsButton()
+    {
+        Click();
+        StopCapture();
+        keyBindingsPanel.SetActive(true);
+        Refresh();
+    }
+
+    public void _BackFromKeyBindingsButton()
+    {
+        Click();
+        StopCapture();
+        keyBindingsPanel.SetActive(false);
+    }
+
+    public void _ResetKeyBindingsButton()
+    {
+        Click();
+        StopCapture();
+        _settings.ResetKeyBindings();
+        Changed();
+    }
+
+    /// <summary>Waits for the next key or mouse button and binds it; Esc cancels.</summary>
+    public void _RebindButton(GameAction action)
+    {
+        Click();
+        StopCapture();
+        _capturing = action;
+        _bindingLabels[action].Text = "PRESS A KEY";
+        _bindingLabels[action].Color = Scenes.Layout.MenuTheme.Accent;
+        // Esc must cancel the capture, not close the panel.
+        keyBindingsBackButton.IsCancel = false;
+        keyBindingsHint.Text = "Press the new key or mouse button for " + ActionName(action) + ". Esc cancels.";
+    }
+
+    protected override void Update()
+    {
+        if (_capturing is not { } action)
+            return;
+        var input = Runtime.Input;
+        if (input.WasKeyPressed(Key.Escape))
+        {
+            StopCapture();
+            Refresh();
+            return;
+        }
+        foreach (var key in AllKeys)
+        {
+            // F11 always toggles fullscreen, so it cannot be bound.
+            if (key is Key.None or Key.F11 || !input.WasKeyPressed(key))
+                continue;
+            Bind(action, InputBinding.FromKey(key));
+            return;
+        }
+        foreach (var button in AllMouseButtons)
+        {
+            if (!input.WasMousePressed(button))
+                continue;
+            Bind(action, InputBinding.FromMouse(button));
+            return;
+        }
+    }
+
+    public static string ActionName(GameAction action) =>
+        action switch
+        {
+            GameAction.MoveForward => "Move forward",
+            GameAction.MoveBack => "Move back",
+            GameAction.MoveLeft => "Move left",
+            GameAction.MoveRight => "Move right",
+            GameAction.Jump => "Jump",
+            GameAction.Crouch => "Crouch",
+            GameAction.Sprint => "Sprint",
+            GameAction.Fire => "Fire",
+            GameAction.Aim => "Aim",
+            GameAction.Reload => "Reload",
+            GameAction.Grenade => "Throw grenade",
+            GameAction.HealthKit => "Use health kit",
+            GameAction.Weapon1 => "Sidearm",
+            GameAction.Weapon2 => "Primary weapon",
+            GameAction.Weapon3 => "Secondary weapon",
+            _ => "Pause",
+        };
+
+    private void Bind(GameAction action, InputBinding binding)
+    {
+        var displaced = _settings.KeyBindings.Rebind(action, binding);
+        StopCapture();
+        Changed();
+        if (displaced is { } other)
+            keyBindingsHint.Text = ActionName(other) + " moved to " + _settings.KeyBindings.DisplayNameFor(other) + ".";
+    }
+
+    private void StopCapture()
+    {
+        _capturing = null;
+        if (keyBindingsBackButton is not null)
+            keyBindingsBackButton.IsCancel = true;
+        if (keyBindingsHint is not null)
+            keyBindingsHint.Text = "Click an action, then press its new key.";
+    }
+
+    private void Step(SettingOption option, int direction)
+    {
+        switch (option)
+        {
+            case SettingOption.MasterVolume:
+                _settings.MasterVolume += 10 * direction;
+                break;
+            case SettingOption.MusicVolume:
+                _settings.MusicVolume += 10 * direction;
+                break;
+            case SettingOption.EffectsVolume:
+                _settings.EffectsVolume += 10 * direction;
+                break;
+            case SettingOption.MouseSensitivity:
+                _settings.MouseSensitivity = MathF.Round(_settings.MouseSensitivity * 10f + direction) / 10f;
+                break;
+            case SettingOption.ScopeSensitivity:
+                _settings.ScopeSensitivity = MathF.Round(_settings.ScopeSensitivity * 20f + direction) / 20f;
+                break;
+            case SettingOption.FieldOfView:
+                _settings.FieldOfView += 5 * direction;
+                break;
+            case SettingOption.WindowMode:
+                var modes = Enum.GetValues<WindowMode>();
+                _settings.WindowMode = modes[(Array.IndexOf(modes, _settings.WindowMode) + direction + modes.Length) % modes.Length];
+                break;
+            case SettingOption.FrameCap:
+                var index = Array.IndexOf(FrameCaps, _settings.FrameCap);
+                index = index < 0 ? 3 : (index + direction + FrameCaps.Length) % FrameCaps.Length;
+                _settings.FrameCap = FrameCaps[index];
+                break;
+            default:
+                Toggle(option);
+                return;
+        }
+        Changed();
+    }
+
+    private void Changed()
+    {
+        _host.Apply(_settings);
+        Refresh();
+    }
+
+    private void Refresh()
+    {
+        foreach (var (option, label) in _values)
+            label.Text = Describe(option);
+        foreach (var (action, label) in _bindingLabels)
+        {
+            label.Text = _settings.KeyBindings.DisplayNameFor(action);
+            label.Color = Scenes.Layout.MenuTheme.Text;
+        }
+    }
+
+    private string Describe(SettingOption option) =>
+        option switch
+        {
+            SettingOption.MasterVolume => Percent(_settings.MasterVolume),
+            SettingOption.MusicVolume => Percent(_settings.MusicVolume),
+            SettingOption.EffectsVolume => Percent(_settings.EffectsVolume),
+            SettingOption.WindowMode => _settings.WindowMode.ToString(),
+            SettingOption.VSync => OnOff(_settings.VSync),
+            SettingOption.FrameCap => _settings.FrameCap == PlayerSettings.FrameCapUncapped ? "Uncapped" : _settings.FrameCap.ToString(CultureInfo.InvariantCulture),
+            SettingOption.MouseSensitivity => _settings.MouseSensitivity.ToString("0.00", CultureInfo.InvariantCulture),
+            SettingOption.ScopeSensitivity => _settings.ScopeSensitivity.ToString("0.00", CultureInfo.InvariantCulture),
+            SettingOption.InvertY => OnOff(_settings.InvertY),
+            SettingOption.FieldOfView => _settings.FieldOfView.ToString(CultureInfo.InvariantCulture) + "°",
+            SettingOption.PauseOnFocusLoss => OnOff(_settings.PauseOnFocusLoss),
+            SettingOption.ReduceScreenShake => OnOff(_settings.ReduceScreenShake),
+            _ => OnOff(_settings.ReduceFlashes),
+        };
+
+    private static string Percent(int value) => value.ToString(CultureInfo.InvariantCulture) + "%";
+
+    private static string OnOff(bool value) => value ? "ON" : "OFF";
+
+    private static void Click() => MusicController.Instance?.PlayButtonSound();
+}

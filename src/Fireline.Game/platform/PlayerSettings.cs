@@ -1,0 +1,172 @@
+using Fireline.Engine.Logging;
+
+namespace Fireline.Game.Platform;
+
+/// <summary>
+/// The player's desktop settings, kept in <see cref="FileName"/> in the config directory. Setters
+/// clamp into range, so the settings panel can hand over raw slider values.
+/// </summary>
+public sealed class PlayerSettings
+{
+    public const string FileName = "settings.cfg";
+
+    public const float MouseSensitivityMin = 0.05f;
+    public const float MouseSensitivityMax = 10f;
+    public const float ScopeSensitivityMin = 0.1f;
+    public const float ScopeSensitivityMax = 3f;
+    public const int FieldOfViewMin = 60;
+    public const int FieldOfViewMax = 120;
+    public const int VolumeMin = 0;
+    public const int VolumeMax = 100;
+    public const int FrameCapUncapped = 0;
+    public const int FrameCapMin = 30;
+    public const int FrameCapMax = 300;
+
+    private const string MouseSensitivityKey = "mouse_sensitivity";
+    private const string ScopeSensitivityKey = "scope_sensitivity";
+    private const string InvertYKey = "invert_y";
+    private const string FieldOfViewKey = "field_of_view";
+    private const string WindowModeKey = "window_mode";
+    private const string MasterVolumeKey = "master_volume";
+    private const string MusicVolumeKey = "music_volume";
+    private const string EffectsVolumeKey = "effects_volume";
+    private const string VSyncKey = "vsync";
+    private const string FrameCapKey = "frame_cap";
+    private const string PauseOnFocusLossKey = "pause_on_focus_loss";
+    private const string ReduceScreenShakeKey = "reduce_screen_shake";
+    private const string ReduceFlashesKey = "reduce_flashes";
+
+    private float _mouseSensitivity = 1f;
+    private float _scopeSensitivity = 1f;
+    private int _fieldOfView = 90;
+    private int _masterVolume = 80;
+    private int _musicVolume = 70;
+    private int _effectsVolume = 90;
+    private int _frameCap = 144;
+
+    public static string PathIn(string configDirectory) => Path.Combine(configDirectory, FileName);
+
+    public float MouseSensitivity
+    {
+        get => _mouseSensitivity;
+        set => _mouseSensitivity = ClampOrKeep(value, MouseSensitivityMin, MouseSensitivityMax, _mouseSensitivity);
+    }
+
+    /// <summary>Multiplies <see cref="MouseSensitivity"/> while looking down a scope.</summary>
+    public float ScopeSensitivity
+    {
+        get => _scopeSensitivity;
+        set => _scopeSensitivity = ClampOrKeep(value, ScopeSensitivityMin, ScopeSensitivityMax, _scopeSensitivity);
+    }
+
+    public bool InvertY { get; set; }
+
+    /// <summary>Horizontal field of view in degrees.</summary>
+    public int FieldOfView
+    {
+        get => _fieldOfView;
+        set => _fieldOfView = Math.Clamp(value, FieldOfViewMin, FieldOfViewMax);
+    }
+
+    public WindowMode WindowMode { get; set; } = WindowMode.Windowed;
+
+    public int MasterVolume
+    {
+        get => _masterVolume;
+        set => _masterVolume = Math.Clamp(value, VolumeMin, VolumeMax);
+    }
+
+    public int MusicVolume
+    {
+        get => _musicVolume;
+        set => _musicVolume = Math.Clamp(value, VolumeMin, VolumeMax);
+    }
+
+    public int EffectsVolume
+    {
+        get => _effectsVolume;
+        set => _effectsVolume = Math.Clamp(value, VolumeMin, VolumeMax);
+    }
+
+    public bool VSync { get; set; } = true;
+
+    /// <summary>Frames per second at most; <see cref="FrameCapUncapped"/> (0) for no limit.</summary>
+    public int FrameCap
+    {
+        get => _frameCap;
+        set => _frameCap = value <= FrameCapUncapped ? FrameCapUncapped : Math.Clamp(value, FrameCapMin, FrameCapMax);
+    }
+
+    public bool PauseOnFocusLoss { get; set; } = true;
+
+    public bool ReduceScreenShake { get; set; }
+
+    public bool ReduceFlashes { get; set; }
+
+    public KeyBindings KeyBindings { get; } = new();
+
+    public void ResetKeyBindings() => KeyBindings.Reset();
+
+    /// <summary>Reads the file; a missing file gives defaults, and each bad entry alone falls back (and is logged).</summary>
+    public static PlayerSettings Load(string path, EngineLog log)
+    {
+        var reader = new ConfigReader(ConfigFile.Load(path, log), log);
+        var settings = new PlayerSettings();
+        settings._mouseSensitivity = reader.Float(MouseSensitivityKey, settings._mouseSensitivity, MouseSensitivityMin, MouseSensitivityMax);
+        settings._scopeSensitivity = reader.Float(ScopeSensitivityKey, settings._scopeSensitivity, ScopeSensitivityMin, ScopeSensitivityMax);
+        settings.InvertY = reader.Bool(InvertYKey, settings.InvertY);
+        settings._fieldOfView = reader.Int(FieldOfViewKey, settings._fieldOfView, FieldOfViewMin, FieldOfViewMax);
+        settings.WindowMode = reader.Enum(WindowModeKey, settings.WindowMode);
+        settings._masterVolume = reader.Int(MasterVolumeKey, settings._masterVolume, VolumeMin, VolumeMax);
+        settings._musicVolume = reader.Int(MusicVolumeKey, settings._musicVolume, VolumeMin, VolumeMax);
+        settings._effectsVolume = reader.Int(EffectsVolumeKey, settings._effectsVolume, VolumeMin, VolumeMax);
+        settings.VSync = reader.Bool(VSyncKey, settings.VSync);
+        settings._frameCap = reader.Read(FrameCapKey, settings._frameCap, TryParseFrameCap, "0 (uncapped) or a whole number from 30 to 300");
+        settings.PauseOnFocusLoss = reader.Bool(PauseOnFocusLossKey, settings.PauseOnFocusLoss);
+        settings.ReduceScreenShake = reader.Bool(ReduceScreenShakeKey, settings.ReduceScreenShake);
+        settings.ReduceFlashes = reader.Bool(ReduceFlashesKey, settings.ReduceFlashes);
+        settings.KeyBindings.ReadFrom(reader);
+        reader.ReportUnknownKeys();
+        return settings;
+    }
+
+    /// <summary>Writes the file atomically. Throws <see cref="IOException"/> or <see cref="UnauthorizedAccessException"/> when the disk refuses.</summary>
+    public void Save(string path) => ToConfigText().Save(path);
+
+    internal ConfigWriter ToConfigText()
+    {
+        var writer = new ConfigWriter("Fireline player settings.", "The game rewrites this file when settings change; edit it while the game is closed.");
+        writer.Section("Controls feel");
+        writer.Add(MouseSensitivityKey, MouseSensitivity, "Mouse look speed (0.05 to 10, default 1)");
+        writer.Add(ScopeSensitivityKey, ScopeSensitivity, "Look speed multiplier while scoped (0.1 to 3, default 1)");
+        writer.Add(InvertYKey, InvertY, "Moving the mouse up looks down (true or false, default false)");
+        writer.Section("Display");
+        writer.Add(FieldOfViewKey, FieldOfView, "Horizontal field of view in degrees (60 to 120, default 90)");
+        writer.Add(WindowModeKey, WindowMode.ToString(), "Windowed, Borderless or Fullscreen (default Windowed)");
+        writer.Add(VSyncKey, VSync, "Wait for the display refresh, no tearing (true or false, default true)");
+        writer.Add(FrameCapKey, FrameCap, "Most frames per second, 0 for no limit (0 or 30 to 300, default 144)");
+        writer.Add(PauseOnFocusLossKey, PauseOnFocusLoss, "Pause when the window loses focus (true or false, default true)");
+        writer.Section("Sound");
+        writer.Add(MasterVolumeKey, MasterVolume, "Overall volume (0 to 100, default 80)");
+        writer.Add(MusicVolumeKey, MusicVolume, "Music volume (0 to 100, default 70)");
+        writer.Add(EffectsVolumeKey, EffectsVolume, "Sound effects volume (0 to 100, default 90)");
+        writer.Section("Comfort");
+        writer.Add(ReduceScreenShakeKey, ReduceScreenShake, "Tone down camera shake (true or false, default false)");
+        writer.Add(ReduceFlashesKey, ReduceFlashes, "Tone down bright flashes (true or false, default false)");
+        KeyBindings.WriteTo(writer);
+        return writer;
+    }
+
+    private static bool TryParseFrameCap(string text, out int value)
+    {
+        if (ConfigValues.TryParseInt(text, FrameCapUncapped, FrameCapMax, out value)
+            && (value == FrameCapUncapped || value >= FrameCapMin))
+            return true;
+        value = 0;
+        return false;
+    }
+
+    // A NaN from a broken slider would poison every later look calculation, so it is ignored.
+    private static float ClampOrKeep(float value, float min, float max, float current) =>
+        float.IsNaN(value) ? current : Math.Clamp(value, min, max);
+}

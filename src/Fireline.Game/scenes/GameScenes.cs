@@ -1,0 +1,14 @@
+using Fireline.Engine.Core;
+
+namespace Fireline.Game.Scenes;
+
+/// <summary>Registers the game's three scenes with the engine.</summary>
+public static class GameScenes
+{
+    public static void Register(Runtime runtime, GameContext context)
+    {
+        runtime.Scenes.Register(SceneNames.Boot, scene => BootSceneBuilder.Build(scene, context));
+        runtime.Scenes.Register(SceneNames.MainMenu, scene => new MenuSceneBuilder(scene, context).Build());
+        runtime.Scenes.Register(SceneNames.Game, scene => PlaySceneBuilder.Build(scene, context));
+    }
+}

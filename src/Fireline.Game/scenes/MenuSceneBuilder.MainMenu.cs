@@ -1,0 +1,59 @@
+using Fireline.Engine.Core;
+using Fireline.Engine.Ui;
+using Fireline.Game.Scenes.Layout;
+
+namespace Fireline.Game.Scenes;
+
+// The main menu and the currency bar.
+public sealed partial class MenuSceneBuilder
+{
+    private GameObject BuildMainMenuPanel(GameObject root)
+    {
+        var panel = _ui.Group(root, "MainMenuPanel", FullScreen);
+        var art = _context.Art;
+        _ui.Image(panel, "Emblem", new Rect(56, 92, 112, 112), art.Emblem);
+        _ui.Label(panel, "Title", new Rect(180, 92, 560, 96), "FIRELINE", 92, TextAlign.Left, MenuTheme.Text, bold: true);
+        _ui.Label(panel, "Subtitle", new Rect(186, 180, 560, 30), "FRONTLINE OPERATIONS", 22, TextAlign.Left, MenuTheme.Accent, bold: true);
+
+        _ui.Button(panel, "PlayButton", new Rect(60, 252, 430, 96), "PLAY", Menu("_PlayButton"), ButtonStyle.Primary, 46);
+        _ui.Button(panel, "WeaponShopButton", new Rect(60, 364, 210, 68), "WEAPONS", Menu("_WeaponShopButton"));
+        _ui.Button(panel, "DailyBonusButton", new Rect(280, 364, 210, 68), "DAILY BONUS", Menu("_DailyBonusButton"));
+        _ui.Button(panel, "SpinWheelButton", new Rect(60, 442, 210, 68), "SPIN WHEEL", Menu("_SpinWheelButton"));
+        _ui.Button(panel, "SettingButton", new Rect(280, 442, 210, 68), "SETTINGS", Menu("_SettingButton"));
+
+        var links = _ui.Panel(panel, "Links", new Rect(40, 636, 760, 64), MenuTheme.Bar);
+        links.CornerRadius = 12f;
+        links.BlocksInput = false;
+        var row = links.GameObject;
+        _ui.Button(row, "RateButton", new Rect(12, 10, 128, 44), "RATE", Menu("_RateButton"), ButtonStyle.Quiet, 18);
+        _ui.Button(row, "ShareButton", new Rect(150, 10, 128, 44), "SHARE", Menu("_ShareButton"), ButtonStyle.Quiet, 18);
+        _ui.Button(row, "MoreButton", new Rect(288, 10, 148, 44), "MORE GAMES", Menu("_MoreButton"), ButtonStyle.Quiet, 18);
+        _ui.Button(row, "PrivacyButton", new Rect(446, 10, 148, 44), "PRIVACY", Menu("_PrivacyButton"), ButtonStyle.Quiet, 18);
+        var quit = _ui.Button(row, "QuitButton", new Rect(620, 10, 128, 44), "QUIT", Menu("_QuitButton"), ButtonStyle.Danger, 18);
+        // Esc on the main menu asks to leave, as on every PC game.
+        quit.IsCancel = true;
+        return panel;
+    }
+
+    private void BuildCurrencyBar(GameObject root)
+    {
+        var bar = _ui.Group(root, "CurrencyBar", new Rect(560, 14, 706, 56));
+        var art = _context.Art;
+        _menu.cashText = CurrencyPill(bar, "Cash", 0, art.CashIcon, MenuTheme.Cash, "_CashShopButton");
+        _menu.goldText = CurrencyPill(bar, "Gold", 238, art.GoldIcon, MenuTheme.Gold, "_GoldShopButton");
+        _menu.energyText = CurrencyPill(bar, "Energy", 476, art.EnergyIcon, MenuTheme.Energy, "_EnergyShopButton");
+    }
+
+    private UiLabel CurrencyPill(GameObject bar, string name, float x, Engine.Rendering.Sprite icon, Engine.Rendering.Color color, string shopHandler)
+    {
+        var pill = _ui.Panel(bar, name + "Pill", new Rect(x, 0, 226, 56), MenuTheme.Bar);
+        pill.CornerRadius = 28f;
+        pill.BorderColor = color.WithAlpha((byte)110);
+        pill.BorderWidth = 2f;
+        _ui.Image(pill.GameObject, name + "Icon", new Rect(8, 6, 44, 44), icon);
+        var text = _ui.Label(pill.GameObject, name.ToLowerInvariant() + "Text", new Rect(58, 0, 112, 56), "0", 26, TextAlign.Left, MenuTheme.Text, bold: true);
+        var plus = _ui.Button(pill.GameObject, name + "ShopButton", new Rect(176, 8, 40, 40), "+", Menu(shopHandler), ButtonStyle.Primary, 28);
+        plus.CornerRadius = 20f;
+        return text;
+    }
+}

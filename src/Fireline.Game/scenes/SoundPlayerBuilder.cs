@@ -1,0 +1,20 @@
+using Fireline.Engine.Audio;
+using Fireline.Engine.Core;
+using Fireline.Game.Menus;
+
+namespace Fireline.Game.Scenes;
+
+/// <summary>Every scene carries a copy of the shared sound player; only the first one created lives on.</summary>
+public static class SoundPlayerBuilder
+{
+    public static void Build(Scene scene, GameContext context)
+    {
+        var holder = scene.CreateObject("MusicController");
+        holder.AddComponent(new AudioSource { Channel = AudioChannel.Effects });
+        var controller = holder.AddComponent(new MusicController(context.Prefs));
+        controller.buttonAudioClip = context.Sounds.ButtonClick;
+        controller.bonusAudioClip = context.Sounds.Bonus;
+        controller.powerUpAudioClip = context.Sounds.PowerUp;
+        controller.headShotClip = context.Sounds.HeadShot;
+    }
+}

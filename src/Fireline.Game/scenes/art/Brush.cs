@@ -1,0 +1,11 @@
+using Fireline.Engine.Rendering;
+
+namespace Fireline.Game.Scenes.Art;
+
+/// <summary>What a shape is filled with: a colour for every point of the canvas.</summary>
+public abstract class Brush
+{
+    public abstract PremultipliedColor Sample(float x, float y);
+
+    public static implicit operator Brush(Color color) => new SolidBrush(color);
+}

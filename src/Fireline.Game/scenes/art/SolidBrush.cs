@@ -1,0 +1,14 @@
+using System.Runtime.CompilerServices;
+using Fireline.Engine.Rendering;
+
+namespace Fireline.Game.Scenes.Art;
+
+public sealed class SolidBrush : Brush
+{
+    private readonly PremultipliedColor _color;
+
+    public SolidBrush(Color color) => _color = PremultipliedColor.From(color);
+
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
+    public override PremultipliedColor Sample(float x, float y) => _color;
+}

@@ -1,0 +1,9 @@
+namespace Fireline.Game.Scenes.Layout;
+
+public enum ButtonStyle
+{
+    Primary,
+    Secondary,
+    Quiet,
+    Danger,
+}

@@ -1,0 +1,92 @@
+using Fireline.Engine.Core;
+using Fireline.Engine.Rendering;
+using Fireline.Engine.Ui;
+using Fireline.Game.Menus;
+using Fireline.Game.Platform;
+
+namespace Fireline.Game.Scenes.Layout;
+
+/// <summary>Lays out the desktop settings rows and the key-bindings page of the settings panel.</summary>
+public static class SettingsLayout
+{
+    private const float RowHeight = 50f;
+
+    public static SettingsMenu Build(UiFactory ui, GameObject window, GameObject panel, GameContext context)
+    {
+        var menu = panel.AddComponent(new SettingsMenu(context.Settings, context.SettingsHost));
+
+        var left = 40f;
+        var y = 196f;
+        Stepper(ui, menu, window, left, ref y, "MASTER VOLUME", SettingOption.MasterVolume);
+        Stepper(ui, menu, window, left, ref y, "MUSIC VOLUME", SettingOption.MusicVolume);
+        Stepper(ui, menu, window, left, ref y, "EFFECTS VOLUME", SettingOption.EffectsVolume);
+        Stepper(ui, menu, window, left, ref y, "WINDOW MODE", SettingOption.WindowMode);
+        Switch(ui, menu, window, left, ref y, "V-SYNC", SettingOption.VSync);
+        Stepper(ui, menu, window, left, ref y, "FRAME CAP", SettingOption.FrameCap);
+
+        var right = 530f;
+        y = 96f;
+        Stepper(ui, menu, window, right, ref y, "MOUSE SENSITIVITY", SettingOption.MouseSensitivity);
+        Stepper(ui, menu, window, right, ref y, "SCOPE SENSITIVITY", SettingOption.ScopeSensitivity);
+        Switch(ui, menu, window, right, ref y, "INVERT MOUSE Y", SettingOption.InvertY);
+        Stepper(ui, menu, window, right, ref y, "FIELD OF VIEW", SettingOption.FieldOfView);
+        Switch(ui, menu, window, right, ref y, "PAUSE WHEN IN BACKGROUND", SettingOption.PauseOnFocusLoss);
+        Switch(ui, menu, window, right, ref y, "REDUCE SCREEN SHAKE", SettingOption.ReduceScreenShake);
+        Switch(ui, menu, window, right, ref y, "REDUCE FLASHES", SettingOption.ReduceFlashes);
+        RowLabel(ui, window, right, y, "KEY BINDINGS");
+        ui.Button(window, "KeyBindingsButton", new Rect(right + 290, y + 2, 140, 36), "EDIT", ButtonBinding.To(menu, "_KeyBindingsButton"), ButtonStyle.Secondary, 18);
+
+        var divider = ui.Panel(window, "Divider", new Rect(498, 96, 2, 400), new Color(255, 255, 255, 24));
+        divider.BlocksInput = false;
+
+        BuildKeyBindingsPage(ui, menu, panel);
+        return menu;
+    }
+
+    private static void BuildKeyBindingsPage(UiFactory ui, SettingsMenu menu, GameObject panel)
+    {
+        var page = ui.Modal(panel, "KeyBindingsPanel");
+        var window = ui.Window(page, "Window", new Rect(190, 60, 900, 600)).GameObject;
+        ui.Label(window, "Title", new Rect(0, 18, 900, 52), "KEY BINDINGS", 40, TextAlign.Center, MenuTheme.Text, bold: true);
+        menu.keyBindingsHint = ui.Label(window, "Hint", new Rect(40, 70, 820, 30), "", 18, TextAlign.Center, MenuTheme.TextDim);
+        var actions = Enum.GetValues<GameAction>();
+        for (var i = 0; i < actions.Length; i++)
+        {
+            var column = i < 8 ? 0 : 1;
+            var row = i % 8;
+            var x = 50f + column * 420f;
+            var y = 112f + row * 52f;
+            RowLabel(ui, window, x, y, SettingsMenu.ActionName(actions[i]).ToUpperInvariant());
+            var button = ui.Button(window, actions[i] + "Binding", new Rect(x + 220, y + 2, 160, 38), "", ButtonBinding.To(menu, "_RebindButton", actions[i]), ButtonStyle.Quiet);
+            var label = ui.Label(button.GameObject, "Text", new Rect(0, 0, 160, 38), "", 18, TextAlign.Center, MenuTheme.Text, bold: true);
+            menu.AddBindingLabel(actions[i], label);
+        }
+        ui.Button(window, "ResetButton", new Rect(240, 530, 200, 52), "RESET", ButtonBinding.To(menu, "_ResetKeyBindingsButton"), ButtonStyle.Danger, 20);
+        var back = ui.Button(window, "BackButton", new Rect(460, 530, 200, 52), "DONE", ButtonBinding.To(menu, "_BackFromKeyBindingsButton"), ButtonStyle.Quiet, 20);
+        back.IsCancel = true;
+        menu.keyBindingsBackButton = back;
+        menu.keyBindingsPanel = page;
+    }
+
+    private static void Stepper(UiFactory ui, SettingsMenu menu, GameObject window, float x, ref float y, string text, SettingOption option)
+    {
+        RowLabel(ui, window, x, y, text);
+        ui.Button(window, option + "Decrease", new Rect(x + 290, y + 2, 36, 36), "-", ButtonBinding.To(menu, "_Decrease", option), ButtonStyle.Quiet, 24);
+        var value = ui.Label(window, option + "Value", new Rect(x + 326, y, 68, 40), "", 18, TextAlign.Center, MenuTheme.Text, bold: true);
+        ui.Button(window, option + "Increase", new Rect(x + 394, y + 2, 36, 36), "+", ButtonBinding.To(menu, "_Increase", option), ButtonStyle.Quiet, 24);
+        menu.AddValueLabel(option, value);
+        y += RowHeight;
+    }
+
+    private static void Switch(UiFactory ui, SettingsMenu menu, GameObject window, float x, ref float y, string text, SettingOption option)
+    {
+        RowLabel(ui, window, x, y, text);
+        var button = ui.Button(window, option + "Toggle", new Rect(x + 290, y + 2, 140, 36), "", ButtonBinding.To(menu, "_Toggle", option), ButtonStyle.Secondary);
+        var value = ui.Label(button.GameObject, "Text", new Rect(0, 0, 140, 36), "", 18, TextAlign.Center, MenuTheme.Text, bold: true);
+        menu.AddValueLabel(option, value);
+        y += RowHeight;
+    }
+
+    private static void RowLabel(UiFactory ui, GameObject window, float x, float y, string text) =>
+        ui.Label(window, text.Replace(' ', '_') + "Label", new Rect(x, y, 280, 40), text, 18, TextAlign.Left, MenuTheme.TextDim, bold: true);
+}

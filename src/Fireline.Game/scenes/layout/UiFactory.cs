@@ -1,0 +1,130 @@
+using Fireline.Engine.Core;
+using Fireline.Engine.Rendering;
+using Fireline.Engine.Ui;
+
+namespace Fireline.Game.Scenes.Layout;
+
+/// <summary>Short-hands for laying out the menus in code: every node is a named object with one interface component.</summary>
+public sealed class UiFactory
+{
+    private readonly Scene _scene;
+
+    public UiFactory(Scene scene) => _scene = scene;
+
+    public UiCanvas Canvas(string name, int sortOrder)
+    {
+        var canvas = _scene.CreateObject(name).AddComponent<UiCanvas>();
+        canvas.SortOrder = sortOrder;
+        return canvas;
+    }
+
+    public GameObject Group(GameObject parent, string name, Rect rect)
+    {
+        var panel = Panel(parent, name, rect, Color.Transparent);
+        panel.BlocksInput = false;
+        return panel.GameObject;
+    }
+
+    public UiPanel Panel(GameObject parent, string name, Rect rect, Color background, Color? bottom = null)
+    {
+        var panel = _scene.CreateObject(name, parent).AddComponent<UiPanel>();
+        panel.Rect = rect;
+        panel.Background = background;
+        panel.BackgroundBottom = bottom;
+        return panel;
+    }
+
+    /// <summary>A framed window: dark gradient, thin olive border, rounded corners.</summary>
+    public UiPanel Window(GameObject parent, string name, Rect rect)
+    {
+        var panel = Panel(parent, name, rect, MenuTheme.PanelTop, MenuTheme.PanelBottom);
+        panel.BorderColor = MenuTheme.PanelBorder;
+        panel.BorderWidth = 2f;
+        panel.CornerRadius = 14f;
+        return panel;
+    }
+
+    /// <summary>A screen-sized dim layer that stops clicks to what lies beneath.</summary>
+    public GameObject Modal(GameObject parent, string name)
+    {
+        var dim = Panel(parent, name, new Rect(0, 0, UiSystem.DesignWidth, UiSystem.DesignHeight), MenuTheme.Dim);
+        return dim.GameObject;
+    }
+
+    public UiLabel Label(GameObject parent, string name, Rect rect, string text, float size, TextAlign align = TextAlign.Center, Color? color = null, bool bold = false)
+    {
+        var label = _scene.CreateObject(name, parent).AddComponent<UiLabel>();
+        label.Rect = rect;
+        label.Text = text;
+        label.FontSize = size;
+        label.Align = align;
+        label.Color = color ?? MenuTheme.Text;
+        label.Bold = bold;
+        label.Shadow = size >= 28f;
+        return label;
+    }
+
+    public UiImage Image(GameObject parent, string name, Rect rect, Sprite? sprite, Color? tint = null)
+    {
+        var image = _scene.CreateObject(name, parent).AddComponent<UiImage>();
+        image.Rect = rect;
+        image.Sprite = sprite;
+        image.Tint = tint ?? Color.White;
+        image.PreserveAspect = sprite is not null;
+        return image;
+    }
+
+    public UiButton Button(GameObject parent, string name, Rect rect, string text, ButtonBinding? binding, ButtonStyle style = ButtonStyle.Secondary, float textSize = 24f)
+    {
+        var button = _scene.CreateObject(name, parent).AddComponent<UiButton>();
+        button.Rect = rect;
+        button.Binding = binding;
+        Apply(button, style);
+        if (text.Length > 0)
+        {
+            var label = Label(button.GameObject, "Text", new Rect(0, 0, rect.Width, rect.Height), text, textSize, TextAlign.Center, null, bold: true);
+            label.Shadow = style == ButtonStyle.Primary;
+        }
+        return button;
+    }
+
+    /// <summary>A button with a picture on its left and text beside it.</summary>
+    public UiButton IconButton(GameObject parent, string name, Rect rect, Sprite? icon, string text, ButtonBinding binding, ButtonStyle style = ButtonStyle.Secondary, float textSize = 22f)
+    {
+        var button = Button(parent, name, rect, "", binding, style);
+        var iconSize = rect.Height - 16f;
+        Image(button.GameObject, "Icon", new Rect(10, 8, iconSize, iconSize), icon);
+        Label(button.GameObject, "Text", new Rect(iconSize + 16, 0, rect.Width - iconSize - 24, rect.Height), text, textSize, TextAlign.Left, null, bold: true);
+        return button;
+    }
+
+    public static void Apply(UiButton button, ButtonStyle style)
+    {
+        switch (style)
+        {
+            case ButtonStyle.Primary:
+                button.Normal = MenuTheme.Accent;
+                button.Hover = MenuTheme.AccentHover;
+                button.Pressed = MenuTheme.AccentPressed;
+                break;
+            case ButtonStyle.Danger:
+                button.Normal = MenuTheme.Danger;
+                button.Hover = MenuTheme.DangerHover;
+                button.Pressed = MenuTheme.DangerPressed;
+                break;
+            case ButtonStyle.Quiet:
+                button.Normal = MenuTheme.Steel;
+                button.Hover = MenuTheme.SteelHover;
+                button.Pressed = MenuTheme.SteelPressed;
+                break;
+            default:
+                button.Normal = MenuTheme.Olive;
+                button.Hover = MenuTheme.OliveHover;
+                button.Pressed = MenuTheme.OlivePressed;
+                break;
+        }
+        button.CornerRadius = 8f;
+        button.BorderColor = new Color(255, 255, 255, 40);
+        button.BorderWidth = 1f;
+    }
+}

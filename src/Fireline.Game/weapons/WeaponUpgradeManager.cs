@@ -1,0 +1,7 @@
+using Fireline.Engine.Core;
+using Fireline.Game.Menus;
+
+namespace Fireline.Game.Weapons;
+
+/// <summary>The weapon upgrade panel's controller. For now the panel shows its title and a way back.</summary>
+public sealed class WeaponUpgradeManager : Component, IPanelController { }

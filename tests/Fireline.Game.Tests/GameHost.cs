@@ -1,0 +1,125 @@
+using Fireline.Engine.Audio;
+using Fireline.Engine.Core;
+using Fireline.Engine.Logging;
+using Fireline.Engine.Platform;
+using Fireline.Engine.Storage;
+using Fireline.Engine.Ui;
+using Fireline.Game.Platform;
+using Fireline.Game.Profile;
+using Fireline.Game.Scenes;
+
+namespace Fireline.Game.Tests;
+
+/// <summary>The whole game in a headless runtime over an in-memory profile, driven frame by frame.</summary>
+internal sealed class GameHost : IDisposable
+{
+    public const float Frame = 1f / 60f;
+
+    public GameHost(MemoryKeyValueStore? store = null)
+    {
+        Store = store ?? new MemoryKeyValueStore();
+        Log = new EngineLog();
+        Lines = new MemoryLogSink();
+        Log.AddSink(Lines);
+        Audio = new SilentAudioOutput();
+        Urls = new RecordingUrlOpener();
+        Quit = new QuitFlag();
+        Runtime = new Runtime(
+            new RuntimePlatform
+            {
+                Input = new NoInput(),
+                Clock = new SystemClock(),
+                Store = Store,
+                Audio = Audio,
+                Urls = Urls,
+                Application = Quit,
+            },
+            Log
+        );
+        Prefs = new PreferenceStore(Store);
+        Context = new GameContext(Prefs, new OperatorConfig(), new PlayerSettings(), new NullSettingsHost(), SharedAssets.Sounds, SharedAssets.Art);
+        GameScenes.Register(Runtime, Context);
+    }
+
+    public MemoryKeyValueStore Store { get; }
+
+    public EngineLog Log { get; }
+
+    public MemoryLogSink Lines { get; }
+
+    public SilentAudioOutput Audio { get; }
+
+    public RecordingUrlOpener Urls { get; }
+
+    public QuitFlag Quit { get; }
+
+    public Runtime Runtime { get; }
+
+    public PreferenceStore Prefs { get; }
+
+    public GameContext Context { get; }
+
+    public string Scene => Runtime.Scenes.ActiveSceneName;
+
+    /// <summary>Loads the scene and runs its first frame, so every start-up has run.</summary>
+    public void Load(string scene)
+    {
+        Runtime.Scenes.LoadImmediately(scene);
+        Frames(1);
+    }
+
+    public void Frames(int count)
+    {
+        for (var i = 0; i < count; i++)
+        {
+            Runtime.Tick(Frame);
+            Runtime.EndFrame();
+        }
+    }
+
+    public void Seconds(float seconds) => Frames((int)MathF.Round(seconds * 60f));
+
+    /// <summary>Clicks the uncovered control bound to "Controller._Handler", as a player would.</summary>
+    public void Press(string handler, string? argument = null)
+    {
+        foreach (var button in Runtime.Ui.FindButtons(handler, argument))
+        {
+            if (button.Interactable && Runtime.Ui.HitTest(button.ScreenRect.Center) == button)
+            {
+                button.Click();
+                return;
+            }
+        }
+        throw new InvalidOperationException($"No uncovered control is bound to {handler}({argument}).");
+    }
+
+    /// <summary>Sounds that were actually heard (played on an unmuted source), by clip name.</summary>
+    public List<string> HeardSounds() => Audio.Played.Where(p => p.Heard && p.Source != "BackgroundMusic").Select(p => p.Clip).ToList();
+
+    public void Dispose() => Runtime.Shutdown();
+
+    private sealed class NoInput : IInput
+    {
+        public bool IsKeyDown(Key key) => false;
+
+        public bool WasKeyPressed(Key key) => false;
+
+        public bool WasKeyReleased(Key key) => false;
+
+        public System.Numerics.Vector2 MousePosition => new(-1, -1);
+
+        public System.Numerics.Vector2 MouseDelta => default;
+
+        public float WheelDelta => 0;
+
+        public bool IsMouseDown(MouseButton button) => false;
+
+        public bool WasMousePressed(MouseButton button) => false;
+
+        public bool WasMouseReleased(MouseButton button) => false;
+
+        public bool HasFocus => true;
+
+        public bool CursorCaptured { get; set; }
+    }
+}

@@ -1,0 +1,211 @@
+using Fireline.Engine.Platform;
+using Fireline.Game.Platform;
+
+namespace Fireline.Game.Tests.Platform;
+
+public class PlayerSettingsTests
+{
+    [Fact]
+    public void MissingFileGivesDefaultsWithoutComplaint()
+    {
+        using var dir = new ConfigTestDirectory();
+        var settings = PlayerSettings.Load(PlayerSettings.PathIn(dir.Path), dir.Log);
+
+        Assert.Empty(dir.LogLines);
+        Assert.Equal(1f, settings.MouseSensitivity);
+        Assert.Equal(1f, settings.ScopeSensitivity);
+        Assert.False(settings.InvertY);
+        Assert.Equal(90, settings.FieldOfView);
+        Assert.Equal(WindowMode.Windowed, settings.WindowMode);
+        Assert.Equal((80, 70, 90), (settings.MasterVolume, settings.MusicVolume, settings.EffectsVolume));
+        Assert.True(settings.VSync);
+        Assert.Equal(144, settings.FrameCap);
+        Assert.True(settings.PauseOnFocusLoss);
+        Assert.False(settings.ReduceScreenShake);
+        Assert.False(settings.ReduceFlashes);
+        Assert.Equal(Key.W, settings.KeyBindings.KeyFor(GameAction.MoveForward));
+    }
+
+    [Fact]
+    public void SavedSettingsLoadBackExactly()
+    {
+        using var dir = new ConfigTestDirectory();
+        string path = PlayerSettings.PathIn(Path.Combine(dir.Path, "first-run"));
+        var saved = new PlayerSettings
+        {
+            MouseSensitivity = 2.35f,
+            ScopeSensitivity = 0.7f,
+            InvertY = true,
+            FieldOfView = 104,
+            WindowMode = WindowMode.Borderless,
+            MasterVolume = 55,
+            MusicVolume = 0,
+            EffectsVolume = 100,
+            VSync = false,
+            FrameCap = 0,
+            PauseOnFocusLoss = false,
+            ReduceScreenShake = true,
+            ReduceFlashes = true,
+        };
+        saved.KeyBindings.Rebind(GameAction.Jump, Key.W);
+        saved.KeyBindings.Rebind(GameAction.Grenade, MouseButton.Middle);
+
+        saved.Save(path);
+        var loaded = PlayerSettings.Load(path, dir.Log);
+
+        Assert.Empty(dir.LogLines);
+        Assert.Equal(saved.ToConfigText().ToString(), loaded.ToConfigText().ToString());
+        Assert.Equal(2.35f, loaded.MouseSensitivity);
+        Assert.Equal(Key.Space, loaded.KeyBindings.KeyFor(GameAction.MoveForward));
+        Assert.Equal("Middle Mouse", loaded.KeyBindings.DisplayNameFor(GameAction.Grenade));
+    }
+
+    [Fact]
+    public void SavedFileExplainsEachSetting()
+    {
+        using var dir = new ConfigTestDirectory();
+        string path = PlayerSettings.PathIn(dir.Path);
+        new PlayerSettings().Save(path);
+        string[] lines = File.ReadAllLines(path);
+
+        Assert.StartsWith("#", lines[0]);
+        for (int i = 0; i < lines.Length; i++)
+        {
+            if (lines[i].Contains('=') && !lines[i].StartsWith('#'))
+                Assert.StartsWith("#", lines[i - 1]);
+        }
+        Assert.Contains("bind.moveforward = W", lines);
+        Assert.Contains("bind.fire = Mouse.Left", lines);
+    }
+
+    [Theory]
+    [InlineData("mouse_sensitivity = fast", "mouse_sensitivity")]
+    [InlineData("mouse_sensitivity = 0.01", "mouse_sensitivity")]
+    [InlineData("scope_sensitivity = 3.5", "scope_sensitivity")]
+    [InlineData("field_of_view = 59", "field_of_view")]
+    [InlineData("field_of_view = 90.5", "field_of_view")]
+    [InlineData("window_mode = Maximised", "window_mode")]
+    [InlineData("music_volume = 101", "music_volume")]
+    [InlineData("effects_volume = -1", "effects_volume")]
+    [InlineData("frame_cap = 29", "frame_cap")]
+    [InlineData("frame_cap = 301", "frame_cap")]
+    [InlineData("vsync = sometimes", "vsync")]
+    [InlineData("bind.reload = Hyperspace", "bind.reload")]
+    [InlineData("mouse_sensitivity 3", "mouse_sensitivity")]
+    [InlineData("colour_blind_mode = on", "colour_blind_mode")]
+    public void BadEntryFallsBackAloneAndIsReportedByLineAndKey(string badLine, string key)
+    {
+        using var dir = new ConfigTestDirectory();
+        string path = dir.Write("settings.cfg",
+            "# hand edited",
+            "master_volume = 40",
+            badLine,
+            "invert_y = true",
+            "bind.jump = J");
+
+        var settings = PlayerSettings.Load(path, dir.Log);
+
+        var defaults = new PlayerSettings();
+        Assert.Equal(40, settings.MasterVolume);
+        Assert.True(settings.InvertY);
+        Assert.Equal(Key.J, settings.KeyBindings.KeyFor(GameAction.Jump));
+        Assert.Equal(defaults.MouseSensitivity, settings.MouseSensitivity);
+        Assert.Equal(defaults.ScopeSensitivity, settings.ScopeSensitivity);
+        Assert.Equal(defaults.FieldOfView, settings.FieldOfView);
+        Assert.Equal(defaults.WindowMode, settings.WindowMode);
+        Assert.Equal((defaults.MusicVolume, defaults.EffectsVolume), (settings.MusicVolume, settings.EffectsVolume));
+        Assert.Equal(defaults.FrameCap, settings.FrameCap);
+        Assert.Equal(defaults.VSync, settings.VSync);
+        Assert.Equal(Key.R, settings.KeyBindings.KeyFor(GameAction.Reload));
+
+        string report = Assert.Single(dir.LogLines);
+        Assert.Contains(path + ":3:", report);
+        Assert.Contains(key, report);
+    }
+
+    [Theory]
+    [InlineData("frame_cap = 0", 0)]
+    [InlineData("frame_cap = 30", 30)]
+    [InlineData("frame_cap = 300", 300)]
+    [InlineData("FRAME_CAP = 60", 60)]
+    [InlineData("FrameCap = 75", 75)]
+    public void GoodEdgeValuesAreKept(string line, int frameCap)
+    {
+        using var dir = new ConfigTestDirectory();
+        var settings = PlayerSettings.Load(dir.Write("settings.cfg", line), dir.Log);
+
+        Assert.Empty(dir.LogLines);
+        Assert.Equal(frameCap, settings.FrameCap);
+    }
+
+    [Fact]
+    public void SettersClampWhatTheSettingsPanelHandsOver()
+    {
+        var settings = new PlayerSettings
+        {
+            MouseSensitivity = 50f,
+            ScopeSensitivity = 0f,
+            FieldOfView = 10,
+            MasterVolume = 150,
+            MusicVolume = -20,
+        };
+
+        Assert.Equal(PlayerSettings.MouseSensitivityMax, settings.MouseSensitivity);
+        Assert.Equal(PlayerSettings.ScopeSensitivityMin, settings.ScopeSensitivity);
+        Assert.Equal(PlayerSettings.FieldOfViewMin, settings.FieldOfView);
+        Assert.Equal((100, 0), (settings.MasterVolume, settings.MusicVolume));
+
+        settings.MouseSensitivity = float.NaN;
+        Assert.Equal(PlayerSettings.MouseSensitivityMax, settings.MouseSensitivity);
+    }
+
+    [Theory]
+    [InlineData(-5, 0)]
+    [InlineData(0, 0)]
+    [InlineData(1, 30)]
+    [InlineData(29, 30)]
+    [InlineData(240, 240)]
+    [InlineData(1000, 300)]
+    public void FrameCapSetterKeepsUncappedApart(int requested, int expected)
+    {
+        Assert.Equal(expected, new PlayerSettings { FrameCap = requested }.FrameCap);
+    }
+
+    [Fact]
+    public void ClashingBindingsInTheFileNeverShareAKey()
+    {
+        using var dir = new ConfigTestDirectory();
+        string path = dir.Write("settings.cfg",
+            "bind.jump = W",
+            "bind.reload = Space",
+            "bind.grenade = R",
+            "bind.healthkit = R");
+
+        var bindings = PlayerSettings.Load(path, dir.Log).KeyBindings;
+
+        // The player's choices beat defaults: W and Space go where the file says, so forward
+        // (whose default W is taken) is left unbound rather than doubled up.
+        Assert.Equal(Key.W, bindings.KeyFor(GameAction.Jump));
+        Assert.Equal(Key.Space, bindings.KeyFor(GameAction.Reload));
+        Assert.Equal(Key.R, bindings.KeyFor(GameAction.Grenade));
+        Assert.Equal(Key.H, bindings.KeyFor(GameAction.HealthKit));
+        Assert.True(bindings.BindingFor(GameAction.MoveForward).IsNone);
+        var bound = Enum.GetValues<GameAction>().Select(bindings.BindingFor).Where(b => !b.IsNone).ToList();
+        Assert.Equal(bound.Count, bound.Distinct().Count());
+        string report = Assert.Single(dir.LogLines);
+        Assert.Contains(":4:", report);
+        Assert.Contains("bind.healthkit", report);
+    }
+
+    [Fact]
+    public void ResetKeyBindingsLeavesOtherSettingsAlone()
+    {
+        var settings = new PlayerSettings { FieldOfView = 110 };
+        settings.KeyBindings.Rebind(GameAction.Jump, Key.J);
+
+        settings.ResetKeyBindings();
+
+        Assert.Equal(Key.Space, settings.KeyBindings.KeyFor(GameAction.Jump));
+        Assert.Equal(110, settings.FieldOfView);
+    }
+}

@@ -1,0 +1,15 @@
+using Fireline.Game.Menus;
+using Fireline.Game.Scenes.Art;
+
+namespace Fireline.Game.Tests;
+
+/// <summary>The generated art and sound take a moment to make; every test shares one copy.</summary>
+internal static class SharedAssets
+{
+    private static readonly Lazy<SoundBank> LazySounds = new(() => new SoundBank());
+    private static readonly Lazy<MenuArt> LazyArt = new(() => new MenuArt());
+
+    public static SoundBank Sounds => LazySounds.Value;
+
+    public static MenuArt Art => LazyArt.Value;
+}
