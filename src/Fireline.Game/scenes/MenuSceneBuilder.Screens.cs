@@ -30,12 +30,12 @@ public sealed partial class MenuSceneBuilder
 
     private (UiButton Button, GameObject Off) SwitchRow(GameObject parent, string name, float x, float y, string text)
     {
-        _ui.Label(parent, name + "Label", new Rect(x, y, 240, 40), text, 22, TextAlign.Left, MenuTheme.Text, bold: true);
-        var button = _ui.Button(parent, name + "Button", new Rect(x + 300, y + 2, 120, 36), "ON", null, ButtonStyle.Secondary, 18);
-        var off = _ui.Panel(button.GameObject, name + "OFFButton", new Rect(0, 0, 120, 36), MenuTheme.Danger);
+        _ui.Label(parent, name + "Label", new Rect(x, y, 240, 40), text, 18, TextAlign.Left, MenuTheme.TextDim, bold: true);
+        var button = _ui.Button(parent, name + "Button", new Rect(x + 290, y + 2, 140, 36), "ON", null, ButtonStyle.Secondary, 18);
+        var off = _ui.Panel(button.GameObject, name + "OFFButton", new Rect(0, 0, 140, 36), MenuTheme.Danger);
         off.CornerRadius = 8f;
         off.BlocksInput = false;
-        _ui.Label(off.GameObject, "Text", new Rect(0, 0, 120, 36), "OFF", 18, TextAlign.Center, MenuTheme.Text, bold: true);
+        _ui.Label(off.GameObject, "Text", new Rect(0, 0, 140, 36), "OFF", 18, TextAlign.Center, MenuTheme.Text, bold: true);
         return (button, off.GameObject);
     }
 

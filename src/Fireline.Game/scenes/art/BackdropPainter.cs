@@ -23,6 +23,8 @@ internal static class BackdropPainter
         PaintFarSkyline(canvas);
         PaintHorizonHaze(canvas);
         PaintSmoke(canvas);
+        PaintHelicopter(canvas, 600f, 300f);
+        PaintHelicopter(canvas, 880f, 250f);
         PaintMidSkyline(canvas);
         PaintFires(canvas);
         PaintNearSkyline(canvas);
@@ -312,21 +314,50 @@ internal static class BackdropPainter
             outline.Add(new Vector2(x, y));
         }
         outline.Add(new Vector2(Width + 10f, Height + 10f));
-        var heap = outline.ToArray();
-        canvas.FillPolygon(heap, new LinearGradientBrush(new Vector2(0f, 0f), new Vector2(Width, 0f), new Gradient(
-            new GradientStop(0f, new Color(70, 36, 22, 120)),
-            new GradientStop(0.5f, new Color(140, 70, 34, 150)),
-            new GradientStop(0.8f, new Color(160, 80, 36, 200)),
-            new GradientStop(1f, new Color(90, 46, 26, 140)))));
-        canvas.FillPolygon(PolygonShapes.Transform(heap, Matrix3x2.CreateTranslation(-0.6f, 1.6f)), LinearGradientBrush.Vertical(500f, Height, Gradient.Even(
+        var pieces = new List<IReadOnlyList<Vector2>> { outline.ToArray() };
+        // Broken slabs and blocks lying on the heaps, most of them on the tall corners.
+        for (var i = 0; i < 70; i++)
+        {
+            var x = random.Chance(0.5f) ? random.Range(-20f, 300f) : random.Range(1000f, Width + 20f);
+            var y = HeapTop(outline, x) + random.Range(2f, 10f);
+            var size = random.Range(8f, 30f);
+            pieces.Add(PolygonShapes.RotatedRect(new Vector2(x, y), size * random.Range(1f, 2.2f), size * random.Range(0.4f, 0.9f), random.Range(-0.7f, 0.7f)));
+        }
+
+        // The lit edge is the heap drawn in fire colour, then the heap again in black a little lower.
+        var rim = new NoiseBrush(new ValueNoise(85), 26f, 400f, 3, new Gradient(
+            new GradientStop(0.3f, new Color(120, 60, 30, 0)),
+            new GradientStop(0.7f, new Color(170, 84, 36, 220))));
+        canvas.FillPolygons(pieces, rim);
+        var lowered = pieces.Select(piece => (IReadOnlyList<Vector2>)PolygonShapes.Transform(piece, Matrix3x2.CreateTranslation(-0.8f, 1.8f))).ToArray();
+        canvas.FillPolygons(lowered, LinearGradientBrush.Vertical(500f, Height, Gradient.Even(
             new Color(14, 12, 12), new Color(7, 7, 8))));
 
         var dark = new Color(9, 9, 10);
-        var slab = new[] { new Vector2(-20f, 560f), new Vector2(140f, 520f), new Vector2(160f, 548f), new Vector2(-20f, 610f) };
-        canvas.FillPolygon(PolygonShapes.Transform(slab, Matrix3x2.CreateTranslation(0f, -2f)), new Color(96, 48, 26));
-        canvas.FillPolygon(slab, dark);
         foreach (var (x0, y0, x1, y1) in new[] { (70f, 545f, 84f, 486f), (104f, 536f, 128f, 492f), (36f, 560f, 24f, 505f), (1190f, 600f, 1178f, 548f), (1214f, 598f, 1240f, 556f) })
             canvas.DrawLine(x0, y0, x1, y1, 2.2f, dark);
+    }
+
+    private static float HeapTop(List<Vector2> outline, float x)
+    {
+        for (var i = 1; i < outline.Count; i++)
+            if (outline[i].X >= x)
+                return outline[i].Y;
+        return outline[^1].Y;
+    }
+
+    // A helicopter far off over the city, small and dark against the glow.
+    private static void PaintHelicopter(Canvas2D canvas, float x, float y)
+    {
+        var ink = new Color(20, 18, 22);
+        canvas.FillEllipse(x, y, 11f, 5.5f, ink);
+        canvas.FillPolygon([new(x + 6f, y - 2f), new(x + 30f, y - 1f), new(x + 30f, y + 1f), new(x + 6f, y + 3f)], ink);
+        canvas.FillPolygon([new(x + 28f, y - 6f), new(x + 31f, y - 6f), new(x + 32f, y + 1f), new(x + 28f, y + 1f)], ink);
+        canvas.DrawLine(x - 22f, y - 8f, x + 20f, y - 7f, 1.2f, ink);
+        canvas.DrawLine(x, y - 7f, x, y - 4f, 1.5f, ink);
+        canvas.DrawLine(x - 9f, y + 8f, x + 8f, y + 8f, 1f, ink);
+        canvas.DrawLine(x - 5f, y + 4f, x - 6f, y + 8f, 1f, ink);
+        canvas.DrawLine(x + 4f, y + 4f, x + 5f, y + 8f, 1f, ink);
     }
 
     private static void PaintEmbers(Canvas2D canvas)

@@ -71,8 +71,8 @@ public static class SettingsLayout
     private static void Stepper(UiFactory ui, SettingsMenu menu, GameObject window, float x, ref float y, string text, SettingOption option)
     {
         RowLabel(ui, window, x, y, text);
-        ui.Button(window, option + "Decrease", new Rect(x + 290, y + 2, 36, 36), "-", ButtonBinding.To(menu, "_Decrease", option), ButtonStyle.Quiet, 24);
-        var value = ui.Label(window, option + "Value", new Rect(x + 326, y, 68, 40), "", 18, TextAlign.Center, MenuTheme.Text, bold: true);
+        ui.Button(window, option + "Decrease", new Rect(x + 250, y + 2, 36, 36), "-", ButtonBinding.To(menu, "_Decrease", option), ButtonStyle.Quiet, 24);
+        var value = ui.Label(window, option + "Value", new Rect(x + 286, y, 108, 40), "", 18, TextAlign.Center, MenuTheme.Text, bold: true);
         ui.Button(window, option + "Increase", new Rect(x + 394, y + 2, 36, 36), "+", ButtonBinding.To(menu, "_Increase", option), ButtonStyle.Quiet, 24);
         menu.AddValueLabel(option, value);
         y += RowHeight;

@@ -1,0 +1,198 @@
+using System.Globalization;
+using Fireline.Desktop.Hosting;
+using Fireline.Engine.Ui;
+
+namespace Fireline.Desktop.Automation;
+
+/// <summary>
+/// Runs an automation script against the real game, one command a line ("#" starts a comment).
+/// Time only moves with wait and frames; everything else acts between frames, through the same
+/// handlers a player's clicks reach. Returns 0 when every command ran, otherwise 1 after writing
+/// the failing line to standard error.
+/// </summary>
+public sealed class ScriptRunner
+{
+    public const int FramesPerSecond = 60;
+
+    private readonly GameSession _session;
+    private readonly IFrameDriver _driver;
+    private readonly TextWriter _output;
+    private readonly TextWriter _errors;
+    private bool _closed;
+    private bool _quit;
+
+    public ScriptRunner(GameSession session, IFrameDriver driver, TextWriter output, TextWriter errors)
+    {
+        _session = session;
+        _driver = driver;
+        _output = output;
+        _errors = errors;
+    }
+
+    public int Run(TextReader script)
+    {
+        var number = 0;
+        while (script.ReadLine() is { } line)
+        {
+            number++;
+            var text = StripComment(line);
+            if (text.Length == 0)
+                continue;
+            if (_closed)
+            {
+                _errors.WriteLine($"line {number}: {text}: the game has already closed");
+                return 1;
+            }
+            string? problem;
+            try
+            {
+                problem = Execute(text);
+            }
+            catch (Exception exception) when (exception is FormatException or OverflowException or ArgumentException or IOException)
+            {
+                problem = exception.Message;
+            }
+            if (_quit)
+                return 0;
+            if (problem is not null)
+            {
+                _errors.WriteLine($"line {number}: {text}: {problem}");
+                return 1;
+            }
+        }
+        return 0;
+    }
+
+    private string? Execute(string text)
+    {
+        var space = text.IndexOf(' ');
+        var command = space < 0 ? text : text[..space];
+        var argument = space < 0 ? "" : text[(space + 1)..].Trim();
+        switch (command)
+        {
+            case "wait":
+                return RunFrames((int)Math.Round(ParseFloat(argument) * FramesPerSecond));
+            case "frames":
+                return RunFrames(ParseInt(argument));
+            case "press":
+                return Press(argument);
+            case "set":
+                var (key, value) = SplitKeyValue(argument);
+                _session.Prefs.SetInt(key, ParseInt(value));
+                return null;
+            case "settext":
+                var (textKey, textValue) = SplitKeyValue(argument, allowEmptyValue: true);
+                _session.Prefs.SetString(textKey, textValue);
+                return null;
+            case "delete":
+                _session.Prefs.DeleteKey(RequireArgument(argument));
+                return null;
+            case "load":
+                if (!_session.Runtime.Scenes.IsRegistered(argument))
+                    return $"no scene named '{argument}'";
+                _session.Runtime.Scenes.LoadScene(argument);
+                return null;
+            case "clock":
+                _session.Clock.Offset += TimeSpan.FromHours(ParseFloat(argument));
+                return null;
+            case "internet":
+                return argument switch
+                {
+                    "on" => SetInternet(true),
+                    "off" => SetInternet(false),
+                    _ => "expected on or off",
+                };
+            case "seed":
+                _session.Context.Random.Reseed(ParseInt(argument));
+                return null;
+            case "screenshot":
+                return _driver.Screenshot(RequireArgument(argument));
+            case "dump":
+                _output.WriteLine(StateDump.Write(_session));
+                _output.Flush();
+                return null;
+            case "quit":
+                _quit = true;
+                return null;
+            default:
+                return "unknown command";
+        }
+    }
+
+    private string? RunFrames(int count)
+    {
+        if (count < 0)
+            return "expected a count of zero or more";
+        for (var i = 0; i < count; i++)
+        {
+            if (!_driver.RunFrame())
+            {
+                _closed = true;
+                return null;
+            }
+        }
+        return null;
+    }
+
+    private string? Press(string argument)
+    {
+        var open = argument.IndexOf('(');
+        var handler = open < 0 ? argument : argument[..open];
+        string? buttonArgument = null;
+        if (open >= 0)
+        {
+            if (!argument.EndsWith(')'))
+                return "expected Controller._Handler(ARG)";
+            buttonArgument = argument[(open + 1)..^1].Trim();
+        }
+        if (!handler.Contains('.', StringComparison.Ordinal))
+            return "expected Controller._Handler";
+        var ui = _session.Runtime.Ui;
+        var buttons = ui.FindButtons(handler, buttonArgument);
+        if (buttons.Count == 0)
+            return "no visible control is bound to " + argument;
+        foreach (var button in buttons)
+        {
+            if (button.Interactable && ui.HitTest(button.ScreenRect.Center) == button)
+            {
+                button.Click();
+                return null;
+            }
+        }
+        return buttons.TrueForAll(b => !b.Interactable) ? "the control is disabled" : "the control is covered by another panel";
+    }
+
+    private string? SetInternet(bool on)
+    {
+        _session.Reachability.Override = on;
+        return null;
+    }
+
+    private static string StripComment(string line)
+    {
+        var hash = line.IndexOf('#');
+        return (hash < 0 ? line : line[..hash]).Trim();
+    }
+
+    private static (string Key, string Value) SplitKeyValue(string argument, bool allowEmptyValue = false)
+    {
+        var space = argument.IndexOf(' ');
+        if (space < 0)
+        {
+            if (allowEmptyValue && argument.Length > 0)
+                return (argument, "");
+            throw new FormatException("expected KEY VALUE");
+        }
+        return (argument[..space], argument[(space + 1)..]);
+    }
+
+    private static string RequireArgument(string argument) =>
+        argument.Length > 0 ? argument : throw new FormatException("expected an argument");
+
+    private static int ParseInt(string text) => int.Parse(text, NumberStyles.AllowLeadingSign, CultureInfo.InvariantCulture);
+
+    private static float ParseFloat(string text) =>
+        float.Parse(text, NumberStyles.Float, CultureInfo.InvariantCulture) is var value && float.IsFinite(value)
+            ? value
+            : throw new FormatException("expected a number");
+}

@@ -1,0 +1,55 @@
+using Fireline.Desktop.Automation;
+using Fireline.Desktop.Hosting;
+using Fireline.Engine.Audio;
+using Fireline.Game.Platform;
+
+namespace Fireline.Desktop;
+
+/// <summary>Starts the game the way the command line asks: in the window or headless, played or scripted.</summary>
+public static class GameLauncher
+{
+    public const int ExitProfileUnavailable = 3;
+    public const int ExitBadArguments = 2;
+
+    public static int Run(LaunchOptions options)
+    {
+        if (options.Level is { } n && (n < 1 || n > 30))
+        {
+            Console.Error.WriteLine("Fireline: --level takes a level from 1 to 30.");
+            return ExitBadArguments;
+        }
+        if (options.Headless && options.Script is null)
+        {
+            Console.Error.WriteLine("Fireline: --headless needs --script FILE (or - for standard input).");
+            return ExitBadArguments;
+        }
+        TextReader? scriptReader = null;
+        if (options.Script is { } path)
+        {
+            if (path != "-" && !File.Exists(path))
+            {
+                Console.Error.WriteLine($"Fireline: no script at {path}.");
+                return ExitBadArguments;
+            }
+            scriptReader = path == "-" ? Console.In : new StreamReader(path);
+        }
+        using (scriptReader)
+        {
+            return options.Headless ? RunHeadless(options, scriptReader!) : WindowHost.Run(options, scriptReader);
+        }
+    }
+
+    private static int RunHeadless(LaunchOptions options, TextReader script)
+    {
+        var paths = AppPaths.Resolve(options.ProfileDirectory, Environment.GetEnvironmentVariable);
+        using var session = GameSession.Start(options, paths, (_, log) => (new HeadlessInput(), new SilentAudioOutput(), new NullSettingsHost()));
+        if (session is null)
+            return ExitProfileUnavailable;
+        // The automation runner assumes the internet unless told otherwise.
+        session.Reachability.Override = !options.Offline;
+        session.Log.Info("No sound device: running headless, the game is silent.");
+        session.LoadFirstScene(options.Level);
+        var runner = new ScriptRunner(session, new HeadlessHost(session), Console.Out, Console.Error);
+        return runner.Run(script);
+    }
+}

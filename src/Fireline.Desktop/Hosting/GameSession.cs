@@ -1,0 +1,157 @@
+using Fireline.Engine.Audio;
+using Fireline.Engine.Core;
+using Fireline.Engine.Logging;
+using Fireline.Engine.Platform;
+using Fireline.Engine.Storage;
+using Fireline.Game;
+using Fireline.Game.Menus;
+using Fireline.Game.Platform;
+using Fireline.Game.Profile;
+using Fireline.Game.Scenes;
+using Fireline.Game.Scenes.Art;
+
+namespace Fireline.Desktop.Hosting;
+
+/// <summary>
+/// One run of the game, window or not: the log, the profile, the settings, the generated art and
+/// sound, and the engine running the game's scenes. The host drives its frames.
+/// </summary>
+public sealed class GameSession : IDisposable
+{
+    private readonly FileLogSink _fileLog;
+    private readonly SqliteKeyValueStore? _sqliteStore;
+
+    private GameSession(
+        AppPaths paths,
+        EngineLog log,
+        MemoryLogSink memoryLog,
+        FileLogSink fileLog,
+        SqliteKeyValueStore store,
+        IInput input,
+        IAudioOutput audio,
+        ISettingsHost settingsHost,
+        PlayerSettings settings,
+        OperatorConfig config,
+        LaunchOptions options
+    )
+    {
+        Paths = paths;
+        Log = log;
+        MemoryLog = memoryLog;
+        _fileLog = fileLog;
+        _sqliteStore = store;
+        Settings = settings;
+        Config = config;
+        Clock = new SystemClock();
+        Reachability = new SwitchableReachability(new NetworkReachability()) { Override = options.Offline ? false : null };
+        Application = new QuitFlag();
+        Audio = audio;
+        Prefs = new PreferenceStore(store);
+        Runtime = new Runtime(
+            new RuntimePlatform
+            {
+                Input = input,
+                Clock = Clock,
+                Store = store,
+                Audio = audio,
+                Reachability = Reachability,
+                App = new FixedAppInfo(AppVersion.Current, "Fireline", config.PackageIdentifier),
+                Urls = new DesktopUrlOpener(log),
+                Application = Application,
+            },
+            log
+        );
+        Context = new GameContext(Prefs, config, settings, settingsHost, new SoundBank(), new MenuArt());
+        GameScenes.Register(Runtime, Context);
+        // A checkpoint stalls for a few milliseconds: scene loads are where nobody notices.
+        Runtime.Scenes.SceneLoaded += _ => store.Checkpoint();
+    }
+
+    public AppPaths Paths { get; }
+
+    public EngineLog Log { get; }
+
+    /// <summary>Log lines since the automation runner's last dump.</summary>
+    public MemoryLogSink MemoryLog { get; }
+
+    public Runtime Runtime { get; }
+
+    public GameContext Context { get; }
+
+    public PreferenceStore Prefs { get; }
+
+    public PlayerSettings Settings { get; }
+
+    public OperatorConfig Config { get; }
+
+    public SystemClock Clock { get; }
+
+    public SwitchableReachability Reachability { get; }
+
+    public QuitFlag Application { get; }
+
+    public IAudioOutput Audio { get; }
+
+    public string SettingsPath => PlayerSettings.PathIn(Paths.ConfigDirectory);
+
+    /// <summary>
+    /// Opens the profile and builds the game. Null (with the reason written to standard error)
+    /// when the profile cannot be used, such as when another copy of the game holds it.
+    /// </summary>
+    public static GameSession? Start(
+        LaunchOptions options,
+        AppPaths paths,
+        Func<PlayerSettings, EngineLog, (IInput Input, IAudioOutput Audio, ISettingsHost SettingsHost)> devices
+    )
+    {
+        var log = new EngineLog();
+        var memoryLog = new MemoryLogSink();
+        var fileLog = new FileLogSink(paths.StateDirectory, "fireline.log");
+        log.AddSink(fileLog);
+        log.AddSink(memoryLog);
+        log.AddSink(new ConsoleLogSink());
+        log.Info($"Fireline {AppVersion.Current} starting; profile in {paths.ProfileDirectory}");
+
+        var opened = SqliteKeyValueStore.Open(paths.ProfileDirectory, log);
+        if (opened.Store is not { } store)
+        {
+            Console.Error.WriteLine("Fireline: " + opened.Problem);
+            log.Error(opened.Problem);
+            fileLog.Dispose();
+            return null;
+        }
+        var settings = PlayerSettings.Load(PlayerSettings.PathIn(paths.ConfigDirectory), log);
+        var config = OperatorConfig.Load(OperatorConfig.PathIn(paths.ConfigDirectory), log);
+        var (input, audio, settingsHost) = devices(settings, log);
+        return new GameSession(paths, log, memoryLog, fileLog, store, input, audio, settingsHost, settings, config, options);
+    }
+
+    /// <summary>The first scene: the boot screen, or with --level the play scene on that level.</summary>
+    public void LoadFirstScene(int? level)
+    {
+        if (level is { } n)
+        {
+            Prefs.SetInt(PrefKeys.SelectedLevelIndex, n);
+            Runtime.Scenes.LoadImmediately(SceneNames.Game);
+        }
+        else
+        {
+            Runtime.Scenes.LoadImmediately(SceneNames.Boot);
+        }
+    }
+
+    /// <summary>Saves what the last frame wrote; called on the way out, whatever the reason.</summary>
+    public void Dispose()
+    {
+        try
+        {
+            Runtime.Shutdown();
+        }
+        finally
+        {
+            _sqliteStore?.Dispose();
+            Log.Info("Fireline closed.");
+            _fileLog.Dispose();
+        }
+    }
+}

@@ -1,0 +1,17 @@
+namespace Fireline.Desktop.Hosting;
+
+/// <summary>The command line, parsed.</summary>
+public sealed record LaunchOptions
+{
+    public bool Headless { get; init; }
+
+    public string? ProfileDirectory { get; init; }
+
+    /// <summary>A script file for the automation runner, or "-" for standard input.</summary>
+    public string? Script { get; init; }
+
+    /// <summary>Opens the play scene on this level straight away.</summary>
+    public int? Level { get; init; }
+
+    public bool Offline { get; init; }
+}

@@ -1,0 +1,197 @@
+using System.Numerics;
+using Fireline.Engine.Logging;
+using Raylib_cs;
+using Color = Fireline.Engine.Rendering.Color;
+
+namespace Fireline.Desktop.Window;
+
+/// <summary>
+/// The game's one window: resizable, 1280x720 to start, Esc left to the game (it never closes the
+/// window), windowed, borderless over the whole monitor, or fullscreen. Each frame is drawn between
+/// <see cref="BeginFrame"/> and <see cref="EndFrame"/>; the letterbox bars go on last, over everything.
+/// </summary>
+public sealed class GameWindow : IDisposable
+{
+    public const int InitialWidth = 1280;
+    public const int InitialHeight = 720;
+    public const int MinWidth = 640;
+    public const int MinHeight = 360;
+
+    // A frame after the window was minimised or dragged can report seconds; the game steps at most this.
+    private const float MaxFrameDelta = 0.1f;
+
+    private static readonly Color BarColor = new(6, 7, 8);
+
+    private readonly EngineLog _log;
+    private readonly ShapePainter _shapes = new();
+    private readonly List<string> _pendingScreenshots = new();
+    private Vector2 _windowedPosition;
+    private int _windowedWidth = InitialWidth;
+    private int _windowedHeight = InitialHeight;
+    private bool _open;
+
+    public GameWindow(WindowSettings settings, EngineLog log)
+    {
+        _log = log;
+        // raylib's own chatter (every texture and shader) stays out of the console.
+        Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
+        var flags = ConfigFlags.ResizableWindow | ConfigFlags.Msaa4xHint;
+        if (settings.VSync)
+            flags |= ConfigFlags.VSyncHint;
+        Raylib.SetConfigFlags(flags);
+        Raylib.InitWindow(InitialWidth, InitialHeight, "Fireline");
+        _open = Raylib.IsWindowReady();
+        if (!_open)
+            throw new InvalidOperationException("The game window could not be opened.");
+        Raylib.SetWindowMinSize(MinWidth, MinHeight);
+        Raylib.SetExitKey(KeyboardKey.Null);
+        VSync = settings.VSync;
+        SetFrameCap(settings.FrameCap);
+        Scaler.Resize(Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
+        SetMode(settings.Mode);
+    }
+
+    public UiScaler Scaler { get; } = new();
+
+    public WindowMode Mode { get; private set; } = WindowMode.Windowed;
+
+    public bool VSync { get; private set; }
+
+    public int FrameCap { get; private set; }
+
+    /// <summary>Seconds since the last frame, never more than a tenth of a second.</summary>
+    public float FrameDelta => Math.Clamp(Raylib.GetFrameTime(), 0f, MaxFrameDelta);
+
+    /// <summary>The player closed the window.</summary>
+    public bool ShouldClose => Raylib.WindowShouldClose();
+
+    public bool HasFocus => Raylib.IsWindowFocused();
+
+    public int Width => Raylib.GetScreenWidth();
+
+    public int Height => Raylib.GetScreenHeight();
+
+    public void BeginFrame()
+    {
+        Scaler.Resize(Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
+        Raylib.BeginDrawing();
+        Raylib.ClearBackground(BarColor.ToRaylib());
+    }
+
+    public void EndFrame()
+    {
+        _shapes.FillRect(Scaler.FirstBar, BarColor);
+        _shapes.FillRect(Scaler.SecondBar, BarColor);
+        if (_pendingScreenshots.Count > 0)
+            WritePendingScreenshots();
+        Raylib.EndDrawing();
+    }
+
+    /// <summary>
+    /// Saves the frame being drawn (or, between frames, the next one) as a PNG at that path once it
+    /// is complete, creating the folder if needed.
+    /// </summary>
+    public void Screenshot(string path) => _pendingScreenshots.Add(Path.GetFullPath(path));
+
+    public void SetVSync(bool enabled)
+    {
+        if (enabled)
+            Raylib.SetWindowState(ConfigFlags.VSyncHint);
+        else
+            Raylib.ClearWindowState(ConfigFlags.VSyncHint);
+        VSync = enabled;
+    }
+
+    /// <summary>Frames per second at most; 0 for no cap.</summary>
+    public void SetFrameCap(int framesPerSecond)
+    {
+        FrameCap = Math.Max(0, framesPerSecond);
+        Raylib.SetTargetFPS(FrameCap);
+    }
+
+    /// <summary>F11: borderless over the monitor, or back to the window as it was.</summary>
+    public void ToggleBorderless() => SetMode(Mode == WindowMode.Windowed ? WindowMode.Borderless : WindowMode.Windowed);
+
+    public void SetMode(WindowMode mode)
+    {
+        if (mode == Mode)
+            return;
+        if (Mode != WindowMode.Windowed)
+            LeaveFullMonitor();
+        if (mode != WindowMode.Windowed)
+            CoverMonitor(mode);
+        Mode = mode;
+        Scaler.Resize(Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
+    }
+
+    public void Dispose()
+    {
+        if (!_open)
+            return;
+        _open = false;
+        Raylib.CloseWindow();
+    }
+
+    private void CoverMonitor(WindowMode mode)
+    {
+        _windowedPosition = Raylib.GetWindowPosition();
+        _windowedWidth = Raylib.GetScreenWidth();
+        _windowedHeight = Raylib.GetScreenHeight();
+        var monitor = Raylib.GetCurrentMonitor();
+        var origin = Raylib.GetMonitorPosition(monitor);
+        var width = Raylib.GetMonitorWidth(monitor);
+        var height = Raylib.GetMonitorHeight(monitor);
+        if (mode == WindowMode.Borderless)
+        {
+            Raylib.SetWindowState(ConfigFlags.UndecoratedWindow);
+            Raylib.SetWindowPosition((int)origin.X, (int)origin.Y);
+            Raylib.SetWindowSize(width, height);
+        }
+        else
+        {
+            Raylib.SetWindowSize(width, height);
+            Raylib.ToggleFullscreen();
+        }
+    }
+
+    private void LeaveFullMonitor()
+    {
+        if (Mode == WindowMode.Fullscreen && Raylib.IsWindowFullscreen())
+            Raylib.ToggleFullscreen();
+        Raylib.ClearWindowState(ConfigFlags.UndecoratedWindow);
+        Raylib.SetWindowSize(_windowedWidth, _windowedHeight);
+        Raylib.SetWindowPosition((int)_windowedPosition.X, (int)_windowedPosition.Y);
+    }
+
+    private void WritePendingScreenshots()
+    {
+        // Everything queued so far must reach the back buffer before it is read back.
+        Rlgl.DrawRenderBatchActive();
+        var image = Raylib.LoadImageFromScreen();
+        try
+        {
+            foreach (var path in _pendingScreenshots)
+            {
+                try
+                {
+                    var folder = Path.GetDirectoryName(path);
+                    if (!string.IsNullOrEmpty(folder))
+                        Directory.CreateDirectory(folder);
+                    if (Raylib.ExportImage(image, path))
+                        _log.Info($"Screenshot saved: {path}");
+                    else
+                        _log.Warning($"Screenshot could not be written: {path}");
+                }
+                catch (Exception exception) when (exception is IOException or UnauthorizedAccessException)
+                {
+                    _log.Warning($"Screenshot could not be written: {path} ({exception.Message})");
+                }
+            }
+        }
+        finally
+        {
+            Raylib.UnloadImage(image);
+            _pendingScreenshots.Clear();
+        }
+    }
+}

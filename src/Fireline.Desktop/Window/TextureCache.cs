@@ -1,0 +1,101 @@
+using Fireline.Engine.Rendering;
+using Raylib_cs;
+
+namespace Fireline.Desktop.Window;
+
+/// <summary>
+/// The game's generated pictures on the graphics card: uploaded on first use, re-uploaded when the
+/// sprite says its pixels changed, and unloaded when no frame has drawn them for a while (scenes build
+/// fresh sprites, and the old ones would otherwise stay on the card for the whole run).
+/// </summary>
+public sealed class TextureCache : IDisposable
+{
+    // About ten seconds at 60 frames a second.
+    private const int UnusedFramesBeforeUnload = 600;
+
+    private readonly Dictionary<Sprite, Entry> _entries = new(ReferenceEqualityComparer.Instance);
+    private readonly List<Sprite> _stale = new();
+    private long _frame;
+
+    public int Count => _entries.Count;
+
+    public Texture2D Get(Sprite sprite)
+    {
+        if (_entries.TryGetValue(sprite, out var entry))
+        {
+            if (entry.Version != sprite.Version)
+            {
+                Raylib.UpdateTexture(entry.Texture, sprite.Pixels);
+                Raylib.GenTextureMipmaps(ref entry.Texture);
+                entry.Version = sprite.Version;
+            }
+            entry.LastFrame = _frame;
+            _entries[sprite] = entry;
+            return entry.Texture;
+        }
+        var texture = Upload(sprite);
+        _entries[sprite] = new Entry { Texture = texture, Version = sprite.Version, LastFrame = _frame };
+        return texture;
+    }
+
+    /// <summary>Once a frame, before anything is drawn: counts frames and unloads what has gone unused.</summary>
+    public void BeginFrame()
+    {
+        _frame++;
+        if (_frame % 120 != 0)
+            return;
+        foreach (var pair in _entries)
+        {
+            if (_frame - pair.Value.LastFrame > UnusedFramesBeforeUnload)
+                _stale.Add(pair.Key);
+        }
+        foreach (var sprite in _stale)
+        {
+            if (_entries.Remove(sprite, out var entry))
+                Unload(entry.Texture);
+        }
+        _stale.Clear();
+    }
+
+    public void Dispose()
+    {
+        foreach (var entry in _entries.Values)
+            Unload(entry.Texture);
+        _entries.Clear();
+    }
+
+    private static unsafe Texture2D Upload(Sprite sprite)
+    {
+        Texture2D texture;
+        fixed (byte* pixels = sprite.Pixels)
+        {
+            var image = new Image
+            {
+                Data = pixels,
+                Width = sprite.Width,
+                Height = sprite.Height,
+                Mipmaps = 1,
+                Format = PixelFormat.UncompressedR8G8B8A8,
+            };
+            texture = Raylib.LoadTextureFromImage(image);
+        }
+        // Backdrops are drawn far smaller than they were painted; mipmaps keep them from shimmering.
+        Raylib.GenTextureMipmaps(ref texture);
+        Raylib.SetTextureFilter(texture, TextureFilter.Trilinear);
+        Raylib.SetTextureWrap(texture, TextureWrap.Clamp);
+        return texture;
+    }
+
+    private static void Unload(Texture2D texture)
+    {
+        if (Raylib.IsTextureValid(texture))
+            Raylib.UnloadTexture(texture);
+    }
+
+    private struct Entry
+    {
+        public Texture2D Texture;
+        public int Version;
+        public long LastFrame;
+    }
+}

@@ -1,0 +1,165 @@
+using System.Numerics;
+using Fireline.Engine.Core;
+using Fireline.Engine.Logging;
+using Fireline.Engine.Ui;
+using Raylib_cs;
+using Color = Fireline.Engine.Rendering.Color;
+
+namespace Fireline.Desktop.Window;
+
+/// <summary>
+/// Draws the running interface: every visible canvas bottom to top, each depth-first in child order,
+/// then the busy spinner when one is spinning. Layout is in design units and goes through the scaler,
+/// so the interface grows and shrinks with the window and stays inside the letterbox.
+/// </summary>
+public sealed class UiRenderer : IDisposable
+{
+    private static readonly Color Highlight = new(255, 255, 255, 26);
+
+    private readonly UiScaler _scaler;
+    private readonly ShapePainter _shapes = new();
+    private readonly ImagePainter _images;
+    private readonly ActivityIndicatorPainter _indicator;
+    private readonly Vector2[] _quad = new Vector2[4];
+    private readonly Vector2[] _quadUv = [new(0f, 0f), new(1f, 0f), new(1f, 1f), new(0f, 1f)];
+    private float _fontScale;
+
+    public UiRenderer(UiScaler scaler, EngineLog log)
+    {
+        _scaler = scaler;
+        Fonts = new FontLibrary(log);
+        Textures = new TextureCache();
+        Text = new TextPainter(Fonts, scaler);
+        _images = new ImagePainter(Textures, scaler, _shapes);
+        _indicator = new ActivityIndicatorPainter(scaler, _shapes);
+    }
+
+    public FontLibrary Fonts { get; }
+
+    public TextureCache Textures { get; }
+
+    /// <summary>Measures text as labels draw it, for the host's own layout.</summary>
+    public TextPainter Text { get; }
+
+    /// <summary>The text's width in design units.</summary>
+    public float MeasureText(string text, float fontSize, bool bold = false) => Text.Measure(text, fontSize, bold);
+
+    public void Draw(Runtime runtime)
+    {
+        BeginFrame();
+        var canvases = runtime.Ui.Canvases;
+        for (var i = 0; i < canvases.Count; i++)
+        {
+            var canvas = canvases[i];
+            if (!canvas.IsVisible)
+                continue;
+            var screen = canvas.ScreenRect;
+            DrawTree(canvas.GameObject, screen.X - canvas.Rect.X, screen.Y - canvas.Rect.Y);
+        }
+        if (runtime.ActivityIndicator.IsSpinning)
+            _indicator.Draw(runtime.ActivityIndicator.Style, Raylib.GetTime());
+    }
+
+    public void Dispose()
+    {
+        Fonts.Dispose();
+        Textures.Dispose();
+    }
+
+    private void BeginFrame()
+    {
+        // Text is rasterised at its size in window pixels: a new scale needs every face again.
+        if (_scaler.Scale != _fontScale)
+        {
+            _fontScale = _scaler.Scale;
+            Fonts.Invalidate();
+        }
+        Fonts.ReleaseRetired();
+        Textures.BeginFrame();
+    }
+
+    private void DrawTree(GameObject gameObject, float originX, float originY)
+    {
+        if (!gameObject.ActiveSelf)
+            return;
+        var node = gameObject.GetComponent<UiNode>();
+        if (node is not null)
+        {
+            if (!node.Enabled)
+                return;
+            var rect = node.Rect.Offset(originX, originY);
+            DrawNode(node, rect);
+            originX = rect.X;
+            originY = rect.Y;
+        }
+        var children = gameObject.Transform.Children;
+        for (var i = 0; i < children.Count; i++)
+            DrawTree(children[i].GameObject, originX, originY);
+    }
+
+    private void DrawNode(UiNode node, Rect rect)
+    {
+        switch (node)
+        {
+            case UiPanel panel:
+                DrawPanel(panel, rect);
+                break;
+            case UiLabel label:
+                Text.Draw(label, rect);
+                break;
+            case UiImage image:
+                _images.Draw(image, rect);
+                break;
+            case UiButton button:
+                DrawButton(button, rect);
+                break;
+        }
+    }
+
+    private void DrawPanel(UiPanel panel, Rect rect)
+    {
+        var box = _scaler.DesignToWindow(rect);
+        var radius = _scaler.ToPixels(panel.CornerRadius);
+        _shapes.FillRoundedRect(box, radius, panel.Background, panel.BackgroundBottom ?? panel.Background);
+        if (panel.Sprite is { } sprite)
+            DrawSprite(sprite, box, panel.SpriteTint);
+        if (panel.BorderWidth > 0f)
+            _shapes.StrokeRoundedRect(box, radius, LineWidth(panel.BorderWidth), panel.BorderColor);
+    }
+
+    private void DrawButton(UiButton button, Rect rect)
+    {
+        var box = _scaler.DesignToWindow(rect);
+        var radius = _scaler.ToPixels(button.CornerRadius);
+        var color = button.CurrentColor;
+        // A faint fall of light from the top edge gives the face some depth.
+        _shapes.FillRoundedRect(box, radius, color.Shade(0.07f), color.Shade(-0.1f));
+        if (button.Sprite is { } sprite)
+            DrawSprite(sprite, box, button.Interactable ? Color.White : Color.White.Faded(0.5f));
+        if (color.A > 0)
+        {
+            var line = MathF.Max(1f, MathF.Round(_scaler.Scale));
+            var inset = MathF.Max(radius, line);
+            _shapes.FillRect(new Rect(box.X + inset, box.Y + line, box.Width - 2f * inset, line), Highlight.Faded(color.A / 255f));
+        }
+        if (button.BorderWidth > 0f)
+            _shapes.StrokeRoundedRect(box, radius, LineWidth(button.BorderWidth), button.BorderColor);
+        if (button.Focused && button.Interactable)
+        {
+            var focusColor = color.Shade(0.35f) with { A = 255 };
+            _shapes.StrokeRoundedRect(box, radius, MathF.Max(LineWidth(button.BorderWidth), LineWidth(2f)), focusColor);
+        }
+    }
+
+    private void DrawSprite(Engine.Rendering.Sprite sprite, Rect box, Color tint)
+    {
+        _quad[0] = new Vector2(box.X, box.Y);
+        _quad[1] = new Vector2(box.Right, box.Y);
+        _quad[2] = new Vector2(box.Right, box.Bottom);
+        _quad[3] = new Vector2(box.X, box.Bottom);
+        _shapes.FillFan(_quad, _quadUv, Textures.Get(sprite).Id, tint);
+    }
+
+    // Borders stay at least a pixel wide however small the window.
+    private float LineWidth(float designWidth) => designWidth <= 0f ? 0f : MathF.Max(1f, MathF.Round(_scaler.ToPixels(designWidth)));
+}
