@@ -19,6 +19,8 @@ public sealed class RaylibAudioOutput : IAudioOutput, IDisposable
     public RaylibAudioOutput(AudioMix mix, EngineLog log)
     {
         Mix = mix;
+        // raylib describes the device at length when it opens; only its warnings matter here.
+        Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
         Raylib.InitAudioDevice();
         if (!Raylib.IsAudioDeviceReady())
         {

@@ -33,5 +33,6 @@ internal sealed class RaylibVoice
 
     public static RaylibVoice ForAlias(AudioClip clip, Sound alias) => new(clip, alias, default, null);
 
-    public static RaylibVoice ForStream(AudioClip clip, AudioStream stream, int chunkFrames) => new(clip, default, stream, new float[chunkFrames]);
+    public static RaylibVoice ForStream(AudioClip clip, AudioStream stream, int chunkFrames) =>
+        new(clip, default, stream, new float[chunkFrames]);
 }

@@ -59,7 +59,8 @@ internal sealed unsafe class RaylibVoiceDevice : IVoiceDevice<RaylibVoice>, IDis
             Raylib.StopSound(voice.Alias);
     }
 
-    public bool IsPlaying(RaylibVoice voice) => voice.IsStream ? Raylib.IsAudioStreamPlaying(voice.Stream) : Raylib.IsSoundPlaying(voice.Alias);
+    public bool IsPlaying(RaylibVoice voice) =>
+        voice.IsStream ? Raylib.IsAudioStreamPlaying(voice.Stream) : Raylib.IsSoundPlaying(voice.Alias);
 
     public void SetVolume(RaylibVoice voice, float volume)
     {

@@ -23,7 +23,12 @@ internal sealed class VoiceMixer<THandle>
     private readonly List<Voice<THandle>> _active = new(64);
     private long _plays;
 
-    public VoiceMixer(IVoiceDevice<THandle> device, AudioMix mix, int oneShotVoices = DefaultOneShotVoices, int loopVoices = DefaultLoopVoices)
+    public VoiceMixer(
+        IVoiceDevice<THandle> device,
+        AudioMix mix,
+        int oneShotVoices = DefaultOneShotVoices,
+        int loopVoices = DefaultLoopVoices
+    )
     {
         _device = device;
         _mix = mix;

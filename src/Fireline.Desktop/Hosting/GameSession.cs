@@ -4,11 +4,9 @@ using Fireline.Engine.Logging;
 using Fireline.Engine.Platform;
 using Fireline.Engine.Storage;
 using Fireline.Game;
-using Fireline.Game.Menus;
 using Fireline.Game.Platform;
 using Fireline.Game.Profile;
 using Fireline.Game.Scenes;
-using Fireline.Game.Scenes.Art;
 
 namespace Fireline.Desktop.Hosting;
 
@@ -32,7 +30,8 @@ public sealed class GameSession : IDisposable
         ISettingsHost settingsHost,
         PlayerSettings settings,
         OperatorConfig config,
-        LaunchOptions options
+        LaunchOptions options,
+        GameAssets assets
     )
     {
         Paths = paths;
@@ -61,7 +60,7 @@ public sealed class GameSession : IDisposable
             },
             log
         );
-        Context = new GameContext(Prefs, config, settings, settingsHost, new SoundBank(), new MenuArt());
+        Context = new GameContext(Prefs, config, settings, settingsHost, assets.Sounds, assets.Art);
         GameScenes.Register(Runtime, Context);
         // A checkpoint stalls for a few milliseconds: scene loads are where nobody notices.
         Runtime.Scenes.SceneLoaded += _ => store.Checkpoint();
@@ -101,7 +100,8 @@ public sealed class GameSession : IDisposable
     public static GameSession? Start(
         LaunchOptions options,
         AppPaths paths,
-        Func<PlayerSettings, EngineLog, (IInput Input, IAudioOutput Audio, ISettingsHost SettingsHost)> devices
+        Func<PlayerSettings, EngineLog, (IInput Input, IAudioOutput Audio, ISettingsHost SettingsHost)> devices,
+        GameAssets? assets = null
     )
     {
         var log = new EngineLog();
@@ -123,7 +123,7 @@ public sealed class GameSession : IDisposable
         var settings = PlayerSettings.Load(PlayerSettings.PathIn(paths.ConfigDirectory), log);
         var config = OperatorConfig.Load(OperatorConfig.PathIn(paths.ConfigDirectory), log);
         var (input, audio, settingsHost) = devices(settings, log);
-        return new GameSession(paths, log, memoryLog, fileLog, store, input, audio, settingsHost, settings, config, options);
+        return new GameSession(paths, log, memoryLog, fileLog, store, input, audio, settingsHost, settings, config, options, assets ?? GameAssets.Create());
     }
 
     /// <summary>The first scene: the boot screen, or with --level the play scene on that level.</summary>

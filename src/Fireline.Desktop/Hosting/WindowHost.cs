@@ -3,8 +3,6 @@ using Fireline.Desktop.Automation;
 using Fireline.Desktop.Window;
 using Fireline.Engine.Logging;
 using Fireline.Game.Platform;
-using GameWindowMode = Fireline.Game.Platform.WindowMode;
-using WindowLayerMode = Fireline.Desktop.Window.WindowMode;
 
 namespace Fireline.Desktop.Hosting;
 
@@ -66,7 +64,7 @@ public sealed class WindowHost : IFrameDriver, ISettingsHost, IDisposable
     {
         _window.SetVSync(settings.VSync);
         _window.SetFrameCap(settings.FrameCap);
-        _window.SetMode(ToWindowLayer(settings.WindowMode));
+        _window.SetMode(settings.WindowMode);
         ApplyVolumes(settings);
         try
         {
@@ -91,7 +89,7 @@ public sealed class WindowHost : IFrameDriver, ISettingsHost, IDisposable
     private (Engine.Platform.IInput, Engine.Audio.IAudioOutput, ISettingsHost) OpenDevices(PlayerSettings settings, EngineLog log)
     {
         _log = log;
-        _window = new GameWindow(new WindowSettings(settings.VSync, settings.FrameCap, ToWindowLayer(settings.WindowMode)), log);
+        _window = new GameWindow(new WindowSettings(settings.VSync, settings.FrameCap, settings.WindowMode), log);
         _input = new RaylibInput(_window.Scaler);
         ApplyVolumes(settings);
         _audio = new RaylibAudioOutput(_mix, log);
@@ -112,7 +110,7 @@ public sealed class WindowHost : IFrameDriver, ISettingsHost, IDisposable
         if (_input.ToggleBorderlessPressed)
         {
             _window.ToggleBorderless();
-            _session.Settings.WindowMode = ToGame(_window.Mode);
+            _session.Settings.WindowMode = _window.Mode;
             Apply(_session.Settings);
         }
         var runtime = _session.Runtime;
@@ -129,20 +127,4 @@ public sealed class WindowHost : IFrameDriver, ISettingsHost, IDisposable
         _mix.MusicVolume = settings.MusicVolume / 100f;
         _mix.EffectsVolume = settings.EffectsVolume / 100f;
     }
-
-    private static WindowLayerMode ToWindowLayer(GameWindowMode mode) =>
-        mode switch
-        {
-            GameWindowMode.Borderless => WindowLayerMode.Borderless,
-            GameWindowMode.Fullscreen => WindowLayerMode.Fullscreen,
-            _ => WindowLayerMode.Windowed,
-        };
-
-    private static GameWindowMode ToGame(WindowLayerMode mode) =>
-        mode switch
-        {
-            WindowLayerMode.Borderless => GameWindowMode.Borderless,
-            WindowLayerMode.Fullscreen => GameWindowMode.Fullscreen,
-            _ => GameWindowMode.Windowed,
-        };
 }

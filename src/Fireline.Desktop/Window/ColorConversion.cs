@@ -6,7 +6,10 @@ internal static class ColorConversion
 
     /// <summary>Scales the colour's opacity, for shadows and fading dots.</summary>
     public static Engine.Rendering.Color Faded(this Engine.Rendering.Color color, float opacity) =>
-        color with { A = (byte)Math.Clamp(color.A * opacity + 0.5f, 0f, 255f) };
+        color with
+        {
+            A = (byte)Math.Clamp(color.A * opacity + 0.5f, 0f, 255f),
+        };
 
     /// <summary>Moves the colour towards white (positive) or black (negative) by that fraction, keeping its opacity.</summary>
     public static Engine.Rendering.Color Shade(this Engine.Rendering.Color color, float amount)

@@ -26,7 +26,8 @@ internal static class FontLocator
         {
             var extension = Path.GetExtension(candidate);
             var loadable =
-                extension.Equals(".ttf", StringComparison.OrdinalIgnoreCase) || extension.Equals(".otf", StringComparison.OrdinalIgnoreCase);
+                extension.Equals(".ttf", StringComparison.OrdinalIgnoreCase)
+                || extension.Equals(".otf", StringComparison.OrdinalIgnoreCase);
             if (loadable && File.Exists(candidate))
                 return candidate;
         }

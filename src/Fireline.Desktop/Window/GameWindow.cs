@@ -3,6 +3,8 @@ using Fireline.Engine.Logging;
 using Raylib_cs;
 using Color = Fireline.Engine.Rendering.Color;
 
+using Fireline.Game.Platform;
+
 namespace Fireline.Desktop.Window;
 
 /// <summary>

@@ -85,7 +85,8 @@ internal sealed class ShapePainter
     /// <summary>A plain rectangle, for letterbox bars and highlights.</summary>
     public void FillRect(Rect rect, Color color) => FillRoundedRect(rect, 0f, color, color);
 
-    private static int SegmentsFor(float radius) => radius < 0.5f ? 0 : Math.Clamp((int)MathF.Ceiling(radius / 3f) + 1, 2, MaxCornerSegments);
+    private static int SegmentsFor(float radius) =>
+        radius < 0.5f ? 0 : Math.Clamp((int)MathF.Ceiling(radius / 3f) + 1, 2, MaxCornerSegments);
 
     // Clockwise on screen from the top-left corner's arc; a square corner is a single point.
     private static int Outline(Rect rect, float radius, int segments, Vector2[] points)

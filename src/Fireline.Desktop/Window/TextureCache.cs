@@ -34,7 +34,12 @@ public sealed class TextureCache : IDisposable
             return entry.Texture;
         }
         var texture = Upload(sprite);
-        _entries[sprite] = new Entry { Texture = texture, Version = sprite.Version, LastFrame = _frame };
+        _entries[sprite] = new Entry
+        {
+            Texture = texture,
+            Version = sprite.Version,
+            LastFrame = _frame,
+        };
         return texture;
     }
 

@@ -43,7 +43,17 @@ internal sealed class UiGallery : Component
 
         var header = Panel(scene, canvasObject, "Header", new Rect(0, 0, 1280, 72), new Color(14, 16, 18, 220), new Color(20, 22, 24, 220));
         Label(scene, header.GameObject, "Title", new Rect(32, 0, 400, 72), "FIRELINE", 40, TextAlign.Left, Text, bold: true, shadow: true);
-        Label(scene, header.GameObject, "Purse", new Rect(780, 0, 468, 72), "Cash 200 • Gold 20", 26, TextAlign.Right, new Color(244, 200, 70), bold: true);
+        Label(
+            scene,
+            header.GameObject,
+            "Purse",
+            new Rect(780, 0, 468, 72),
+            "Cash 200 • Gold 20",
+            26,
+            TextAlign.Right,
+            new Color(244, 200, 70),
+            bold: true
+        );
 
         var menu = Panel(scene, canvasObject, "Menu", new Rect(48, 112, 360, 420), new Color(30, 34, 38, 240), new Color(18, 20, 24, 246));
         menu.BorderColor = Border;
@@ -73,7 +83,18 @@ internal sealed class UiGallery : Component
                 button.Pressed = i == 3 ? new Color(32, 36, 42) : new Color(58, 68, 42);
             }
             button.Interactable = i != 2;
-            Label(scene, button.GameObject, "Text", new Rect(0, 0, 312, 64), labels[i], 26, TextAlign.Center, Text, bold: true, shadow: i == 0);
+            Label(
+                scene,
+                button.GameObject,
+                "Text",
+                new Rect(0, 0, 312, 64),
+                labels[i],
+                26,
+                TextAlign.Center,
+                Text,
+                bold: true,
+                shadow: i == 0
+            );
         }
 
         var card = Panel(scene, canvasObject, "Card", new Rect(448, 112, 784, 420), new Color(30, 34, 38, 240), new Color(18, 20, 24, 246));
@@ -82,7 +103,18 @@ internal sealed class UiGallery : Component
         card.CornerRadius = 14f;
         var cardObject = card.GameObject;
         Label(scene, cardObject, "Left", new Rect(24, 16, 360, 28), "Left aligned, 18", 18, TextAlign.Left, Dim);
-        Label(scene, cardObject, "Center", new Rect(24, 48, 736, 44), "Centred heading 34", 34, TextAlign.Center, Text, bold: true, shadow: true);
+        Label(
+            scene,
+            cardObject,
+            "Center",
+            new Rect(24, 48, 736, 44),
+            "Centred heading 34",
+            34,
+            TextAlign.Center,
+            Text,
+            bold: true,
+            shadow: true
+        );
         Label(scene, cardObject, "Right", new Rect(400, 16, 360, 28), "Right aligned — 14 ×2 ★", 14, TextAlign.Right, Dim);
         Label(
             scene,
@@ -125,8 +157,16 @@ internal sealed class UiGallery : Component
 
         var footer = Panel(scene, canvasObject, "Footer", new Rect(48, 652, 1184, 44), new Color(14, 16, 18, 180), null);
         footer.CornerRadius = 22f;
-        Label(scene, footer.GameObject, "Hint", new Rect(24, 0, 1136, 44), "← → choose   •   Enter confirm   •   Esc back", 18, TextAlign.Center, Dim);
-
+        Label(
+            scene,
+            footer.GameObject,
+            "Hint",
+            new Rect(24, 0, 1136, 44),
+            "← → choose   •   Enter confirm   •   Esc back",
+            18,
+            TextAlign.Center,
+            Dim
+        );
     }
 
     private static UiPanel Panel(Scene scene, GameObject parent, string name, Rect rect, Color top, Color? bottom)

@@ -32,6 +32,7 @@ public sealed class UiRenderer : IDisposable
         Text = new TextPainter(Fonts, scaler);
         _images = new ImagePainter(Textures, scaler, _shapes);
         _indicator = new ActivityIndicatorPainter(scaler, _shapes);
+        _fontScale = scaler.Scale;
     }
 
     public FontLibrary Fonts { get; }

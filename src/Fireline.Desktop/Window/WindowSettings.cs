@@ -1,3 +1,5 @@
+using Fireline.Game.Platform;
+
 namespace Fireline.Desktop.Window;
 
 /// <summary>How the window opens: the player's display settings.</summary>

@@ -10,7 +10,13 @@ public sealed class AudioMixTests
     [InlineData(0.5f, 0.8f, 0.2f, 0.4f, 0.1f)]
     [InlineData(2f, -1f, 0.5f, 0f, 0.5f)]
     [InlineData(float.NaN, 1f, 1f, 0f, 0f)]
-    public void ChannelsAreTheirSliderTimesMasterClampedToZeroOne(float master, float music, float effects, float expectedMusic, float expectedEffects)
+    public void ChannelsAreTheirSliderTimesMasterClampedToZeroOne(
+        float master,
+        float music,
+        float effects,
+        float expectedMusic,
+        float expectedEffects
+    )
     {
         var mix = new AudioMix
         {

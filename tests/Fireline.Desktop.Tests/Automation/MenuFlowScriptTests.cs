@@ -52,7 +52,7 @@ public class MenuFlowScriptTests
             set PRIMARYWEAPON 5
             set MK16DAMAGELEVEL 5
             load MainMenu
-            frames 1
+            frames 2
             dump
             """
         );
@@ -174,9 +174,12 @@ public class MenuFlowScriptTests
     [InlineData("load Nowhere", "no scene")]
     public void A_line_that_cannot_run_stops_the_script_with_its_number(string line, string reason)
     {
-        using var run = new ScriptSession().Run("wait 2\n" + line + "\ndump");
+        // The cash shop covers the main menu's play button.
+        using var run = new ScriptSession().Run(
+            "wait 2\npress MainMenuManager._CollectFirstTimeRewardButton\npress MainMenuManager._CashShopButton\n" + line + "\ndump"
+        );
         Assert.Equal(1, run.ExitCode);
-        Assert.Contains("line 2: " + line, run.Errors);
+        Assert.Contains("line 4: " + line, run.Errors);
         Assert.Contains(reason, run.Errors);
         Assert.Empty(run.Dumps);
     }

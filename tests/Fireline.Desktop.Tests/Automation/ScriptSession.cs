@@ -2,6 +2,7 @@ using System.Text.Json;
 using Fireline.Desktop.Automation;
 using Fireline.Desktop.Hosting;
 using Fireline.Engine.Audio;
+using Fireline.Game;
 using Fireline.Game.Platform;
 
 namespace Fireline.Desktop.Tests.Automation;
@@ -9,6 +10,9 @@ namespace Fireline.Desktop.Tests.Automation;
 /// <summary>Runs automation scripts headless against a profile in a temporary folder, as the command line would.</summary>
 internal sealed class ScriptSession : IDisposable
 {
+    // Generating the art and sound takes seconds in a debug build: every session shares one copy.
+    private static readonly Lazy<GameAssets> Assets = new(GameAssets.Create);
+
     public ScriptSession() => Folder = Directory.CreateTempSubdirectory("fireline-script-").FullName;
 
     public string Folder { get; }
@@ -28,7 +32,7 @@ internal sealed class ScriptSession : IDisposable
         var options = new LaunchOptions { Headless = true, Offline = offline };
         var output = new StringWriter();
         var errors = new StringWriter();
-        using (var session = GameSession.Start(options, paths, (_, _) => (new HeadlessInput(), new SilentAudioOutput(), new NullSettingsHost())))
+        using (var session = GameSession.Start(options, paths, (_, _) => (new HeadlessInput(), new SilentAudioOutput(), new NullSettingsHost()), Assets.Value))
         {
             Assert.NotNull(session);
             session.Reachability.Override = !offline;

@@ -16,5 +16,6 @@ public sealed class ImageFitTests
 
     [Theory]
     [MemberData(nameof(Fits))]
-    public void PreservedAspectFitsInsideAndCentres(Rect box, float aspect, Rect expected) => Assert.Equal(expected, ImagePainter.Fit(box, aspect));
+    public void PreservedAspectFitsInsideAndCentres(Rect box, float aspect, Rect expected) =>
+        Assert.Equal(expected, ImagePainter.Fit(box, aspect));
 }

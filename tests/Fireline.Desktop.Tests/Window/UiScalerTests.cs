@@ -20,7 +20,14 @@ public sealed class UiScalerTests
 
     [Theory]
     [MemberData(nameof(Fits))]
-    public void FitsTheDesignScreenCentredWithBarsOnTheLeftoverSides(int width, int height, float scale, Rect viewport, Rect first, Rect second)
+    public void FitsTheDesignScreenCentredWithBarsOnTheLeftoverSides(
+        int width,
+        int height,
+        float scale,
+        Rect viewport,
+        Rect first,
+        Rect second
+    )
     {
         var scaler = new UiScaler();
         scaler.Resize(width, height);
@@ -40,7 +47,8 @@ public sealed class UiScalerTests
         var scaler = new UiScaler();
         scaler.Resize(width, height);
 
-        var area = scaler.FirstBar.Width * scaler.FirstBar.Height
+        var area =
+            scaler.FirstBar.Width * scaler.FirstBar.Height
             + scaler.SecondBar.Width * scaler.SecondBar.Height
             + scaler.Viewport.Width * scaler.Viewport.Height;
         Assert.Equal(width * (float)height, area, 1);

@@ -45,4 +45,23 @@ internal static class ArtEffects
             new GradientStop(1f, Color.White.WithAlpha(0f)))));
         art.Blend = BlendMode.Normal;
     }
+
+    /// <summary>Darkens toward the corners; <paramref name="strength"/> is the corners' opacity.</summary>
+    public static void AddVignette(Canvas2D canvas, float strength)
+    {
+        canvas.Fill(new RadialGradientBrush(new Vector2(canvas.Width / 2f, canvas.Height / 2f), canvas.Width * 0.75f, canvas.Height * 0.85f, new Gradient(
+            new GradientStop(0.45f, new Color(0, 0, 0, 0)),
+            new GradientStop(1f, new Color(0, 0, 0, (byte)(255 * strength))))));
+    }
+
+    /// <summary>A four-pointed glint of added light, for gold and stars.</summary>
+    public static void AddSparkle(Canvas2D art, float x, float y, float size)
+    {
+        var previous = art.Blend;
+        art.Blend = BlendMode.Add;
+        art.FillCircle(x, y, size * 0.9f, new RadialGradientBrush(new Vector2(x, y), size * 0.9f, Gradient.Even(
+            Color.White.WithAlpha(0.8f), Color.White.WithAlpha(0f))));
+        art.FillPolygon(PolygonShapes.Star(new Vector2(x, y), size, size * 0.18f, 4), Color.White.WithAlpha(0.95f));
+        art.Blend = previous;
+    }
 }

@@ -117,8 +117,12 @@ public sealed class Canvas2D
         // it; otherwise every pixel would measure its distance to every piece.
         const int tile = 24;
         var nearby = new List<Vector2>();
-        for (var tileTop = MathF.Floor(min.Y - pad); tileTop < max.Y + pad; tileTop += tile)
-            for (var tileLeft = MathF.Floor(min.X - pad); tileLeft < max.X + pad; tileLeft += tile)
+        var firstTop = MathF.Max(0f, MathF.Floor(min.Y - pad));
+        var firstLeft = MathF.Max(0f, MathF.Floor(min.X - pad));
+        var lastBottom = MathF.Min(Height, max.Y + pad);
+        var lastRight = MathF.Min(Width, max.X + pad);
+        for (var tileTop = firstTop; tileTop < lastBottom; tileTop += tile)
+            for (var tileLeft = firstLeft; tileLeft < lastRight; tileLeft += tile)
             {
                 nearby.Clear();
                 foreach (var (a, b) in segments)

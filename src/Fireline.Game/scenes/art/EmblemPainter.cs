@@ -68,15 +68,15 @@ internal static class EmblemPainter
                 return 0f;
             var middle = 60f + 3f * MathF.Sin(u * 4.1f) - 4f * u;
             // Pressed down hard at the start, lifting off in a dry, splitting tail at the end.
-            var envelope = MathF.Sqrt(Smoothstep(0f, 0.07f, u)) * (1f - 0.55f * Smoothstep(0.7f, 1f, u));
+            var envelope = MathF.Sqrt(ArtMath.Smoothstep(0f, 0.07f, u)) * (1f - 0.55f * ArtMath.Smoothstep(0.7f, 1f, u));
             var topEdge = middle - 47f * envelope + (edgeNoise.Fractal(x / 7f, 0.5f, 3) - 0.5f) * 8f;
             var bottomEdge = middle + 44f * envelope + (edgeNoise.Fractal(x / 7f, 9.5f, 3) - 0.5f) * 8f;
             var inside = Math.Clamp(MathF.Min(y - topEdge, bottomEdge - y) + 0.5f, 0f, 1f);
             if (inside <= 0f)
                 return 0f;
-            var dryness = 0.05f + 0.85f * Smoothstep(0.72f, 1f, u) + 0.35f * Smoothstep(0.05f, 0f, u);
+            var dryness = 0.05f + 0.85f * ArtMath.Smoothstep(0.72f, 1f, u) + 0.35f * ArtMath.Smoothstep(0.05f, 0f, u);
             var bristle = bristles.Fractal(x / 300f, y / 1.8f, 3);
-            return inside * Smoothstep(dryness - 0.06f, dryness + 0.06f, bristle);
+            return inside * ArtMath.Smoothstep(dryness - 0.06f, dryness + 0.06f, bristle);
         }, paint);
 
         // A second, lighter pass of the brush along the top, as the paint thins.
@@ -95,10 +95,10 @@ internal static class EmblemPainter
             if (u <= 0f || u >= 1f)
                 return 0f;
             var middle = 100f - 6f * u;
-            var half = 4.2f * Smoothstep(0f, 0.05f, u) * (1f - Smoothstep(0.55f, 1f, u) * 0.8f);
+            var half = 4.2f * ArtMath.Smoothstep(0f, 0.05f, u) * (1f - ArtMath.Smoothstep(0.55f, 1f, u) * 0.8f);
             var inside = Math.Clamp(half - MathF.Abs(y - middle) + 0.5f, 0f, 1f);
-            var dryness = 0.1f + 0.7f * Smoothstep(0.6f, 1f, u);
-            return inside * Smoothstep(dryness - 0.08f, dryness + 0.08f, flick.Fractal(x / 120f, y / 1.2f, 2));
+            var dryness = 0.1f + 0.7f * ArtMath.Smoothstep(0.6f, 1f, u);
+            return inside * ArtMath.Smoothstep(dryness - 0.08f, dryness + 0.08f, flick.Fractal(x / 120f, y / 1.2f, 2));
         }, new LinearGradientBrush(new Vector2(40f, 0f), new Vector2(560f, 0f), Gradient.Even(MenuPalette.Flame, MenuPalette.Orange, MenuPalette.Ember)));
 
         var shadow = canvas.Silhouette(new Color(0, 0, 0, 120));
@@ -140,11 +140,5 @@ internal static class EmblemPainter
             .Close();
         art.FillPath(inner, LinearGradientBrush.Vertical(at.Y - 16f, at.Y + 32f, Gradient.Even(
             MenuPalette.Orange, MenuPalette.Flame, new Color(255, 244, 200))));
-    }
-
-    private static float Smoothstep(float from, float to, float value)
-    {
-        var t = Math.Clamp((value - from) / (to - from), 0f, 1f);
-        return t * t * (3f - 2f * t);
     }
 }

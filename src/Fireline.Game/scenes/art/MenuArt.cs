@@ -15,20 +15,20 @@ public sealed class MenuArt
 
     public MenuArt()
     {
-        var background = Paint(() => BackdropPainter.PaintBackground(), "menu-background");
-        var bootBackdrop = Paint(() => BackdropPainter.PaintBootBackdrop(), "boot-backdrop");
+        var background = Paint(() => CityBackdropPainter.Paint(), "menu-background");
+        var bootBackdrop = Paint(() => BootBackdropPainter.Paint(), "boot-backdrop");
         var character = Paint(() => SoldierPainter.Paint(), "menu-character");
         var banner = Paint(() => EmblemPainter.PaintTitleBanner(), "title-banner");
 
         Emblem = EmblemPainter.PaintEmblem().ToSprite("emblem");
-        CashIcon = IconPainter.PaintCash().ToSprite("icon-cash");
-        GoldIcon = IconPainter.PaintGold().ToSprite("icon-gold");
-        EnergyIcon = IconPainter.PaintEnergy().ToSprite("icon-energy");
-        GrenadeIcon = IconPainter.PaintGrenade().ToSprite("icon-grenade");
-        HealthKitIcon = IconPainter.PaintHealthKit().ToSprite("icon-health-kit");
-        StarIcon = IconPainter.PaintStar(filled: true).ToSprite("icon-star");
-        StarEmptyIcon = IconPainter.PaintStar(filled: false).ToSprite("icon-star-empty");
-        LockIcon = IconPainter.PaintLock().ToSprite("icon-lock");
+        CashIcon = CurrencyIconPainter.PaintCash().ToSprite("icon-cash");
+        GoldIcon = CurrencyIconPainter.PaintGold().ToSprite("icon-gold");
+        EnergyIcon = CurrencyIconPainter.PaintEnergy().ToSprite("icon-energy");
+        GrenadeIcon = ItemIconPainter.PaintGrenade().ToSprite("icon-grenade");
+        HealthKitIcon = ItemIconPainter.PaintHealthKit().ToSprite("icon-health-kit");
+        StarIcon = ItemIconPainter.PaintStar(filled: true).ToSprite("icon-star");
+        StarEmptyIcon = ItemIconPainter.PaintStar(filled: false).ToSprite("icon-star-empty");
+        LockIcon = ItemIconPainter.PaintLock().ToSprite("icon-lock");
         Glow = GlowPainter.Paint().ToSprite("glow");
 
         Background = background.Result;

@@ -29,6 +29,9 @@ public static class PolygonShapes
         return result;
     }
 
+    public static Vector2[] Rect(float x, float y, float width, float height) =>
+        [new(x, y), new(x + width, y), new(x + width, y + height), new(x, y + height)];
+
     /// <summary>A rectangle of the given size turned about its centre.</summary>
     public static Vector2[] RotatedRect(Vector2 center, float width, float height, float rotation)
     {
