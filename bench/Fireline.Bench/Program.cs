@@ -12,7 +12,13 @@ const int warmUpFrames = 600;
 
 var profile = Path.Combine(Path.GetTempPath(), "fireline-bench-" + Environment.ProcessId);
 var paths = new AppPaths(profile, profile, profile);
-using (var session = GameSession.Start(new LaunchOptions { Headless = true, ProfileDirectory = profile }, paths, (_, _) => (new HeadlessInput(), new SilentAudioOutput(), new NullSettingsHost())))
+using (
+    var session = GameSession.Start(
+        new LaunchOptions { Headless = true, ProfileDirectory = profile },
+        paths,
+        (_, _) => (new HeadlessInput(), new SilentAudioOutput(), new NullSettingsHost())
+    )
+)
 {
     if (session is null)
         return 1;

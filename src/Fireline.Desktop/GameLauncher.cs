@@ -42,7 +42,11 @@ public static class GameLauncher
     private static int RunHeadless(LaunchOptions options, TextReader script)
     {
         var paths = AppPaths.Resolve(options.ProfileDirectory, Environment.GetEnvironmentVariable);
-        using var session = GameSession.Start(options, paths, (_, log) => (new HeadlessInput(), new SilentAudioOutput(), new NullSettingsHost()));
+        using var session = GameSession.Start(
+            options,
+            paths,
+            (_, log) => (new HeadlessInput(), new SilentAudioOutput(), new NullSettingsHost())
+        );
         if (session is null)
             return ExitProfileUnavailable;
         // The automation runner assumes the internet unless told otherwise.

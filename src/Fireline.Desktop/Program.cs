@@ -3,8 +3,16 @@ using Fireline.Desktop;
 using Fireline.Desktop.Hosting;
 
 var headless = new Option<bool>("--headless") { Description = "Run without a window (for the automation runner and CI)." };
-var profile = new Option<string?>("--profile") { Description = "Keep the player's profile in DIR instead of ~/.local/share/fireline.", HelpName = "DIR" };
-var script = new Option<string?>("--script") { Description = "Run an automation script (a file, or - for standard input).", HelpName = "FILE" };
+var profile = new Option<string?>("--profile")
+{
+    Description = "Keep the player's profile in DIR instead of ~/.local/share/fireline.",
+    HelpName = "DIR",
+};
+var script = new Option<string?>("--script")
+{
+    Description = "Run an automation script (a file, or - for standard input).",
+    HelpName = "FILE",
+};
 var level = new Option<int?>("--level") { Description = "Open the battlefield on level N straight away.", HelpName = "N" };
 var offline = new Option<bool>("--offline") { Description = "Behave as if there were no internet connection." };
 

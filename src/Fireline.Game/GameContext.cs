@@ -8,7 +8,14 @@ namespace Fireline.Game;
 /// <summary>What the game's scenes are built from: the profile, the settings and the generated art and sound.</summary>
 public sealed class GameContext
 {
-    public GameContext(PreferenceStore prefs, OperatorConfig config, PlayerSettings settings, ISettingsHost settingsHost, SoundBank sounds, MenuArt art)
+    public GameContext(
+        PreferenceStore prefs,
+        OperatorConfig config,
+        PlayerSettings settings,
+        ISettingsHost settingsHost,
+        SoundBank sounds,
+        MenuArt art
+    )
     {
         Prefs = prefs;
         Config = config;

@@ -16,7 +16,15 @@ internal sealed class TestRuntime
         Lines = new MemoryLogSink();
         Log.AddSink(Lines);
         Input = new ScriptedInput();
-        Runtime = new Runtime(new RuntimePlatform { Input = Input, Clock = new SystemClock(), Store = new MemoryKeyValueStore() }, Log);
+        Runtime = new Runtime(
+            new RuntimePlatform
+            {
+                Input = Input,
+                Clock = new SystemClock(),
+                Store = new MemoryKeyValueStore(),
+            },
+            Log
+        );
     }
 
     public Runtime Runtime { get; }

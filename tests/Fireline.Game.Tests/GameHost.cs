@@ -37,7 +37,14 @@ internal sealed class GameHost : IDisposable
             Log
         );
         Prefs = new PreferenceStore(Store);
-        Context = new GameContext(Prefs, new OperatorConfig(), new PlayerSettings(), new NullSettingsHost(), SharedAssets.Sounds, SharedAssets.Art);
+        Context = new GameContext(
+            Prefs,
+            new OperatorConfig(),
+            new PlayerSettings(),
+            new NullSettingsHost(),
+            SharedAssets.Sounds,
+            SharedAssets.Art
+        );
         GameScenes.Register(Runtime, Context);
     }
 

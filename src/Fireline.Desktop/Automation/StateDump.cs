@@ -3,9 +3,9 @@ using System.Globalization;
 using System.Reflection;
 using System.Text;
 using System.Text.Json;
+using Fireline.Desktop.Hosting;
 using Fireline.Engine.Core;
 using Fireline.Engine.Ui;
-using Fireline.Desktop.Hosting;
 
 namespace Fireline.Desktop.Automation;
 
@@ -70,7 +70,12 @@ public static class StateDump
     private static bool IsController(Component component) =>
         component.GetType().Namespace?.StartsWith("Fireline.Game", StringComparison.Ordinal) == true;
 
-    private static void Inspect(Component controller, SortedDictionary<string, string> texts, SortedSet<string> shown, SortedDictionary<string, float> fills)
+    private static void Inspect(
+        Component controller,
+        SortedDictionary<string, string> texts,
+        SortedSet<string> shown,
+        SortedDictionary<string, float> fills
+    )
     {
         var type = controller.GetType();
         foreach (var field in type.GetFields(FieldFlags))

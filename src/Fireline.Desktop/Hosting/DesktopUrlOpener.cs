@@ -26,7 +26,12 @@ public sealed class DesktopUrlOpener : IUrlOpener
         }
         try
         {
-            var start = new ProcessStartInfo("xdg-open") { UseShellExecute = false, RedirectStandardError = true, RedirectStandardOutput = true };
+            var start = new ProcessStartInfo("xdg-open")
+            {
+                UseShellExecute = false,
+                RedirectStandardError = true,
+                RedirectStandardOutput = true,
+            };
             start.ArgumentList.Add(url);
             using var process = Process.Start(start);
             _log.Info("Opened a web page: " + url);

@@ -32,7 +32,11 @@ public sealed class FileLogSink : ILogSink, IDisposable
         if (_writer is null)
             return;
         _writer.Write(DateTime.Now.ToString("HH:mm:ss.fff", System.Globalization.CultureInfo.InvariantCulture));
-        _writer.Write(level == LogLevel.Info ? "  " : level == LogLevel.Warning ? " W " : " E ");
+        _writer.Write(
+            level == LogLevel.Info ? "  "
+            : level == LogLevel.Warning ? " W "
+            : " E "
+        );
         _writer.WriteLine(line);
     }
 

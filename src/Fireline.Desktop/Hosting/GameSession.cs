@@ -123,7 +123,20 @@ public sealed class GameSession : IDisposable
         var settings = PlayerSettings.Load(PlayerSettings.PathIn(paths.ConfigDirectory), log);
         var config = OperatorConfig.Load(OperatorConfig.PathIn(paths.ConfigDirectory), log);
         var (input, audio, settingsHost) = devices(settings, log);
-        return new GameSession(paths, log, memoryLog, fileLog, store, input, audio, settingsHost, settings, config, options, assets ?? GameAssets.Create());
+        return new GameSession(
+            paths,
+            log,
+            memoryLog,
+            fileLog,
+            store,
+            input,
+            audio,
+            settingsHost,
+            settings,
+            config,
+            options,
+            assets ?? GameAssets.Create()
+        );
     }
 
     /// <summary>The first scene: the boot screen, or with --level the play scene on that level.</summary>

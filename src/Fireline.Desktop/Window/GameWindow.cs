@@ -1,9 +1,8 @@
 using System.Numerics;
 using Fireline.Engine.Logging;
+using Fireline.Game.Platform;
 using Raylib_cs;
 using Color = Fireline.Engine.Rendering.Color;
-
-using Fireline.Game.Platform;
 
 namespace Fireline.Desktop.Window;
 

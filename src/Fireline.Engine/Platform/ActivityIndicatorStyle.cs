@@ -4,6 +4,7 @@ public enum ActivityIndicatorStyle
 {
     Small,
     Large,
+
     /// <summary>Large, drawn light on a dark backdrop.</summary>
     InversedLarge,
 }

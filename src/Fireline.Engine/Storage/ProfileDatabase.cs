@@ -17,12 +17,12 @@ internal sealed class ProfileDatabase : IDisposable
     private const int DriverTimeoutSeconds = 1;
 
     private const string CreateTableSql =
-        "CREATE TABLE prefs (" +
-        "key TEXT PRIMARY KEY NOT NULL, " +
-        "int_value INTEGER, " +
-        "text_value TEXT, " +
-        "CHECK ((int_value IS NULL) <> (text_value IS NULL))" +
-        ") STRICT, WITHOUT ROWID";
+        "CREATE TABLE prefs ("
+        + "key TEXT PRIMARY KEY NOT NULL, "
+        + "int_value INTEGER, "
+        + "text_value TEXT, "
+        + "CHECK ((int_value IS NULL) <> (text_value IS NULL))"
+        + ") STRICT, WITHOUT ROWID";
 
     private readonly SqliteConnection _connection;
     private readonly SqliteCommand _begin;
@@ -46,15 +46,17 @@ internal sealed class ProfileDatabase : IDisposable
         _rollback = Prepare("ROLLBACK");
 
         _upsertInt = Prepare(
-            "INSERT INTO prefs (key, int_value, text_value) VALUES ($key, $value, NULL) " +
-            "ON CONFLICT (key) DO UPDATE SET int_value = excluded.int_value, text_value = NULL");
+            "INSERT INTO prefs (key, int_value, text_value) VALUES ($key, $value, NULL) "
+                + "ON CONFLICT (key) DO UPDATE SET int_value = excluded.int_value, text_value = NULL"
+        );
         _upsertIntKey = _upsertInt.Parameters.Add("$key", SqliteType.Text);
         _upsertIntValue = _upsertInt.Parameters.Add("$value", SqliteType.Integer);
         _upsertInt.Prepare();
 
         _upsertText = Prepare(
-            "INSERT INTO prefs (key, int_value, text_value) VALUES ($key, NULL, $value) " +
-            "ON CONFLICT (key) DO UPDATE SET int_value = NULL, text_value = excluded.text_value");
+            "INSERT INTO prefs (key, int_value, text_value) VALUES ($key, NULL, $value) "
+                + "ON CONFLICT (key) DO UPDATE SET int_value = NULL, text_value = excluded.text_value"
+        );
         _upsertTextKey = _upsertText.Parameters.Add("$key", SqliteType.Text);
         _upsertTextValue = _upsertText.Parameters.Add("$value", SqliteType.Text);
         _upsertText.Prepare();
@@ -245,10 +247,7 @@ internal sealed class ProfileDatabase : IDisposable
     }
 
     private static bool NextColumnIs(SqliteDataReader reader, string name, string type, long primaryKey) =>
-        reader.Read()
-        && reader.GetString(0) == name
-        && reader.GetString(1) == type
-        && reader.GetInt64(2) == primaryKey;
+        reader.Read() && reader.GetString(0) == name && reader.GetString(1) == type && reader.GetInt64(2) == primaryKey;
 
     private static long CountUserTables(SqliteConnection connection)
     {

@@ -4,7 +4,5 @@ namespace Fireline.Engine.Storage;
 internal sealed class ProfileUnreadableException : Exception
 {
     public ProfileUnreadableException(string reason, Exception? inner = null)
-        : base(reason, inner)
-    {
-    }
+        : base(reason, inner) { }
 }

@@ -40,7 +40,8 @@ public sealed class SqliteKeyValueStore : IKeyValueStore, IDisposable
         EngineLog log,
         Dictionary<string, StoredValue> values,
         ProfileDatabase? database,
-        ProfileLock? heldLock)
+        ProfileLock? heldLock
+    )
     {
         DatabasePath = databasePath;
         _log = log;
@@ -90,7 +91,9 @@ public sealed class SqliteKeyValueStore : IKeyValueStore, IDisposable
         }
         catch (Exception ex) when (ex is IOException or UnauthorizedAccessException or ArgumentException or NotSupportedException)
         {
-            log.Warning($"Profile folder {directory} cannot be created ({ex.Message}); this run keeps the profile in memory and saves nothing.");
+            log.Warning(
+                $"Profile folder {directory} cannot be created ({ex.Message}); this run keeps the profile in memory and saves nothing."
+            );
             return StoreOpenResult.Success(MemoryOnly(Path.Combine(directory, DatabaseFileName), log, new(StringComparer.Ordinal), null));
         }
 
@@ -101,9 +104,12 @@ public sealed class SqliteKeyValueStore : IKeyValueStore, IDisposable
             case ProfileLockOutcome.HeldElsewhere:
                 log.Warning($"Profile {folder} is locked by another running copy ({lockFailure}).");
                 return StoreOpenResult.Refused(
-                    $"Fireline is already running with this profile ({folder}). Close the other copy and try again.");
+                    $"Fireline is already running with this profile ({folder}). Close the other copy and try again."
+                );
             case ProfileLockOutcome.Unavailable:
-                log.Warning($"Profile folder {folder} cannot be written ({lockFailure}); this run keeps the profile in memory and saves nothing.");
+                log.Warning(
+                    $"Profile folder {folder} cannot be written ({lockFailure}); this run keeps the profile in memory and saves nothing."
+                );
                 ProfileDatabase.TryReadOnly(databasePath, values);
                 return StoreOpenResult.Success(MemoryOnly(databasePath, log, values, null));
         }
@@ -232,14 +238,18 @@ public sealed class SqliteKeyValueStore : IKeyValueStore, IDisposable
             if (_pending.Count > 0)
                 TryWritePending();
             if (_pending.Count > 0)
-                _log.Warning($"{_pending.Count.ToString(CultureInfo.InvariantCulture)} profile change(s) could not be saved to {DatabasePath} before closing.");
+                _log.Warning(
+                    $"{_pending.Count.ToString(CultureInfo.InvariantCulture)} profile change(s) could not be saved to {DatabasePath} before closing."
+                );
             try
             {
                 _database.CheckpointTruncate();
             }
             catch (Exception ex) when (ex is SqliteException or InvalidOperationException)
             {
-                _log.Warning($"Final checkpoint of the profile {DatabasePath} failed ({ex.Message}); SQLite replays its log at the next open.");
+                _log.Warning(
+                    $"Final checkpoint of the profile {DatabasePath} failed ({ex.Message}); SQLite replays its log at the next open."
+                );
             }
             _database.Dispose();
             _database = null;
@@ -257,7 +267,9 @@ public sealed class SqliteKeyValueStore : IKeyValueStore, IDisposable
         catch (Exception ex) when (ex is SqliteException or InvalidOperationException)
         {
             if (!_commitFailing)
-                _log.Warning($"Saving the profile to {DatabasePath} failed ({ex.Message}); the game plays on from memory and keeps retrying.");
+                _log.Warning(
+                    $"Saving the profile to {DatabasePath} failed ({ex.Message}); the game plays on from memory and keeps retrying."
+                );
             _commitFailing = true;
             _commitsUntilRetry = CommitsBetweenRetries;
             return;
@@ -282,21 +294,21 @@ public sealed class SqliteKeyValueStore : IKeyValueStore, IDisposable
         }
     }
 
-    private int ReadIntPragma(string name) =>
-        int.Parse(_database!.ReadPragma(name), NumberStyles.Integer, CultureInfo.InvariantCulture);
+    private int ReadIntPragma(string name) => int.Parse(_database!.ReadPragma(name), NumberStyles.Integer, CultureInfo.InvariantCulture);
 
     private static SqliteKeyValueStore MemoryOnly(
         string databasePath,
         EngineLog log,
         Dictionary<string, StoredValue> values,
-        ProfileLock? heldLock) =>
-        new(databasePath, log, values, null, heldLock);
+        ProfileLock? heldLock
+    ) => new(databasePath, log, values, null, heldLock);
 
     private static ProfileDatabase? OpenOrMoveAside(
         string databasePath,
         Dictionary<string, StoredValue> values,
         EngineLog log,
-        IClock clock)
+        IClock clock
+    )
     {
         try
         {
@@ -312,16 +324,22 @@ public sealed class SqliteKeyValueStore : IKeyValueStore, IDisposable
             }
             catch (Exception ex) when (ex is IOException or UnauthorizedAccessException)
             {
-                log.Error($"Profile store {databasePath} is unreadable ({unreadable.Message}) and could not be moved aside ({ex.Message}); it is left as it is and this run saves nothing.");
+                log.Error(
+                    $"Profile store {databasePath} is unreadable ({unreadable.Message}) and could not be moved aside ({ex.Message}); it is left as it is and this run saves nothing."
+                );
                 return null;
             }
-            log.Error($"Profile store {databasePath} was unreadable ({unreadable.Message}); moved it to {movedTo} and started a fresh profile.");
+            log.Error(
+                $"Profile store {databasePath} was unreadable ({unreadable.Message}); moved it to {movedTo} and started a fresh profile."
+            );
             return OpenFresh(databasePath, values, log);
         }
         catch (Exception ex) when (ex is SqliteException or IOException or UnauthorizedAccessException or InvalidOperationException)
         {
             values.Clear();
-            log.Warning($"Profile store {databasePath} cannot be opened for writing ({ex.Message}); this run keeps changes in memory and saves nothing.");
+            log.Warning(
+                $"Profile store {databasePath} cannot be opened for writing ({ex.Message}); this run keeps changes in memory and saves nothing."
+            );
             ProfileDatabase.TryReadOnly(databasePath, values);
             return null;
         }
@@ -333,10 +351,19 @@ public sealed class SqliteKeyValueStore : IKeyValueStore, IDisposable
         {
             return ProfileDatabase.Open(databasePath, values);
         }
-        catch (Exception ex) when (ex is ProfileUnreadableException or SqliteException or IOException or UnauthorizedAccessException or InvalidOperationException)
+        catch (Exception ex)
+            when (ex
+                    is ProfileUnreadableException
+                        or SqliteException
+                        or IOException
+                        or UnauthorizedAccessException
+                        or InvalidOperationException
+            )
         {
             values.Clear();
-            log.Warning($"A fresh profile store {databasePath} cannot be created ({ex.Message}); this run keeps changes in memory and saves nothing.");
+            log.Warning(
+                $"A fresh profile store {databasePath} cannot be created ({ex.Message}); this run keeps changes in memory and saves nothing."
+            );
             return null;
         }
     }

@@ -4,10 +4,13 @@ namespace Fireline.Engine.Ui;
 public enum FillMethod
 {
     None,
+
     /// <summary>From the left edge.</summary>
     Horizontal,
+
     /// <summary>From the bottom edge.</summary>
     Vertical,
+
     /// <summary>Clockwise from the top.</summary>
     Radial,
 }

@@ -186,8 +186,7 @@ public sealed class UiSystem
         }
     }
 
-    private bool IsReachable(UiButton button) =>
-        button.IsVisible && button.Interactable && HitTest(button.ScreenRect.Center) == button;
+    private bool IsReachable(UiButton button) => button.IsVisible && button.Interactable && HitTest(button.ScreenRect.Center) == button;
 
     private static void CollectButtons(GameObject gameObject, List<UiButton> results)
     {

@@ -52,7 +52,12 @@ public sealed partial class MainMenuManager
         }
         soundOFFButton.SetActive(_prefs.GetInt(PrefKeys.Sound) != 1);
 
-        RestoreAfterTrial(PrefKeys.PreviousPrimaryEquippedWeapon, PrefKeys.PrimaryEquippedWeapon, PrefKeys.PreviousPrimaryWeapon, PrefKeys.PrimaryWeapon);
+        RestoreAfterTrial(
+            PrefKeys.PreviousPrimaryEquippedWeapon,
+            PrefKeys.PrimaryEquippedWeapon,
+            PrefKeys.PreviousPrimaryWeapon,
+            PrefKeys.PrimaryWeapon
+        );
         RestoreAfterTrial(
             PrefKeys.PreviousSecondaryEquippedWeapon,
             PrefKeys.SecondaryEquippedWeapon,

@@ -254,7 +254,9 @@ public sealed class SettingsMenu : Component
             SettingOption.EffectsVolume => Percent(_settings.EffectsVolume),
             SettingOption.WindowMode => _settings.WindowMode.ToString(),
             SettingOption.VSync => OnOff(_settings.VSync),
-            SettingOption.FrameCap => _settings.FrameCap == PlayerSettings.FrameCapUncapped ? "Uncapped" : _settings.FrameCap.ToString(CultureInfo.InvariantCulture),
+            SettingOption.FrameCap => _settings.FrameCap == PlayerSettings.FrameCapUncapped
+                ? "Uncapped"
+                : _settings.FrameCap.ToString(CultureInfo.InvariantCulture),
             SettingOption.MouseSensitivity => _settings.MouseSensitivity.ToString("0.00", CultureInfo.InvariantCulture),
             SettingOption.ScopeSensitivity => _settings.ScopeSensitivity.ToString("0.00", CultureInfo.InvariantCulture),
             SettingOption.InvertY => OnOff(_settings.InvertY),

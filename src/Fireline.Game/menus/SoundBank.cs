@@ -44,8 +44,10 @@ public sealed class SoundBank
     private static AudioClip BuildButtonClick()
     {
         var buffer = SynthBuffer.OfSeconds(0.04, SampleRate);
-        buffer.AddTone(0.0, new Tone(Waveform.Triangle, new PitchSweep(2400, 1300, 0.02),
-            Adsr.Pluck(0.0008, 0.032, curve: 2.5), Gate: 0.036, Gain: 1f));
+        buffer.AddTone(
+            0.0,
+            new Tone(Waveform.Triangle, new PitchSweep(2400, 1300, 0.02), Adsr.Pluck(0.0008, 0.032, curve: 2.5), Gate: 0.036, Gain: 1f)
+        );
         buffer.AddTone(0.0, Tone.Noise(Adsr.Pluck(0.0003, 0.006, curve: 2), gate: 0.008, gain: 0.5f, seed: 11) with { HighPassHz = 3000 });
         return buffer.ToClip("button_click", 0.7f);
     }
@@ -68,8 +70,16 @@ public sealed class SoundBank
 
         (double Start, string Note)[] sparkles = [(0.27, "E7"), (0.31, "B6"), (0.36, "G#7"), (0.41, "E7"), (0.47, "B7")];
         foreach (var (start, note) in sparkles)
-            buffer.AddTone(start, new Tone(Waveform.Sine, PitchSweep.Constant(Notes.Frequency(note)),
-                Adsr.Pluck(0.001, 0.09, curve: 3), Gate: 0.09, Gain: 0.22f));
+            buffer.AddTone(
+                start,
+                new Tone(
+                    Waveform.Sine,
+                    PitchSweep.Constant(Notes.Frequency(note)),
+                    Adsr.Pluck(0.001, 0.09, curve: 3),
+                    Gate: 0.09,
+                    Gain: 0.22f
+                )
+            );
         return buffer.ToClip("bonus", 0.8f);
     }
 
@@ -84,7 +94,10 @@ public sealed class SoundBank
         buffer.AddTone(0.0, new Tone(Waveform.Square, new PitchSweep(280, 2240, rise), envelope, gate, 0.2f) { LowPassHz = 4000 });
         buffer.AddTone(0.0, new Tone(Waveform.Sine, new PitchSweep(420, 3360, rise), envelope, gate, 0.25f));
         // A slightly detuned copy gives the sweep its shimmer.
-        buffer.AddTone(0.0, new Tone(Waveform.Saw, new PitchSweep(141.5, 1132, rise), envelope, gate, 0.3f) { LowPassHz = 2500, StartPhase = 0.37 });
+        buffer.AddTone(
+            0.0,
+            new Tone(Waveform.Saw, new PitchSweep(141.5, 1132, rise), envelope, gate, 0.3f) { LowPassHz = 2500, StartPhase = 0.37 }
+        );
         return buffer.ToClip("power_up", 0.8f);
     }
 
@@ -102,8 +115,16 @@ public sealed class SoundBank
             (8.93, 0.12f, 0.07),
         ];
         foreach (var (ratio, gain, decay) in partials)
-            buffer.AddTone(0.0, new Tone(Waveform.Sine, PitchSweep.Constant(fundamental * ratio),
-                Adsr.Pluck(0.0005, decay, curve: 3), Gate: decay, Gain: gain));
+            buffer.AddTone(
+                0.0,
+                new Tone(
+                    Waveform.Sine,
+                    PitchSweep.Constant(fundamental * ratio),
+                    Adsr.Pluck(0.0005, decay, curve: 3),
+                    Gate: decay,
+                    Gain: gain
+                )
+            );
         buffer.AddTone(0.0, Tone.Noise(Adsr.Pluck(0.0002, 0.01, curve: 2), gate: 0.01, gain: 0.6f, seed: 23) with { HighPassHz = 2500 });
         return buffer.ToClip("head_shot", 0.85f);
     }
@@ -142,13 +163,14 @@ public sealed class SoundBank
 
     // Two bars each, played twice: D minor, B flat, G minor, A major. The A major leans back
     // into D minor, which is what makes the loop point feel like a return.
-    private static string[] ChordFor(int bar) => (bar / 2 % 4) switch
-    {
-        0 => ["D3", "F3", "A3", "D4"],
-        1 => ["Bb2", "D3", "F3", "Bb3"],
-        2 => ["G2", "Bb2", "D3", "G3"],
-        _ => ["A2", "C#3", "E3", "A3"],
-    };
+    private static string[] ChordFor(int bar) =>
+        (bar / 2 % 4) switch
+        {
+            0 => ["D3", "F3", "A3", "D4"],
+            1 => ["Bb2", "D3", "F3", "Bb3"],
+            2 => ["G2", "Bb2", "D3", "G3"],
+            _ => ["A2", "C#3", "E3", "A3"],
+        };
 
     // A driving eighth-note pulse on the root, kicking up an octave at the end of each bar.
     private static void AddBass(SynthBuffer mix)
@@ -198,14 +220,25 @@ public sealed class SoundBank
     }
 
     private static void AddKick(SynthBuffer mix, double start) =>
-        mix.AddTone(start, new Tone(Waveform.Sine, new PitchSweep(150, 45, 0.12),
-            Adsr.Pluck(0.002, 0.28, curve: 2), Gate: 0.28, Gain: 0.9f));
+        mix.AddTone(
+            start,
+            new Tone(Waveform.Sine, new PitchSweep(150, 45, 0.12), Adsr.Pluck(0.002, 0.28, curve: 2), Gate: 0.28, Gain: 0.9f)
+        );
 
     private static void AddSnare(SynthBuffer mix, double start, float gain, uint seed)
     {
-        mix.AddTone(start, Tone.Noise(Adsr.Pluck(0.001, 0.14, curve: 2.5), gate: 0.14, gain, seed) with { HighPassHz = 1200, LowPassHz = 7000 });
-        mix.AddTone(start, new Tone(Waveform.Triangle, new PitchSweep(240, 170, 0.05),
-            Adsr.Pluck(0.001, 0.07, curve: 2), Gate: 0.07, Gain: gain * 0.6f));
+        mix.AddTone(
+            start,
+            Tone.Noise(Adsr.Pluck(0.001, 0.14, curve: 2.5), gate: 0.14, gain, seed) with
+            {
+                HighPassHz = 1200,
+                LowPassHz = 7000,
+            }
+        );
+        mix.AddTone(
+            start,
+            new Tone(Waveform.Triangle, new PitchSweep(240, 170, 0.05), Adsr.Pluck(0.001, 0.07, curve: 2), Gate: 0.07, Gain: gain * 0.6f)
+        );
     }
 
     private static void AddHat(SynthBuffer mix, double start, float gain, uint seed) =>
@@ -217,10 +250,28 @@ public sealed class SoundBank
         // Note names and lengths in beats; "-" is a rest that leaves room for the closing roll.
         (string Note, double Beats)[] motif =
         [
-            ("A4", 1), ("D5", 1), ("F5", 1.5), ("E5", 0.5), ("D5", 2), ("A4", 2),
-            ("Bb4", 1), ("D5", 1), ("F5", 1.5), ("G5", 0.5), ("F5", 2), ("D5", 2),
-            ("G4", 1), ("Bb4", 1), ("D5", 1.5), ("C5", 0.5), ("Bb4", 2), ("G4", 2),
-            ("A4", 1), ("C#5", 1), ("E5", 2), ("-", 4),
+            ("A4", 1),
+            ("D5", 1),
+            ("F5", 1.5),
+            ("E5", 0.5),
+            ("D5", 2),
+            ("A4", 2),
+            ("Bb4", 1),
+            ("D5", 1),
+            ("F5", 1.5),
+            ("G5", 0.5),
+            ("F5", 2),
+            ("D5", 2),
+            ("G4", 1),
+            ("Bb4", 1),
+            ("D5", 1.5),
+            ("C5", 0.5),
+            ("Bb4", 2),
+            ("G4", 2),
+            ("A4", 1),
+            ("C#5", 1),
+            ("E5", 2),
+            ("-", 4),
         ];
         var envelope = new Adsr(0.02, 0.2, 0.7, 0.15);
         double time = Bars / 2 * Bar;

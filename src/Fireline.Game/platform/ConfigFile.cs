@@ -64,9 +64,11 @@ public sealed class ConfigFile
                 // Name the first word only when it looks like a key: a line that is just a pasted
                 // advert identifier must not end up in the log.
                 string firstWord = line.Split((char[]?)null, 2, StringSplitOptions.RemoveEmptyEntries)[0];
-                log.Warning(LooksLikeKey(firstWord)
-                    ? $"{path}:{lineNumber}: key '{firstWord}' has no '=' and was ignored"
-                    : $"{path}:{lineNumber}: line is not 'key = value' and was ignored");
+                log.Warning(
+                    LooksLikeKey(firstWord)
+                        ? $"{path}:{lineNumber}: key '{firstWord}' has no '=' and was ignored"
+                        : $"{path}:{lineNumber}: line is not 'key = value' and was ignored"
+                );
                 continue;
             }
 

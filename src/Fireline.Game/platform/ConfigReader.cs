@@ -40,17 +40,25 @@ public sealed class ConfigReader
     }
 
     public float Float(string key, float fallback, float min, float max) =>
-        Read(key, fallback, (string text, out float value) => ConfigValues.TryParseFloat(text, min, max, out value),
-            $"a number from {ConfigValues.Format(min)} to {ConfigValues.Format(max)}");
+        Read(
+            key,
+            fallback,
+            (string text, out float value) => ConfigValues.TryParseFloat(text, min, max, out value),
+            $"a number from {ConfigValues.Format(min)} to {ConfigValues.Format(max)}"
+        );
 
     public int Int(string key, int fallback, int min, int max) =>
-        Read(key, fallback, (string text, out int value) => ConfigValues.TryParseInt(text, min, max, out value),
-            $"a whole number from {ConfigValues.Format(min)} to {ConfigValues.Format(max)}");
+        Read(
+            key,
+            fallback,
+            (string text, out int value) => ConfigValues.TryParseInt(text, min, max, out value),
+            $"a whole number from {ConfigValues.Format(min)} to {ConfigValues.Format(max)}"
+        );
 
-    public bool Bool(string key, bool fallback) =>
-        Read(key, fallback, ConfigValues.TryParseBool, "true or false");
+    public bool Bool(string key, bool fallback) => Read(key, fallback, ConfigValues.TryParseBool, "true or false");
 
-    public TEnum Enum<TEnum>(string key, TEnum fallback) where TEnum : struct, Enum =>
+    public TEnum Enum<TEnum>(string key, TEnum fallback)
+        where TEnum : struct, Enum =>
         Read(key, fallback, ConfigValues.TryParseEnum, "one of " + string.Join(", ", System.Enum.GetNames<TEnum>()));
 
     public string WebAddress(string key, string fallback) =>
@@ -60,11 +68,16 @@ public sealed class ConfigReader
         Text(key, fallback, ConfigValues.IsPackageIdentifier, "a package name like com.example.game");
 
     public string Text(string key, string fallback, Func<string, bool> isValid, string expectation) =>
-        Read(key, fallback, (string text, out string value) =>
-        {
-            value = text;
-            return isValid(text);
-        }, expectation);
+        Read(
+            key,
+            fallback,
+            (string text, out string value) =>
+            {
+                value = text;
+                return isValid(text);
+            },
+            expectation
+        );
 
     /// <summary>Reports a value that parsed but cannot be used, such as a key already bound to another action.</summary>
     public void ReportRejected(string key, string problem)

@@ -8,8 +8,12 @@ public static partial class ConfigValues
 {
     public static bool TryParseFloat(string text, float min, float max, out float value)
     {
-        if (float.TryParse(text, NumberStyles.Float, CultureInfo.InvariantCulture, out value)
-            && float.IsFinite(value) && value >= min && value <= max)
+        if (
+            float.TryParse(text, NumberStyles.Float, CultureInfo.InvariantCulture, out value)
+            && float.IsFinite(value)
+            && value >= min
+            && value <= max
+        )
             return true;
         value = 0f;
         return false;
@@ -17,8 +21,7 @@ public static partial class ConfigValues
 
     public static bool TryParseInt(string text, int min, int max, out int value)
     {
-        if (int.TryParse(text, NumberStyles.AllowLeadingSign, CultureInfo.InvariantCulture, out value)
-            && value >= min && value <= max)
+        if (int.TryParse(text, NumberStyles.AllowLeadingSign, CultureInfo.InvariantCulture, out value) && value >= min && value <= max)
             return true;
         value = 0;
         return false;
@@ -42,7 +45,8 @@ public static partial class ConfigValues
     }
 
     /// <summary>By name only, in any case: a bare number would otherwise slip through as an undefined member.</summary>
-    public static bool TryParseEnum<TEnum>(string text, out TEnum value) where TEnum : struct, Enum
+    public static bool TryParseEnum<TEnum>(string text, out TEnum value)
+        where TEnum : struct, Enum
     {
         foreach (string name in Enum.GetNames<TEnum>())
         {

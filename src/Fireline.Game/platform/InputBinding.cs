@@ -39,7 +39,10 @@ public readonly struct InputBinding : IEquatable<InputBinding>
     public string DisplayName => _isMouse ? MouseDisplayName(_mouseButton) : KeyDisplayName(_key);
 
     /// <summary>How the binding is written in the settings file: "W", "Space", "Mouse.Left", "None".</summary>
-    public string ToConfigText() => _isMouse ? MousePrefix + _mouseButton : IsNone ? NoneText : _key.ToString();
+    public string ToConfigText() =>
+        _isMouse ? MousePrefix + _mouseButton
+        : IsNone ? NoneText
+        : _key.ToString();
 
     public static bool TryParseConfigText(string text, out InputBinding binding)
     {
@@ -72,51 +75,53 @@ public readonly struct InputBinding : IEquatable<InputBinding>
     public override string ToString() => ToConfigText();
 
     // Names the player reads; keys not listed (letters, F1 to F12) already read well as they are.
-    private static string KeyDisplayName(Key key) => key switch
-    {
-        Key.None => "Unbound",
-        Key.Digit0 => "0",
-        Key.Digit1 => "1",
-        Key.Digit2 => "2",
-        Key.Digit3 => "3",
-        Key.Digit4 => "4",
-        Key.Digit5 => "5",
-        Key.Digit6 => "6",
-        Key.Digit7 => "7",
-        Key.Digit8 => "8",
-        Key.Digit9 => "9",
-        Key.Escape => "Esc",
-        Key.PageUp => "Page Up",
-        Key.PageDown => "Page Down",
-        Key.Left => "Left Arrow",
-        Key.Right => "Right Arrow",
-        Key.Up => "Up Arrow",
-        Key.Down => "Down Arrow",
-        Key.LeftShift => "Left Shift",
-        Key.RightShift => "Right Shift",
-        Key.LeftControl => "Left Ctrl",
-        Key.RightControl => "Right Ctrl",
-        Key.LeftAlt => "Left Alt",
-        Key.RightAlt => "Right Alt",
-        Key.Minus => "-",
-        Key.Equal => "=",
-        Key.LeftBracket => "[",
-        Key.RightBracket => "]",
-        Key.Semicolon => ";",
-        Key.Apostrophe => "'",
-        Key.Comma => ",",
-        Key.Period => ".",
-        Key.Slash => "/",
-        Key.Backslash => "\\",
-        Key.Grave => "`",
-        _ => key.ToString(),
-    };
+    private static string KeyDisplayName(Key key) =>
+        key switch
+        {
+            Key.None => "Unbound",
+            Key.Digit0 => "0",
+            Key.Digit1 => "1",
+            Key.Digit2 => "2",
+            Key.Digit3 => "3",
+            Key.Digit4 => "4",
+            Key.Digit5 => "5",
+            Key.Digit6 => "6",
+            Key.Digit7 => "7",
+            Key.Digit8 => "8",
+            Key.Digit9 => "9",
+            Key.Escape => "Esc",
+            Key.PageUp => "Page Up",
+            Key.PageDown => "Page Down",
+            Key.Left => "Left Arrow",
+            Key.Right => "Right Arrow",
+            Key.Up => "Up Arrow",
+            Key.Down => "Down Arrow",
+            Key.LeftShift => "Left Shift",
+            Key.RightShift => "Right Shift",
+            Key.LeftControl => "Left Ctrl",
+            Key.RightControl => "Right Ctrl",
+            Key.LeftAlt => "Left Alt",
+            Key.RightAlt => "Right Alt",
+            Key.Minus => "-",
+            Key.Equal => "=",
+            Key.LeftBracket => "[",
+            Key.RightBracket => "]",
+            Key.Semicolon => ";",
+            Key.Apostrophe => "'",
+            Key.Comma => ",",
+            Key.Period => ".",
+            Key.Slash => "/",
+            Key.Backslash => "\\",
+            Key.Grave => "`",
+            _ => key.ToString(),
+        };
 
-    private static string MouseDisplayName(MouseButton button) => button switch
-    {
-        MouseButton.Left => "Left Mouse",
-        MouseButton.Right => "Right Mouse",
-        MouseButton.Middle => "Middle Mouse",
-        _ => button + " Mouse",
-    };
+    private static string MouseDisplayName(MouseButton button) =>
+        button switch
+        {
+            MouseButton.Left => "Left Mouse",
+            MouseButton.Right => "Right Mouse",
+            MouseButton.Middle => "Middle Mouse",
+            _ => button + " Mouse",
+        };
 }

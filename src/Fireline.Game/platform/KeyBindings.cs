@@ -16,26 +16,27 @@ public sealed class KeyBindings
 
     private static int ActionCount => (int)GameAction.Pause + 1;
 
-    public static InputBinding DefaultFor(GameAction action) => action switch
-    {
-        GameAction.MoveForward => InputBinding.FromKey(Key.W),
-        GameAction.MoveBack => InputBinding.FromKey(Key.S),
-        GameAction.MoveLeft => InputBinding.FromKey(Key.A),
-        GameAction.MoveRight => InputBinding.FromKey(Key.D),
-        GameAction.Jump => InputBinding.FromKey(Key.Space),
-        GameAction.Crouch => InputBinding.FromKey(Key.LeftControl),
-        GameAction.Sprint => InputBinding.FromKey(Key.LeftShift),
-        GameAction.Fire => InputBinding.FromMouse(MouseButton.Left),
-        GameAction.Aim => InputBinding.FromMouse(MouseButton.Right),
-        GameAction.Reload => InputBinding.FromKey(Key.R),
-        GameAction.Grenade => InputBinding.FromKey(Key.G),
-        GameAction.HealthKit => InputBinding.FromKey(Key.H),
-        GameAction.Weapon1 => InputBinding.FromKey(Key.Digit1),
-        GameAction.Weapon2 => InputBinding.FromKey(Key.Digit2),
-        GameAction.Weapon3 => InputBinding.FromKey(Key.Digit3),
-        GameAction.Pause => InputBinding.FromKey(Key.Escape),
-        _ => throw new ArgumentOutOfRangeException(nameof(action), action, null),
-    };
+    public static InputBinding DefaultFor(GameAction action) =>
+        action switch
+        {
+            GameAction.MoveForward => InputBinding.FromKey(Key.W),
+            GameAction.MoveBack => InputBinding.FromKey(Key.S),
+            GameAction.MoveLeft => InputBinding.FromKey(Key.A),
+            GameAction.MoveRight => InputBinding.FromKey(Key.D),
+            GameAction.Jump => InputBinding.FromKey(Key.Space),
+            GameAction.Crouch => InputBinding.FromKey(Key.LeftControl),
+            GameAction.Sprint => InputBinding.FromKey(Key.LeftShift),
+            GameAction.Fire => InputBinding.FromMouse(MouseButton.Left),
+            GameAction.Aim => InputBinding.FromMouse(MouseButton.Right),
+            GameAction.Reload => InputBinding.FromKey(Key.R),
+            GameAction.Grenade => InputBinding.FromKey(Key.G),
+            GameAction.HealthKit => InputBinding.FromKey(Key.H),
+            GameAction.Weapon1 => InputBinding.FromKey(Key.Digit1),
+            GameAction.Weapon2 => InputBinding.FromKey(Key.Digit2),
+            GameAction.Weapon3 => InputBinding.FromKey(Key.Digit3),
+            GameAction.Pause => InputBinding.FromKey(Key.Escape),
+            _ => throw new ArgumentOutOfRangeException(nameof(action), action, null),
+        };
 
     /// <summary>The settings-file key for an action's binding: <c>bind.moveforward</c>.</summary>
     public static string ConfigKeyFor(GameAction action) => KeyPrefix + action.ToString().ToLowerInvariant();
@@ -108,7 +109,14 @@ public sealed class KeyBindings
         for (int i = 0; i < _bindings.Length; i++)
         {
             string key = ConfigKeyFor((GameAction)i);
-            if (!reader.TryRead<InputBinding>(key, InputBinding.TryParseConfigText, "a key name like W or Space, Mouse.Left, or None", out var binding))
+            if (
+                !reader.TryRead<InputBinding>(
+                    key,
+                    InputBinding.TryParseConfigText,
+                    "a key name like W or Space, Mouse.Left, or None",
+                    out var binding
+                )
+            )
                 continue;
             if (IsTaken(binding))
             {
@@ -133,8 +141,7 @@ public sealed class KeyBindings
         for (int i = 0; i < _bindings.Length; i++)
         {
             var action = (GameAction)i;
-            writer.Add(ConfigKeyFor(action), _bindings[i].ToConfigText(),
-                $"{action} (default {DefaultFor(action).ToConfigText()})");
+            writer.Add(ConfigKeyFor(action), _bindings[i].ToConfigText(), $"{action} (default {DefaultFor(action).ToConfigText()})");
         }
     }
 

@@ -41,44 +41,98 @@ public sealed partial class OperatorConfig
     public static string PathIn(string configDirectory) => Path.Combine(configDirectory, FileName);
 
     /// <summary>The store's web address, such as https://play.google.com.</summary>
-    public string StoreUrl { get => _storeUrl; init => _storeUrl = Require(value, ConfigValues.IsWebAddress, nameof(StoreUrl)); }
+    public string StoreUrl
+    {
+        get => _storeUrl;
+        init => _storeUrl = Require(value, ConfigValues.IsWebAddress, nameof(StoreUrl));
+    }
 
-    public string PackageIdentifier { get => _packageIdentifier; init => _packageIdentifier = Require(value, ConfigValues.IsPackageIdentifier, nameof(PackageIdentifier)); }
+    public string PackageIdentifier
+    {
+        get => _packageIdentifier;
+        init => _packageIdentifier = Require(value, ConfigValues.IsPackageIdentifier, nameof(PackageIdentifier));
+    }
 
     /// <summary>The maker's page listing all their games.</summary>
-    public string MakerListingUrl { get => _makerListingUrl; init => _makerListingUrl = Require(value, ConfigValues.IsWebAddress, nameof(MakerListingUrl)); }
+    public string MakerListingUrl
+    {
+        get => _makerListingUrl;
+        init => _makerListingUrl = Require(value, ConfigValues.IsWebAddress, nameof(MakerListingUrl));
+    }
 
-    public string PrivacyUrl { get => _privacyUrl; init => _privacyUrl = Require(value, ConfigValues.IsWebAddress, nameof(PrivacyUrl)); }
+    public string PrivacyUrl
+    {
+        get => _privacyUrl;
+        init => _privacyUrl = Require(value, ConfigValues.IsWebAddress, nameof(PrivacyUrl));
+    }
 
-    public string AppId { get => _appId; init => _appId = Require(value, IsAdvertIdentifier, nameof(AppId)); }
+    public string AppId
+    {
+        get => _appId;
+        init => _appId = Require(value, IsAdvertIdentifier, nameof(AppId));
+    }
 
-    public string BannerId { get => _bannerId; init => _bannerId = Require(value, IsAdvertIdentifier, nameof(BannerId)); }
+    public string BannerId
+    {
+        get => _bannerId;
+        init => _bannerId = Require(value, IsAdvertIdentifier, nameof(BannerId));
+    }
 
-    public string InterstitialId { get => _interstitialId; init => _interstitialId = Require(value, IsAdvertIdentifier, nameof(InterstitialId)); }
+    public string InterstitialId
+    {
+        get => _interstitialId;
+        init => _interstitialId = Require(value, IsAdvertIdentifier, nameof(InterstitialId));
+    }
 
-    public string AndroidGameId { get => _androidGameId; init => _androidGameId = Require(value, IsGameId, nameof(AndroidGameId)); }
+    public string AndroidGameId
+    {
+        get => _androidGameId;
+        init => _androidGameId = Require(value, IsGameId, nameof(AndroidGameId));
+    }
 
-    public string IosGameId { get => _iosGameId; init => _iosGameId = Require(value, IsGameId, nameof(IosGameId)); }
+    public string IosGameId
+    {
+        get => _iosGameId;
+        init => _iosGameId = Require(value, IsGameId, nameof(IosGameId));
+    }
 
     /// <summary>Ask the advert services for test adverts instead of paying ones.</summary>
     public bool EnableTestMode { get; init; }
 
-    public string SiblingPackage1 { get => _siblingPackage1; init => _siblingPackage1 = Require(value, ConfigValues.IsPackageIdentifier, nameof(SiblingPackage1)); }
+    public string SiblingPackage1
+    {
+        get => _siblingPackage1;
+        init => _siblingPackage1 = Require(value, ConfigValues.IsPackageIdentifier, nameof(SiblingPackage1));
+    }
 
-    public string SiblingPackage2 { get => _siblingPackage2; init => _siblingPackage2 = Require(value, ConfigValues.IsPackageIdentifier, nameof(SiblingPackage2)); }
+    public string SiblingPackage2
+    {
+        get => _siblingPackage2;
+        init => _siblingPackage2 = Require(value, ConfigValues.IsPackageIdentifier, nameof(SiblingPackage2));
+    }
 
-    public string SiblingPackage3 { get => _siblingPackage3; init => _siblingPackage3 = Require(value, ConfigValues.IsPackageIdentifier, nameof(SiblingPackage3)); }
+    public string SiblingPackage3
+    {
+        get => _siblingPackage3;
+        init => _siblingPackage3 = Require(value, ConfigValues.IsPackageIdentifier, nameof(SiblingPackage3));
+    }
 
     /// <summary>Goes into sibling store links so the store can credit this game for the visit.</summary>
-    public string ReferrerTag { get => _referrerTag; init => _referrerTag = Require(value, IsReferrerTag, nameof(ReferrerTag)); }
+    public string ReferrerTag
+    {
+        get => _referrerTag;
+        init => _referrerTag = Require(value, IsReferrerTag, nameof(ReferrerTag));
+    }
 
     /// <summary>How long the stand-in advert service pretends a load takes.</summary>
     public float AdLoadDelaySeconds
     {
         get => _adLoadDelaySeconds;
-        init => _adLoadDelaySeconds = float.IsFinite(value) && value >= AdLoadDelayMin && value <= AdLoadDelayMax
-            ? value
-            : throw new ArgumentOutOfRangeException(nameof(AdLoadDelaySeconds), value, "0 to 10 seconds");
+        init =>
+            _adLoadDelaySeconds =
+                float.IsFinite(value) && value >= AdLoadDelayMin && value <= AdLoadDelayMax
+                    ? value
+                    : throw new ArgumentOutOfRangeException(nameof(AdLoadDelaySeconds), value, "0 to 10 seconds");
     }
 
     /// <summary>The stand-in advert service fails every load, to exercise the no-advert paths.</summary>
@@ -94,13 +148,14 @@ public sealed partial class OperatorConfig
     public string AppStorePageUrl() => StoreBase() + StoreDetailsPath + PackageIdentifier;
 
     /// <param name="k">Which sibling, 1 to <see cref="SiblingCount"/>.</param>
-    public string SiblingPackage(int k) => k switch
-    {
-        1 => SiblingPackage1,
-        2 => SiblingPackage2,
-        3 => SiblingPackage3,
-        _ => throw new ArgumentOutOfRangeException(nameof(k), k, "siblings are numbered 1 to 3"),
-    };
+    public string SiblingPackage(int k) =>
+        k switch
+        {
+            1 => SiblingPackage1,
+            2 => SiblingPackage2,
+            3 => SiblingPackage3,
+            _ => throw new ArgumentOutOfRangeException(nameof(k), k, "siblings are numbered 1 to 3"),
+        };
 
     /// <summary>A sibling game's store page, tagged with <see cref="ReferrerTag"/>.</summary>
     public string SiblingStorePageUrl(int k) => StoreBase() + StoreDetailsPath + SiblingPackage(k) + ReferrerQuery + ReferrerTag;
@@ -167,8 +222,7 @@ public sealed partial class OperatorConfig
     // A trailing slash on the store address would otherwise double up with the details path.
     private string StoreBase() => StoreUrl.TrimEnd('/');
 
-    private static bool IsAdvertIdentifier(string text) =>
-        text.Length is > 0 and <= 100 && text.All(c => c > ' ' && c < '\u007f');
+    private static bool IsAdvertIdentifier(string text) => text.Length is > 0 and <= 100 && text.All(c => c > ' ' && c < '\u007f');
 
     private static bool IsGameId(string text) => text.Length is > 0 and <= 20 && text.All(char.IsAsciiDigit);
 

@@ -112,8 +112,18 @@ public sealed class PlayerSettings
     {
         var reader = new ConfigReader(ConfigFile.Load(path, log), log);
         var settings = new PlayerSettings();
-        settings._mouseSensitivity = reader.Float(MouseSensitivityKey, settings._mouseSensitivity, MouseSensitivityMin, MouseSensitivityMax);
-        settings._scopeSensitivity = reader.Float(ScopeSensitivityKey, settings._scopeSensitivity, ScopeSensitivityMin, ScopeSensitivityMax);
+        settings._mouseSensitivity = reader.Float(
+            MouseSensitivityKey,
+            settings._mouseSensitivity,
+            MouseSensitivityMin,
+            MouseSensitivityMax
+        );
+        settings._scopeSensitivity = reader.Float(
+            ScopeSensitivityKey,
+            settings._scopeSensitivity,
+            ScopeSensitivityMin,
+            ScopeSensitivityMax
+        );
         settings.InvertY = reader.Bool(InvertYKey, settings.InvertY);
         settings._fieldOfView = reader.Int(FieldOfViewKey, settings._fieldOfView, FieldOfViewMin, FieldOfViewMax);
         settings.WindowMode = reader.Enum(WindowModeKey, settings.WindowMode);
@@ -121,7 +131,12 @@ public sealed class PlayerSettings
         settings._musicVolume = reader.Int(MusicVolumeKey, settings._musicVolume, VolumeMin, VolumeMax);
         settings._effectsVolume = reader.Int(EffectsVolumeKey, settings._effectsVolume, VolumeMin, VolumeMax);
         settings.VSync = reader.Bool(VSyncKey, settings.VSync);
-        settings._frameCap = reader.Read(FrameCapKey, settings._frameCap, TryParseFrameCap, "0 (uncapped) or a whole number from 30 to 300");
+        settings._frameCap = reader.Read(
+            FrameCapKey,
+            settings._frameCap,
+            TryParseFrameCap,
+            "0 (uncapped) or a whole number from 30 to 300"
+        );
         settings.PauseOnFocusLoss = reader.Bool(PauseOnFocusLossKey, settings.PauseOnFocusLoss);
         settings.ReduceScreenShake = reader.Bool(ReduceScreenShakeKey, settings.ReduceScreenShake);
         settings.ReduceFlashes = reader.Bool(ReduceFlashesKey, settings.ReduceFlashes);
@@ -135,7 +150,10 @@ public sealed class PlayerSettings
 
     internal ConfigWriter ToConfigText()
     {
-        var writer = new ConfigWriter("Fireline player settings.", "The game rewrites this file when settings change; edit it while the game is closed.");
+        var writer = new ConfigWriter(
+            "Fireline player settings.",
+            "The game rewrites this file when settings change; edit it while the game is closed."
+        );
         writer.Section("Controls feel");
         writer.Add(MouseSensitivityKey, MouseSensitivity, "Mouse look speed (0.05 to 10, default 1)");
         writer.Add(ScopeSensitivityKey, ScopeSensitivity, "Look speed multiplier while scoped (0.1 to 3, default 1)");
@@ -159,8 +177,7 @@ public sealed class PlayerSettings
 
     private static bool TryParseFrameCap(string text, out int value)
     {
-        if (ConfigValues.TryParseInt(text, FrameCapUncapped, FrameCapMax, out value)
-            && (value == FrameCapUncapped || value >= FrameCapMin))
+        if (ConfigValues.TryParseInt(text, FrameCapUncapped, FrameCapMax, out value) && (value == FrameCapUncapped || value >= FrameCapMin))
             return true;
         value = 0;
         return false;

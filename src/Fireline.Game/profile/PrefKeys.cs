@@ -93,6 +93,5 @@ public static class PrefKeys
     }
 
     // Numbers outside the campaign still form their key, they are just not cached.
-    private static string Pick(string[] cache, int n, Func<int, string> make) =>
-        n >= 1 && n < cache.Length ? cache[n] : make(n);
+    private static string Pick(string[] cache, int n, Func<int, string> make) => n >= 1 && n < cache.Length ? cache[n] : make(n);
 }

@@ -14,10 +14,20 @@ public static class BootSceneBuilder
         var ui = new UiFactory(scene);
         var canvas = ui.Canvas("BootCanvas", 0);
         var root = canvas.GameObject;
-        ui.Image(root, "Backdrop", new Rect(0, 0, UiSystem.DesignWidth, UiSystem.DesignHeight), context.Art.BootBackdrop).PreserveAspect = false;
+        ui.Image(root, "Backdrop", new Rect(0, 0, UiSystem.DesignWidth, UiSystem.DesignHeight), context.Art.BootBackdrop).PreserveAspect =
+            false;
         ui.Image(root, "Emblem", new Rect(560, 150, 160, 160), context.Art.Emblem);
         ui.Label(root, "Title", new Rect(0, 320, UiSystem.DesignWidth, 90), "FIRELINE", 84, TextAlign.Center, MenuTheme.Text, bold: true);
-        ui.Label(root, "Subtitle", new Rect(0, 405, UiSystem.DesignWidth, 30), "FRONTLINE OPERATIONS", 22, TextAlign.Center, MenuTheme.Accent, bold: true);
+        ui.Label(
+            root,
+            "Subtitle",
+            new Rect(0, 405, UiSystem.DesignWidth, 30),
+            "FRONTLINE OPERATIONS",
+            22,
+            TextAlign.Center,
+            MenuTheme.Accent,
+            bold: true
+        );
         scene.CreateObject("Preloader").AddComponent<Preloader>();
     }
 }

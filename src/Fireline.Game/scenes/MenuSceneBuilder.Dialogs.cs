@@ -13,9 +13,18 @@ public sealed partial class MenuSceneBuilder
     {
         var modal = _ui.Modal(root, "FirstTimePanel");
         var window = _ui.Window(modal, "Window", new Rect(240, 130, 800, 460)).GameObject;
-        _ui.Image(window, "Glow", new Rect(200, -60, 400, 300), _context.Art.Glow, MenuTheme.Accent.WithAlpha((byte)70)).PreserveAspect = false;
+        _ui.Image(window, "Glow", new Rect(200, -60, 400, 300), _context.Art.Glow, MenuTheme.Accent.WithAlpha((byte)70)).PreserveAspect =
+            false;
         Title(window, 800, "WELCOME, SOLDIER");
-        _ui.Label(window, "Message", new Rect(60, 76, 680, 60), "Your first supply drop has landed. Collect it and report to the front.", 22, TextAlign.Center, MenuTheme.TextDim).Wrap = true;
+        _ui.Label(
+            window,
+            "Message",
+            new Rect(60, 76, 680, 60),
+            "Your first supply drop has landed. Collect it and report to the front.",
+            22,
+            TextAlign.Center,
+            MenuTheme.TextDim
+        ).Wrap = true;
 
         var art = _context.Art;
         var gifts = new (Sprite Icon, int Amount, string Name)[]
@@ -33,10 +42,36 @@ public sealed partial class MenuSceneBuilder
             tile.BorderColor = new Color(255, 255, 255, 30);
             tile.BorderWidth = 1f;
             _ui.Image(tile.GameObject, "Icon", new Rect(30, 14, 72, 72), gifts[i].Icon);
-            _ui.Label(tile.GameObject, "Amount", new Rect(0, 92, 132, 36), gifts[i].Amount.ToString(System.Globalization.CultureInfo.InvariantCulture), 30, TextAlign.Center, MenuTheme.Text, bold: true);
-            _ui.Label(tile.GameObject, "Name", new Rect(0, 126, 132, 24), gifts[i].Name, 16, TextAlign.Center, MenuTheme.TextDim, bold: true);
+            _ui.Label(
+                tile.GameObject,
+                "Amount",
+                new Rect(0, 92, 132, 36),
+                gifts[i].Amount.ToString(System.Globalization.CultureInfo.InvariantCulture),
+                30,
+                TextAlign.Center,
+                MenuTheme.Text,
+                bold: true
+            );
+            _ui.Label(
+                tile.GameObject,
+                "Name",
+                new Rect(0, 126, 132, 24),
+                gifts[i].Name,
+                16,
+                TextAlign.Center,
+                MenuTheme.TextDim,
+                bold: true
+            );
         }
-        _ui.Button(window, "CollectButton", new Rect(250, 350, 300, 76), "COLLECT", Menu("_CollectFirstTimeRewardButton"), ButtonStyle.Primary, 34);
+        _ui.Button(
+            window,
+            "CollectButton",
+            new Rect(250, 350, 300, 76),
+            "COLLECT",
+            Menu("_CollectFirstTimeRewardButton"),
+            ButtonStyle.Primary,
+            34
+        );
         return modal;
     }
 
@@ -45,7 +80,15 @@ public sealed partial class MenuSceneBuilder
         var modal = _ui.Modal(root, "QuitPanel");
         var window = _ui.Window(modal, "Window", new Rect(390, 220, 500, 280)).GameObject;
         Title(window, 500, "LEAVE THE FRONT?");
-        _ui.Label(window, "Message", new Rect(40, 80, 420, 60), "Your progress is saved. Come back soon, soldier.", 22, TextAlign.Center, MenuTheme.TextDim).Wrap = true;
+        _ui.Label(
+            window,
+            "Message",
+            new Rect(40, 80, 420, 60),
+            "Your progress is saved. Come back soon, soldier.",
+            22,
+            TextAlign.Center,
+            MenuTheme.TextDim
+        ).Wrap = true;
         _ui.Button(window, "YesButton", new Rect(40, 170, 200, 70), "QUIT", Menu("_YesButton"), ButtonStyle.Danger, 28);
         BackButton(window, new Rect(260, 170, 200, 70), Menu("_BackToMainMenu"), "STAY");
         return modal;
@@ -56,8 +99,25 @@ public sealed partial class MenuSceneBuilder
         var panel = _ui.Panel(root, "LoadingPanel", FullScreen, new Color(8, 9, 11), new Color(20, 22, 26));
         var art = _context.Art;
         _ui.Image(panel.GameObject, "Emblem", new Rect(590, 230, 100, 100), art.Emblem);
-        _ui.Label(panel.GameObject, "Title", new Rect(0, 340, UiSystem.DesignWidth, 60), "DEPLOYING", 48, TextAlign.Center, MenuTheme.Text, bold: true);
-        _ui.Label(panel.GameObject, "Hint", new Rect(0, 404, UiSystem.DesignWidth, 30), "Head shots count towards your mission objectives.", 20, TextAlign.Center, MenuTheme.TextDim);
+        _ui.Label(
+            panel.GameObject,
+            "Title",
+            new Rect(0, 340, UiSystem.DesignWidth, 60),
+            "DEPLOYING",
+            48,
+            TextAlign.Center,
+            MenuTheme.Text,
+            bold: true
+        );
+        _ui.Label(
+            panel.GameObject,
+            "Hint",
+            new Rect(0, 404, UiSystem.DesignWidth, 30),
+            "Head shots count towards your mission objectives.",
+            20,
+            TextAlign.Center,
+            MenuTheme.TextDim
+        );
         var track = _ui.Panel(panel.GameObject, "Track", new Rect(440, 460, 400, 10), new Color(255, 255, 255, 30));
         track.CornerRadius = 5f;
         var fill = _ui.Image(track.GameObject, "Fill", new Rect(0, 0, 400, 10), null, MenuTheme.Accent);

@@ -44,15 +44,39 @@ public sealed partial class MenuSceneBuilder
         _menu.energyText = CurrencyPill(bar, "Energy", 476, art.EnergyIcon, MenuTheme.Energy, "_EnergyShopButton");
     }
 
-    private UiLabel CurrencyPill(GameObject bar, string name, float x, Engine.Rendering.Sprite icon, Engine.Rendering.Color color, string shopHandler)
+    private UiLabel CurrencyPill(
+        GameObject bar,
+        string name,
+        float x,
+        Engine.Rendering.Sprite icon,
+        Engine.Rendering.Color color,
+        string shopHandler
+    )
     {
         var pill = _ui.Panel(bar, name + "Pill", new Rect(x, 0, 226, 56), MenuTheme.Bar);
         pill.CornerRadius = 28f;
         pill.BorderColor = color.WithAlpha((byte)110);
         pill.BorderWidth = 2f;
         _ui.Image(pill.GameObject, name + "Icon", new Rect(8, 6, 44, 44), icon);
-        var text = _ui.Label(pill.GameObject, name.ToLowerInvariant() + "Text", new Rect(58, 0, 112, 56), "0", 26, TextAlign.Left, MenuTheme.Text, bold: true);
-        var plus = _ui.Button(pill.GameObject, name + "ShopButton", new Rect(176, 8, 40, 40), "+", Menu(shopHandler), ButtonStyle.Primary, 28);
+        var text = _ui.Label(
+            pill.GameObject,
+            name.ToLowerInvariant() + "Text",
+            new Rect(58, 0, 112, 56),
+            "0",
+            26,
+            TextAlign.Left,
+            MenuTheme.Text,
+            bold: true
+        );
+        var plus = _ui.Button(
+            pill.GameObject,
+            name + "ShopButton",
+            new Rect(176, 8, 40, 40),
+            "+",
+            Menu(shopHandler),
+            ButtonStyle.Primary,
+            28
+        );
         plus.CornerRadius = 20f;
         return text;
     }

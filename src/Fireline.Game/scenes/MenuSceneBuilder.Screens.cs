@@ -45,8 +45,23 @@ public sealed partial class MenuSceneBuilder
         var window = panel.Transform.Find("Window")!.GameObject;
         _levels = panel.AddComponent(new LevelSelectionManager(_context.Prefs));
         _levels.levelSelectionPanel = panel;
-        _ui.Label(window, "Message", new Rect(60, 90, 880, 40), "The campaign map is being drawn up. Mission 1 is ready for deployment.", 22, TextAlign.Center, MenuTheme.TextDim).Wrap = true;
-        var level = _ui.Button(window, "Level1Button", new Rect(380, 180, 240, 140), "", ButtonBinding.To(_levels, "_LevelButton", 1), ButtonStyle.Secondary);
+        _ui.Label(
+            window,
+            "Message",
+            new Rect(60, 90, 880, 40),
+            "The campaign map is being drawn up. Mission 1 is ready for deployment.",
+            22,
+            TextAlign.Center,
+            MenuTheme.TextDim
+        ).Wrap = true;
+        var level = _ui.Button(
+            window,
+            "Level1Button",
+            new Rect(380, 180, 240, 140),
+            "",
+            ButtonBinding.To(_levels, "_LevelButton", 1),
+            ButtonStyle.Secondary
+        );
         _ui.Label(level.GameObject, "Number", new Rect(0, 18, 240, 70), "1", 64, TextAlign.Center, MenuTheme.Text, bold: true);
         _ui.Label(level.GameObject, "Name", new Rect(0, 90, 240, 30), "MISSION 1", 20, TextAlign.Center, MenuTheme.TextDim, bold: true);
         BackButton(window, new Rect(400, 420, 200, 60), Menu("_BackToMainMenu"));
@@ -59,17 +74,51 @@ public sealed partial class MenuSceneBuilder
         var window = panel.Transform.Find("Window")!.GameObject;
         _mission = panel.AddComponent(new MissionSelectionManager(_context.Prefs));
         _mission.missionSelectionPanel = panel;
-        _mission.missionNumberText = _ui.Label(window, "MissionNumber", new Rect(0, 90, 1000, 56), "Mission 1", 44, TextAlign.Center, MenuTheme.Accent, bold: true);
-        _ui.Label(window, "Objective", new Rect(60, 160, 880, 40), "Eliminate every hostile in the area.", 24, TextAlign.Center, MenuTheme.Text);
+        _mission.missionNumberText = _ui.Label(
+            window,
+            "MissionNumber",
+            new Rect(0, 90, 1000, 56),
+            "Mission 1",
+            44,
+            TextAlign.Center,
+            MenuTheme.Accent,
+            bold: true
+        );
+        _ui.Label(
+            window,
+            "Objective",
+            new Rect(60, 160, 880, 40),
+            "Eliminate every hostile in the area.",
+            24,
+            TextAlign.Center,
+            MenuTheme.Text
+        );
         var cost = _ui.Panel(window, "Cost", new Rect(380, 230, 240, 56), MenuTheme.Bar);
         cost.CornerRadius = 28f;
         _ui.Image(cost.GameObject, "EnergyIcon", new Rect(10, 6, 44, 44), _context.Art.EnergyIcon);
-        _ui.Label(cost.GameObject, "Text", new Rect(60, 0, 170, 56), $"{MissionSelectionManager.MissionEnergyCost} ENERGY", 24, TextAlign.Left, MenuTheme.Energy, bold: true);
+        _ui.Label(
+            cost.GameObject,
+            "Text",
+            new Rect(60, 0, 170, 56),
+            $"{MissionSelectionManager.MissionEnergyCost} ENERGY",
+            24,
+            TextAlign.Left,
+            MenuTheme.Energy,
+            bold: true
+        );
         var energyAnim = _ui.Image(window, "EnergyAnim", new Rect(440, 300, 120, 120), _context.Art.EnergyIcon);
         energyAnim.GameObject.AddComponent(new Pulse(energyAnim));
         _mission.energyAnim = energyAnim.GameObject;
         energyAnim.GameObject.SetActive(false);
-        _ui.Button(window, "StartButton", new Rect(560, 420, 260, 72), "START", ButtonBinding.To(_mission, "_StartButton"), ButtonStyle.Primary, 32);
+        _ui.Button(
+            window,
+            "StartButton",
+            new Rect(560, 420, 260, 72),
+            "START",
+            ButtonBinding.To(_mission, "_StartButton"),
+            ButtonStyle.Primary,
+            32
+        );
         BackButton(window, new Rect(180, 420, 260, 72), ButtonBinding.To(_mission, "_BackToLevelSelection"));
         return panel;
     }
@@ -88,7 +137,15 @@ public sealed partial class MenuSceneBuilder
         var panel = BuildScreenWindow(root, name, title);
         var window = panel.Transform.Find("Window")!.GameObject;
         _ui.Label(window, "Message", new Rect(100, 150, 800, 40), message, 26, TextAlign.Center, MenuTheme.Text).Wrap = true;
-        _ui.Label(window, "Status", new Rect(100, 220, 800, 30), "Supply lines are still being set up. Check back after the next briefing.", 20, TextAlign.Center, MenuTheme.TextDim).Wrap = true;
+        _ui.Label(
+            window,
+            "Status",
+            new Rect(100, 220, 800, 30),
+            "Supply lines are still being set up. Check back after the next briefing.",
+            20,
+            TextAlign.Center,
+            MenuTheme.TextDim
+        ).Wrap = true;
         BackButton(window, new Rect(400, 420, 200, 60), Menu("_BackToMainMenu"));
         return panel;
     }

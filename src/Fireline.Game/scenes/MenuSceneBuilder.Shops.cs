@@ -52,15 +52,51 @@ public sealed partial class MenuSceneBuilder
         var offer = _ui.Panel(window, "ExchangeOffer", new Rect(40, 246, 620, 84), new Color(255, 255, 255, 14));
         offer.CornerRadius = 10f;
         _ui.Image(offer.GameObject, "GoldIcon", new Rect(16, 16, 52, 52), _context.Art.GoldIcon);
-        _ui.Label(offer.GameObject, "Price", new Rect(74, 0, 80, 84), MainMenuManager.EnergyExchangePrice.ToString(System.Globalization.CultureInfo.InvariantCulture), 30, TextAlign.Left, MenuTheme.Gold, bold: true);
+        _ui.Label(
+            offer.GameObject,
+            "Price",
+            new Rect(74, 0, 80, 84),
+            MainMenuManager.EnergyExchangePrice.ToString(System.Globalization.CultureInfo.InvariantCulture),
+            30,
+            TextAlign.Left,
+            MenuTheme.Gold,
+            bold: true
+        );
         _ui.Label(offer.GameObject, "Arrow", new Rect(140, 0, 50, 84), "→", 32, TextAlign.Center, MenuTheme.TextDim, bold: true);
         _ui.Image(offer.GameObject, "EnergyIcon", new Rect(196, 16, 52, 52), _context.Art.EnergyIcon);
-        _ui.Label(offer.GameObject, "Amount", new Rect(254, 0, 90, 84), MainMenuManager.EnergyExchangeAmount.ToString(System.Globalization.CultureInfo.InvariantCulture), 30, TextAlign.Left, MenuTheme.Energy, bold: true);
-        _ui.Button(offer.GameObject, "BuyEnergyButton", new Rect(400, 14, 204, 56), "EXCHANGE", Menu("_BuyEnergyButton"), ButtonStyle.Primary, 24);
+        _ui.Label(
+            offer.GameObject,
+            "Amount",
+            new Rect(254, 0, 90, 84),
+            MainMenuManager.EnergyExchangeAmount.ToString(System.Globalization.CultureInfo.InvariantCulture),
+            30,
+            TextAlign.Left,
+            MenuTheme.Energy,
+            bold: true
+        );
+        _ui.Button(
+            offer.GameObject,
+            "BuyEnergyButton",
+            new Rect(400, 14, 204, 56),
+            "EXCHANGE",
+            Menu("_BuyEnergyButton"),
+            ButtonStyle.Primary,
+            24
+        );
         return modal;
     }
 
-    private GameObject BuildShop(GameObject root, string name, string title, Sprite icon, Color color, string message, string freeText, string freeHandler, string backHandler)
+    private GameObject BuildShop(
+        GameObject root,
+        string name,
+        string title,
+        Sprite icon,
+        Color color,
+        string message,
+        string freeText,
+        string freeHandler,
+        string backHandler
+    )
     {
         var modal = _ui.Modal(root, name);
         var window = _ui.Window(modal, "Window", new Rect(290, 130, 700, 460)).GameObject;
@@ -72,7 +108,16 @@ public sealed partial class MenuSceneBuilder
         var video = _ui.Panel(window, "FreeOffer", new Rect(40, 246, 620, 84), new Color(255, 255, 255, 14));
         video.CornerRadius = 10f;
         _ui.Label(video.GameObject, "Play", new Rect(16, 0, 56, 84), "▶", 34, TextAlign.Center, MenuTheme.Accent, bold: true);
-        _ui.Label(video.GameObject, "Offer", new Rect(80, 10, 300, 34), "WATCH A SHORT VIDEO", 22, TextAlign.Left, MenuTheme.Text, bold: true);
+        _ui.Label(
+            video.GameObject,
+            "Offer",
+            new Rect(80, 10, 300, 34),
+            "WATCH A SHORT VIDEO",
+            22,
+            TextAlign.Left,
+            MenuTheme.Text,
+            bold: true
+        );
         _ui.Label(video.GameObject, "Reward", new Rect(80, 42, 300, 30), freeText, 20, TextAlign.Left, color, bold: true);
         _ui.Button(video.GameObject, "FreeButton", new Rect(400, 14, 204, 56), "FREE", Menu(freeHandler), ButtonStyle.Secondary, 24);
 

@@ -49,11 +49,26 @@ public sealed partial class MenuSceneBuilder
         _menu.settingPanel = BuildSettingsPanel(root);
         _menu.levelSelectionPanel = BuildLevelSelectionPanel(root);
         _menu.missionSelectionPanel = BuildMissionSelectionPanel(root);
-        _menu.weaponShopPanel = BuildPlaceholderPanel(root, "WeaponShopPanel", "WEAPON SHOP", "Assault and sniper rifles, upgrades and supply packages.");
+        _menu.weaponShopPanel = BuildPlaceholderPanel(
+            root,
+            "WeaponShopPanel",
+            "WEAPON SHOP",
+            "Assault and sniper rifles, upgrades and supply packages."
+        );
         _menu.weaponShopPanel.AddComponent<WeaponShopManager>();
-        _menu.weaponUpgradePanel = BuildPlaceholderPanel(root, "WeaponUpgradePanel", "WEAPON UPGRADE", "Damage, magazine, range and burst upgrades.");
+        _menu.weaponUpgradePanel = BuildPlaceholderPanel(
+            root,
+            "WeaponUpgradePanel",
+            "WEAPON UPGRADE",
+            "Damage, magazine, range and burst upgrades."
+        );
         _menu.weaponUpgradePanel.AddComponent<WeaponUpgradeManager>();
-        _menu.dailyRewardPanel = BuildPlaceholderPanel(root, "DailyRewardPanel", "DAILY BONUS", "Report for duty every day for cash and gold.");
+        _menu.dailyRewardPanel = BuildPlaceholderPanel(
+            root,
+            "DailyRewardPanel",
+            "DAILY BONUS",
+            "Report for duty every day for cash and gold."
+        );
         _menu.spinWheelPanel = BuildPlaceholderPanel(root, "SpinWheelPanel", "SPIN WHEEL", "One free spin every twelve hours.");
 
         BuildCurrencyBar(root);

@@ -22,7 +22,14 @@ public class MenuFlowScriptTests
         Assert.Equal("Boot", run.Dumps[0].GetProperty("scene").GetString());
         Assert.True(Shown(run.Dumps[1], "MainMenuManager.firstTimePanel"));
         Assert.Equal("0", Text(run.Dumps[1], "MainMenuManager.cashText"));
-        Assert.Equal(("200", "20", "80"), (Text(run.Last, "MainMenuManager.cashText"), Text(run.Last, "MainMenuManager.goldText"), Text(run.Last, "MainMenuManager.energyText")));
+        Assert.Equal(
+            ("200", "20", "80"),
+            (
+                Text(run.Last, "MainMenuManager.cashText"),
+                Text(run.Last, "MainMenuManager.goldText"),
+                Text(run.Last, "MainMenuManager.energyText")
+            )
+        );
         Assert.True(Shown(run.Last, "MainMenuManager.mainMenuPanel"));
         Assert.False(Shown(run.Last, "MainMenuManager.firstTimePanel"));
     }
@@ -74,7 +81,14 @@ public class MenuFlowScriptTests
     public void Each_currency_shop_opens_over_a_panel_and_closes_back_to_it(string openHandler, string panel)
     {
         var script = "wait 2\npress MainMenuManager._CollectFirstTimeRewardButton\npress MainMenuManager." + openHandler + "\n";
-        foreach (var (open, back) in new[] { ("_CashShopButton", "_BackFromCashShopButton"), ("_GoldShopButton", "_BackFromGoldShopButton"), ("_EnergyShopButton", "_BackFromEnergyShopButton") })
+        foreach (
+            var (open, back) in new[]
+            {
+                ("_CashShopButton", "_BackFromCashShopButton"),
+                ("_GoldShopButton", "_BackFromGoldShopButton"),
+                ("_EnergyShopButton", "_BackFromEnergyShopButton"),
+            }
+        )
             script += $"press MainMenuManager.{open}\ndump\npress MainMenuManager.{back}\ndump\n";
         using var run = new ScriptSession().Run(script);
 

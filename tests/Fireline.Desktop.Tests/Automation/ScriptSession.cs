@@ -32,7 +32,14 @@ internal sealed class ScriptSession : IDisposable
         var options = new LaunchOptions { Headless = true, Offline = offline };
         var output = new StringWriter();
         var errors = new StringWriter();
-        using (var session = GameSession.Start(options, paths, (_, _) => (new HeadlessInput(), new SilentAudioOutput(), new NullSettingsHost()), Assets.Value))
+        using (
+            var session = GameSession.Start(
+                options,
+                paths,
+                (_, _) => (new HeadlessInput(), new SilentAudioOutput(), new NullSettingsHost()),
+                Assets.Value
+            )
+        )
         {
             Assert.NotNull(session);
             session.Reachability.Override = !offline;

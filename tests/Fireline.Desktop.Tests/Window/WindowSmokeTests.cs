@@ -17,7 +17,10 @@ public class WindowSmokeTests
         {
             var shot = Path.Combine(folder, "shots", "menu.png");
             var script = Path.Combine(folder, "walk.txt");
-            File.WriteAllText(script, $"wait 2.2\npress MainMenuManager._CollectFirstTimeRewardButton\nwait 0.2\nscreenshot {shot}\ndump\nquit\n");
+            File.WriteAllText(
+                script,
+                $"wait 2.2\npress MainMenuManager._CollectFirstTimeRewardButton\nwait 0.2\nscreenshot {shot}\ndump\nquit\n"
+            );
             var game = Path.Combine(AppContext.BaseDirectory, "Fireline.Desktop.dll");
             var start = new ProcessStartInfo("dotnet") { RedirectStandardOutput = true, RedirectStandardError = true };
             foreach (var argument in new[] { game, "--profile", Path.Combine(folder, "profile"), "--script", script })

@@ -55,7 +55,10 @@ public class WaveformTests
     [Fact]
     public void NoiseIsRepeatablePerSeedAndStaysInRange()
     {
-        float[] first = Draw(seed: 7), again = Draw(seed: 7), other = Draw(seed: 8), zeroSeed = Draw(seed: 0);
+        float[] first = Draw(seed: 7),
+            again = Draw(seed: 7),
+            other = Draw(seed: 8),
+            zeroSeed = Draw(seed: 0);
 
         Assert.Equal(first, again);
         Assert.NotEqual(first, other);

@@ -75,7 +75,9 @@ public class LifecycleTests
             "S",
             scene =>
             {
-                scene.CreateObject("Broken").AddComponent(new Probe(journal, "x") { OnUpdate = () => throw new InvalidOperationException("boom") });
+                scene
+                    .CreateObject("Broken")
+                    .AddComponent(new Probe(journal, "x") { OnUpdate = () => throw new InvalidOperationException("boom") });
                 scene.CreateObject("Healthy").AddComponent(new Probe(journal, "h"));
             }
         );

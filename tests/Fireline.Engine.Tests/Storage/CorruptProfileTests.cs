@@ -13,15 +13,15 @@ public sealed class CorruptProfileTests : IDisposable
     private readonly TempProfileFolder _folder = new();
 
     public static TheoryData<string> Damages() =>
-    [
-        "random bytes",
-        "a text file",
-        "a database cut in half",
-        "a database with a smashed page",
-        "a prefs table of the wrong shape",
-        "some other program's database",
-        "prefs next to a foreign table",
-    ];
+        [
+            "random bytes",
+            "a text file",
+            "a database cut in half",
+            "a database with a smashed page",
+            "a prefs table of the wrong shape",
+            "some other program's database",
+            "prefs next to a foreign table",
+        ];
 
     [Theory]
     [MemberData(nameof(Damages))]
@@ -132,14 +132,23 @@ public sealed class CorruptProfileTests : IDisposable
                 SmashMiddlePage(path);
                 break;
             case "a prefs table of the wrong shape":
-                ProfileFileReader.Execute(path, "CREATE TABLE prefs (key TEXT PRIMARY KEY, value BLOB); INSERT INTO prefs VALUES ('a', x'01');");
+                ProfileFileReader.Execute(
+                    path,
+                    "CREATE TABLE prefs (key TEXT PRIMARY KEY, value BLOB); INSERT INTO prefs VALUES ('a', x'01');"
+                );
                 break;
             case "some other program's database":
-                ProfileFileReader.Execute(path, "CREATE TABLE songs (id INTEGER PRIMARY KEY, title TEXT); INSERT INTO songs (title) VALUES ('one');");
+                ProfileFileReader.Execute(
+                    path,
+                    "CREATE TABLE songs (id INTEGER PRIMARY KEY, title TEXT); INSERT INTO songs (title) VALUES ('one');"
+                );
                 break;
             case "prefs next to a foreign table":
                 WriteManyRows();
-                ProfileFileReader.Execute(path, "CREATE TABLE songs (id INTEGER PRIMARY KEY, title TEXT); PRAGMA wal_checkpoint(TRUNCATE);");
+                ProfileFileReader.Execute(
+                    path,
+                    "CREATE TABLE songs (id INTEGER PRIMARY KEY, title TEXT); PRAGMA wal_checkpoint(TRUNCATE);"
+                );
                 break;
             default:
                 throw new ArgumentOutOfRangeException(nameof(damage), damage, null);

@@ -42,10 +42,11 @@ internal static class FrameStateChecker
 
     private static FrameStateVerdict Torn(int frame, string problem) => new(false, frame, problem);
 
-    private static string Show(object? value) => value switch
-    {
-        null => "absent",
-        string s => '"' + s + '"',
-        _ => Convert.ToString(value, CultureInfo.InvariantCulture) ?? "?",
-    };
+    private static string Show(object? value) =>
+        value switch
+        {
+            null => "absent",
+            string s => '"' + s + '"',
+            _ => Convert.ToString(value, CultureInfo.InvariantCulture) ?? "?",
+        };
 }

@@ -42,10 +42,10 @@ public sealed class FrameStateCheckerTests
     }
 
     private static Action<IKeyValueStore>[] FrameSteps(int frame) =>
-    [
-        s => s.SetInt("FRAME", frame),
-        s => s.SetInt("A", frame * 3),
-        s => s.SetString("T", "t" + frame.ToString(CultureInfo.InvariantCulture)),
-        s => s.SetInt("K" + (frame % 50).ToString(CultureInfo.InvariantCulture), frame),
-    ];
+        [
+            s => s.SetInt("FRAME", frame),
+            s => s.SetInt("A", frame * 3),
+            s => s.SetString("T", "t" + frame.ToString(CultureInfo.InvariantCulture)),
+            s => s.SetInt("K" + (frame % 50).ToString(CultureInfo.InvariantCulture), frame),
+        ];
 }

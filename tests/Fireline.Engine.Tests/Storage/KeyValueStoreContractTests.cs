@@ -95,52 +95,91 @@ public sealed class KeyValueStoreContractTests : IDisposable
             ["int and text keys read only as their own type"] = new(
                 [s => s.SetInt("score", 42), s => s.SetString("name", "Ava")],
                 [("name", "Ava"), ("score", 42)],
-                ["missing"]),
+                ["missing"]
+            ),
             ["keys are case-sensitive"] = new(
                 [s => s.SetInt("Key", 1), s => s.SetInt("key", 2), s => s.SetString("KEY", "3")],
                 [("KEY", "3"), ("Key", 1), ("key", 2)],
-                ["kEY", "key "]),
+                ["kEY", "key "]
+            ),
             ["overwriting an int with a text changes its type"] = new(
                 [s => s.SetInt("volume", 7), s => s.SetString("volume", "loud")],
                 [("volume", "loud")],
-                []),
+                []
+            ),
             ["overwriting a text with an int changes its type"] = new(
                 [s => s.SetString("volume", "loud"), s => s.SetInt("volume", 7)],
                 [("volume", 7)],
-                []),
+                []
+            ),
             ["delete removes either type and ignores absent keys"] = new(
-                [s => s.SetInt("a", 1), s => s.SetString("b", "two"), s => s.SetInt("c", 3),
-                 s => s.Delete("a"), s => s.Delete("b"), s => s.Delete("never-set")],
+                [
+                    s => s.SetInt("a", 1),
+                    s => s.SetString("b", "two"),
+                    s => s.SetInt("c", 3),
+                    s => s.Delete("a"),
+                    s => s.Delete("b"),
+                    s => s.Delete("never-set"),
+                ],
                 [("c", 3)],
-                ["a", "b", "never-set"]),
+                ["a", "b", "never-set"]
+            ),
             ["a deleted key can come back with the other type"] = new(
                 [s => s.SetInt("x", 1), s => s.Delete("x"), s => s.SetString("x", "back")],
                 [("x", "back")],
-                []),
+                []
+            ),
             ["setting the same value twice keeps it"] = new(
                 [s => s.SetInt("x", 5), s => s.SetInt("x", 5), s => s.SetString("y", "same"), s => s.SetString("y", "same")],
                 [("x", 5), ("y", "same")],
-                []),
+                []
+            ),
             ["extreme integers survive"] = new(
-                [s => s.SetInt("min", int.MinValue), s => s.SetInt("max", int.MaxValue), s => s.SetInt("zero", 0), s => s.SetInt("minus", -1)],
+                [
+                    s => s.SetInt("min", int.MinValue),
+                    s => s.SetInt("max", int.MaxValue),
+                    s => s.SetInt("zero", 0),
+                    s => s.SetInt("minus", -1),
+                ],
                 [("max", int.MaxValue), ("min", int.MinValue), ("minus", -1), ("zero", 0)],
-                []),
+                []
+            ),
             ["awkward texts and keys survive"] = new(
-                [s => s.SetString("empty", ""), s => s.SetString("quote", "'); DROP TABLE prefs; --"),
-                 s => s.SetString("unicode", "ç日本🎯"), s => s.SetString("lines", "a\nb\r\n"),
-                 s => s.SetString("long", longText), s => s.SetInt("", 9), s => s.SetInt("key with 'quote'", 1),
-                 s => s.SetString("nul", "a\0b")],
-                [("", 9), ("empty", ""), ("key with 'quote'", 1), ("lines", "a\nb\r\n"), ("long", longText),
-                 ("nul", "a\0b"), ("quote", "'); DROP TABLE prefs; --"), ("unicode", "ç日本🎯")],
-                [" "]),
+                [
+                    s => s.SetString("empty", ""),
+                    s => s.SetString("quote", "'); DROP TABLE prefs; --"),
+                    s => s.SetString("unicode", "ç日本🎯"),
+                    s => s.SetString("lines", "a\nb\r\n"),
+                    s => s.SetString("long", longText),
+                    s => s.SetInt("", 9),
+                    s => s.SetInt("key with 'quote'", 1),
+                    s => s.SetString("nul", "a\0b"),
+                ],
+                [
+                    ("", 9),
+                    ("empty", ""),
+                    ("key with 'quote'", 1),
+                    ("lines", "a\nb\r\n"),
+                    ("long", longText),
+                    ("nul", "a\0b"),
+                    ("quote", "'); DROP TABLE prefs; --"),
+                    ("unicode", "ç日本🎯"),
+                ],
+                [" "]
+            ),
             ["snapshot is in ordinal key order"] = new(
-                [s => s.SetInt("b", 1), s => s.SetInt("B", 2), s => s.SetInt("a", 3), s => s.SetInt("_", 4), s => s.SetInt("9", 5), s => s.SetInt("10", 6)],
+                [
+                    s => s.SetInt("b", 1),
+                    s => s.SetInt("B", 2),
+                    s => s.SetInt("a", 3),
+                    s => s.SetInt("_", 4),
+                    s => s.SetInt("9", 5),
+                    s => s.SetInt("10", 6),
+                ],
                 [("10", 6), ("9", 5), ("B", 2), ("_", 4), ("a", 3), ("b", 1)],
-                []),
-            ["an empty store reads as absent everywhere"] = new(
-                [],
-                [],
-                ["", "anything"]),
+                []
+            ),
+            ["an empty store reads as absent everywhere"] = new([], [], ["", "anything"]),
         };
     }
 

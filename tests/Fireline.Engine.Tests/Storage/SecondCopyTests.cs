@@ -21,7 +21,8 @@ public sealed class SecondCopyTests : IDisposable
         Assert.Null(second.Store);
         Assert.Equal(
             $"Fireline is already running with this profile ({Path.GetFullPath(_folder.Profile)}). Close the other copy and try again.",
-            second.Problem);
+            second.Problem
+        );
         first.SetInt("level", 3);
         first.Commit();
         Assert.Equal(new Dictionary<string, object> { ["level"] = 3 }, ProfileFileReader.Rows(_folder.DatabasePath));
@@ -73,7 +74,8 @@ public sealed class SecondCopyTests : IDisposable
         Assert.Equal(3, harness.ExitCode);
         Assert.Equal(
             $"locked: Fireline is already running with this profile ({Path.GetFullPath(_folder.Profile)}). Close the other copy and try again.",
-            line);
+            line
+        );
         Assert.Equal(new Dictionary<string, object> { ["mine"] = 1 }, ProfileFileReader.Rows(_folder.DatabasePath));
     }
 

@@ -37,9 +37,7 @@ public sealed class SqliteKeyValueStoreTests : IDisposable
         store.Commit();
 
         Assert.Equal(0, store.PendingChangeCount);
-        Assert.Equal(
-            new Dictionary<string, object> { ["score"] = 10, ["name"] = "Ava" },
-            ProfileFileReader.Rows(_folder.DatabasePath));
+        Assert.Equal(new Dictionary<string, object> { ["score"] = 10, ["name"] = "Ava" }, ProfileFileReader.Rows(_folder.DatabasePath));
     }
 
     [Fact]
@@ -100,7 +98,8 @@ public sealed class SqliteKeyValueStoreTests : IDisposable
 
         Assert.Equal(
             new Dictionary<string, object> { ["x'); DELETE FROM prefs; --"] = "y'); DROP TABLE prefs; --", ["after"] = 1 },
-            ProfileFileReader.Rows(_folder.DatabasePath));
+            ProfileFileReader.Rows(_folder.DatabasePath)
+        );
     }
 
     [Fact]
@@ -173,9 +172,7 @@ public sealed class SqliteKeyValueStoreTests : IDisposable
     {
         if (OperatingSystem.IsWindows())
             return;
-        using (StoreOpening.Persistent(_folder.Profile))
-        {
-        }
+        using (StoreOpening.Persistent(_folder.Profile)) { }
         File.SetUnixFileMode(_folder.DatabasePath, (UnixFileMode)0b110_100_100);
 
         using var store = StoreOpening.Persistent(_folder.Profile);
@@ -200,9 +197,11 @@ public sealed class SqliteKeyValueStoreTests : IDisposable
     {
         // A hand-made table with the right columns but none of the constraints.
         Directory.CreateDirectory(_folder.Profile);
-        ProfileFileReader.Execute(_folder.DatabasePath,
-            "CREATE TABLE prefs (key TEXT PRIMARY KEY, int_value INTEGER, text_value TEXT);" +
-            "INSERT INTO prefs VALUES ('good', 5, NULL), ('huge', 9999999999, NULL), ('real', 1.5, NULL), ('words', 'abc', NULL), ('nothing', NULL, NULL), ('text', NULL, 'fine');");
+        ProfileFileReader.Execute(
+            _folder.DatabasePath,
+            "CREATE TABLE prefs (key TEXT PRIMARY KEY, int_value INTEGER, text_value TEXT);"
+                + "INSERT INTO prefs VALUES ('good', 5, NULL), ('huge', 9999999999, NULL), ('real', 1.5, NULL), ('words', 'abc', NULL), ('nothing', NULL, NULL), ('text', NULL, 'fine');"
+        );
         var log = new RecordingLog();
 
         using var store = StoreOpening.Persistent(_folder.Profile, log.Log);

@@ -24,8 +24,7 @@ internal sealed class TempProfileFolder : IDisposable
             .Where(p => !p.EndsWith("-wal", StringComparison.Ordinal) && !p.EndsWith("-shm", StringComparison.Ordinal))
             .ToArray();
 
-    public string[] CorruptFilesWithSidecars() =>
-        Directory.Exists(Profile) ? Directory.GetFiles(Profile, "profile.db.corrupt-*") : [];
+    public string[] CorruptFilesWithSidecars() => Directory.Exists(Profile) ? Directory.GetFiles(Profile, "profile.db.corrupt-*") : [];
 
     public void Dispose()
     {
@@ -39,9 +38,7 @@ internal sealed class TempProfileFolder : IDisposable
         {
             // A leftover temp folder is not worth failing a test over.
         }
-        catch (UnauthorizedAccessException)
-        {
-        }
+        catch (UnauthorizedAccessException) { }
     }
 
     [System.Runtime.Versioning.UnsupportedOSPlatform("windows")]

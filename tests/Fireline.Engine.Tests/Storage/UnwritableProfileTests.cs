@@ -17,11 +17,8 @@ public sealed class UnwritableProfileTests : IDisposable
 
     private readonly TempProfileFolder _folder = new();
 
-    public static TheoryData<string, string> Refusals() => new()
-    {
-        { "full disk", "database or disk is full" },
-        { "read-only file", "readonly database" },
-    };
+    public static TheoryData<string, string> Refusals() =>
+        new() { { "full disk", "database or disk is full" }, { "read-only file", "readonly database" } };
 
     [Theory]
     [MemberData(nameof(Refusals))]
@@ -51,7 +48,8 @@ public sealed class UnwritableProfileTests : IDisposable
 
         Assert.Equal(
             new Dictionary<string, object> { ["name"] = new string('n', 50_000), ["score"] = 7 },
-            ProfileFileReader.Rows(_folder.DatabasePath));
+            ProfileFileReader.Rows(_folder.DatabasePath)
+        );
         Assert.Single(log.At(LogLevel.Warning));
         Assert.Contains(log.At(LogLevel.Info), line => line.Contains("works again", StringComparison.Ordinal));
         Assert.Empty(log.At(LogLevel.Error));
@@ -220,7 +218,5 @@ public sealed class UnwritableProfileTests : IDisposable
     }
 
     private static void Allow(SqliteKeyValueStore store, string refusal) =>
-        ProfileFileReader.Scalar(
-            store.Connection!,
-            refusal == "full disk" ? "PRAGMA max_page_count = 1000000" : "PRAGMA query_only = OFF");
+        ProfileFileReader.Scalar(store.Connection!, refusal == "full disk" ? "PRAGMA max_page_count = 1000000" : "PRAGMA query_only = OFF");
 }

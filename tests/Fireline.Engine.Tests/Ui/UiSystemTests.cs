@@ -46,7 +46,9 @@ public class UiSystemTests
                 pick.Binding = ButtonBinding.To(layout.Counter, "_Pick", 3);
                 layout.Overlay = scene.CreateObject("Overlay", canvas);
                 layout.Overlay.AddComponent(new UiPanel { Rect = new Rect(0, 0, 1280, 720) });
-                layout.OverlayBack = scene.CreateObject("Back", layout.Overlay).AddComponent(new UiButton { Rect = new Rect(600, 600, 100, 50), IsCancel = true });
+                layout.OverlayBack = scene
+                    .CreateObject("Back", layout.Overlay)
+                    .AddComponent(new UiButton { Rect = new Rect(600, 600, 100, 50), IsCancel = true });
                 layout.OverlayBack.Binding = ButtonBinding.To(layout.Counter, "_Back");
                 layout.Overlay.SetActive(false);
             }

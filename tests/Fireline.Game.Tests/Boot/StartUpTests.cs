@@ -120,15 +120,50 @@ public class StartUpTests
         new()
         {
             // A trial, then another assault rifle equipped in the shop: the pre-trial rifle still comes back.
-            { "trial then shop", ["PREVIOUSPRIMARYEQUIPPEDWEAPON=MP5", "PREVIOUSPRIMARYWEAPON=1", "PRIMARYEQUIPPEDWEAPON=AK47", "PRIMARYWEAPON=2"], "MP5", 1, "AS50", 6 },
+            {
+                "trial then shop",
+                ["PREVIOUSPRIMARYEQUIPPEDWEAPON=MP5", "PREVIOUSPRIMARYWEAPON=1", "PRIMARYEQUIPPEDWEAPON=AK47", "PRIMARYWEAPON=2"],
+                "MP5",
+                1,
+                "AS50",
+                6
+            },
             // A trial, then the positions switched: the saved rifle goes back where it came from, the trial one stays.
-            { "trial then switch", ["PREVIOUSPRIMARYEQUIPPEDWEAPON=MP5", "PREVIOUSPRIMARYWEAPON=1", "PRIMARYEQUIPPEDWEAPON=AS50", "PRIMARYWEAPON=6", "SECONDARYEQUIPPEDWEAPON=MK16", "SECONDARYWEAPON=5"], "MP5", 1, "MK16", 5 },
-            { "sniper trial", ["PREVIOUSSECONDARYEQUIPPEDWEAPON=AS50", "PREVIOUSSECONDARYWEAPON=6", "SECONDARYEQUIPPEDWEAPON=MSR", "SECONDARYWEAPON=10"], "MP5", 1, "AS50", 6 },
+            {
+                "trial then switch",
+                [
+                    "PREVIOUSPRIMARYEQUIPPEDWEAPON=MP5",
+                    "PREVIOUSPRIMARYWEAPON=1",
+                    "PRIMARYEQUIPPEDWEAPON=AS50",
+                    "PRIMARYWEAPON=6",
+                    "SECONDARYEQUIPPEDWEAPON=MK16",
+                    "SECONDARYWEAPON=5",
+                ],
+                "MP5",
+                1,
+                "MK16",
+                5
+            },
+            {
+                "sniper trial",
+                ["PREVIOUSSECONDARYEQUIPPEDWEAPON=AS50", "PREVIOUSSECONDARYWEAPON=6", "SECONDARYEQUIPPEDWEAPON=MSR", "SECONDARYWEAPON=10"],
+                "MP5",
+                1,
+                "AS50",
+                6
+            },
         };
 
     [Theory]
     [MemberData(nameof(TrialRestores))]
-    public void The_next_menu_start_ends_a_weapon_trial(string _, string[] stored, string primaryId, int primary, string secondaryId, int secondary)
+    public void The_next_menu_start_ends_a_weapon_trial(
+        string _,
+        string[] stored,
+        string primaryId,
+        int primary,
+        string secondaryId,
+        int secondary
+    )
     {
         using var host = new GameHost();
         host.Prefs.SetInt(PrefKeys.FirstTime, 1);
@@ -147,8 +182,14 @@ public class StartUpTests
         }
         host.Load(SceneNames.MainMenu);
 
-        Assert.Equal((primaryId, primary), (host.Prefs.GetString(PrefKeys.PrimaryEquippedWeapon), host.Prefs.GetInt(PrefKeys.PrimaryWeapon)));
-        Assert.Equal((secondaryId, secondary), (host.Prefs.GetString(PrefKeys.SecondaryEquippedWeapon), host.Prefs.GetInt(PrefKeys.SecondaryWeapon)));
+        Assert.Equal(
+            (primaryId, primary),
+            (host.Prefs.GetString(PrefKeys.PrimaryEquippedWeapon), host.Prefs.GetInt(PrefKeys.PrimaryWeapon))
+        );
+        Assert.Equal(
+            (secondaryId, secondary),
+            (host.Prefs.GetString(PrefKeys.SecondaryEquippedWeapon), host.Prefs.GetInt(PrefKeys.SecondaryWeapon))
+        );
         Assert.DoesNotContain(host.Store.Snapshot(), e => e.Key.StartsWith("PREVIOUS", StringComparison.Ordinal));
         Assert.Equal(5, host.Prefs.GetInt("AK47DAMAGELEVEL"));
     }

@@ -157,7 +157,17 @@ public class MainMenuTests
     {
         using var host = Returning();
         var menu = MainMenuManager.Instance!;
-        foreach (var open in new[] { "_WeaponShopButton", "_DailyBonusButton", "_SpinWheelButton", "_SettingButton", "_PlayButton", "_QuitButton" })
+        foreach (
+            var open in new[]
+            {
+                "_WeaponShopButton",
+                "_DailyBonusButton",
+                "_SpinWheelButton",
+                "_SettingButton",
+                "_PlayButton",
+                "_QuitButton",
+            }
+        )
         {
             host.Press("MainMenuManager." + open);
             Assert.False(menu.mainMenuPanel.ActiveSelf);

@@ -15,14 +15,15 @@ public class SoundBankTests : IClassFixture<SoundBankTests.Bank>
         public SoundBank Sounds { get; } = new();
     }
 
-    public static TheoryData<string, double, double> ExpectedLengths => new()
-    {
-        { nameof(SoundBank.ButtonClick), 0.02, 0.06 },
-        { nameof(SoundBank.Bonus), 0.45, 0.8 },
-        { nameof(SoundBank.PowerUp), 0.5, 0.9 },
-        { nameof(SoundBank.HeadShot), 0.3, 0.5 },
-        { nameof(SoundBank.MenuMusic), 24, 40 },
-    };
+    public static TheoryData<string, double, double> ExpectedLengths =>
+        new()
+        {
+            { nameof(SoundBank.ButtonClick), 0.02, 0.06 },
+            { nameof(SoundBank.Bonus), 0.45, 0.8 },
+            { nameof(SoundBank.PowerUp), 0.5, 0.9 },
+            { nameof(SoundBank.HeadShot), 0.3, 0.5 },
+            { nameof(SoundBank.MenuMusic), 24, 40 },
+        };
 
     [Theory]
     [MemberData(nameof(ExpectedLengths))]
@@ -76,7 +77,10 @@ public class SoundBankTests : IClassFixture<SoundBankTests.Bank>
         var samples = _bank.HeadShot.Samples;
         int attackWindow = SoundBank.SampleRate / 100;
 
-        Assert.True(Peak(samples.AsSpan(0, attackWindow)) >= 0.8f * Peak(samples), "the ping's loudest moment should come in its first 10 ms");
+        Assert.True(
+            Peak(samples.AsSpan(0, attackWindow)) >= 0.8f * Peak(samples),
+            "the ping's loudest moment should come in its first 10 ms"
+        );
     }
 
     [Theory]
@@ -102,15 +106,16 @@ public class SoundBankTests : IClassFixture<SoundBankTests.Bank>
             Assert.Equal(_bank.All[i].Samples, again.All[i].Samples);
     }
 
-    private AudioClip ClipNamed(string name) => name switch
-    {
-        nameof(SoundBank.ButtonClick) => _bank.ButtonClick,
-        nameof(SoundBank.Bonus) => _bank.Bonus,
-        nameof(SoundBank.PowerUp) => _bank.PowerUp,
-        nameof(SoundBank.HeadShot) => _bank.HeadShot,
-        nameof(SoundBank.MenuMusic) => _bank.MenuMusic,
-        _ => throw new ArgumentOutOfRangeException(nameof(name), name, null),
-    };
+    private AudioClip ClipNamed(string name) =>
+        name switch
+        {
+            nameof(SoundBank.ButtonClick) => _bank.ButtonClick,
+            nameof(SoundBank.Bonus) => _bank.Bonus,
+            nameof(SoundBank.PowerUp) => _bank.PowerUp,
+            nameof(SoundBank.HeadShot) => _bank.HeadShot,
+            nameof(SoundBank.MenuMusic) => _bank.MenuMusic,
+            _ => throw new ArgumentOutOfRangeException(nameof(name), name, null),
+        };
 
     private static float Peak(ReadOnlySpan<float> samples)
     {

@@ -8,13 +8,11 @@ public class ConfigFileTests
     public void ReadsKeyValueLinesAndSkipsCommentsAndBlanks()
     {
         using var dir = new ConfigTestDirectory();
-        var file = ConfigFile.Parse("test.cfg", string.Join('\n',
-            "# a comment",
-            "",
-            "   ",
-            "  Mouse_Sensitivity  =  2.5  ",
-            "url = https://example.com/a?b=c#top",
-            "empty ="), dir.Log);
+        var file = ConfigFile.Parse(
+            "test.cfg",
+            string.Join('\n', "# a comment", "", "   ", "  Mouse_Sensitivity  =  2.5  ", "url = https://example.com/a?b=c#top", "empty ="),
+            dir.Log
+        );
 
         Assert.Empty(dir.LogLines);
         Assert.Equal(3, file.Count);

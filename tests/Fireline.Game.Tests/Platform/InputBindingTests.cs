@@ -5,19 +5,20 @@ namespace Fireline.Game.Tests.Platform;
 
 public class InputBindingTests
 {
-    public static TheoryData<InputBinding, string, string> Bindings => new()
-    {
-        { InputBinding.FromKey(Key.W), "W", "W" },
-        { InputBinding.FromKey(Key.Space), "Space", "Space" },
-        { InputBinding.FromKey(Key.LeftControl), "LeftControl", "Left Ctrl" },
-        { InputBinding.FromKey(Key.Digit1), "Digit1", "1" },
-        { InputBinding.FromKey(Key.Escape), "Escape", "Esc" },
-        { InputBinding.FromKey(Key.Backslash), "Backslash", "\\" },
-        { InputBinding.FromKey(Key.F12), "F12", "F12" },
-        { InputBinding.FromMouse(MouseButton.Left), "Mouse.Left", "Left Mouse" },
-        { InputBinding.FromMouse(MouseButton.Middle), "Mouse.Middle", "Middle Mouse" },
-        { InputBinding.None, "None", "Unbound" },
-    };
+    public static TheoryData<InputBinding, string, string> Bindings =>
+        new()
+        {
+            { InputBinding.FromKey(Key.W), "W", "W" },
+            { InputBinding.FromKey(Key.Space), "Space", "Space" },
+            { InputBinding.FromKey(Key.LeftControl), "LeftControl", "Left Ctrl" },
+            { InputBinding.FromKey(Key.Digit1), "Digit1", "1" },
+            { InputBinding.FromKey(Key.Escape), "Escape", "Esc" },
+            { InputBinding.FromKey(Key.Backslash), "Backslash", "\\" },
+            { InputBinding.FromKey(Key.F12), "F12", "F12" },
+            { InputBinding.FromMouse(MouseButton.Left), "Mouse.Left", "Left Mouse" },
+            { InputBinding.FromMouse(MouseButton.Middle), "Mouse.Middle", "Middle Mouse" },
+            { InputBinding.None, "None", "Unbound" },
+        };
 
     [Theory]
     [MemberData(nameof(Bindings))]

@@ -5,25 +5,26 @@ namespace Fireline.Game.Tests.Platform;
 
 public class KeyBindingsTests
 {
-    public static TheoryData<GameAction, string> Defaults => new()
-    {
-        { GameAction.MoveForward, "W" },
-        { GameAction.MoveBack, "S" },
-        { GameAction.MoveLeft, "A" },
-        { GameAction.MoveRight, "D" },
-        { GameAction.Jump, "Space" },
-        { GameAction.Crouch, "LeftControl" },
-        { GameAction.Sprint, "LeftShift" },
-        { GameAction.Fire, "Mouse.Left" },
-        { GameAction.Aim, "Mouse.Right" },
-        { GameAction.Reload, "R" },
-        { GameAction.Grenade, "G" },
-        { GameAction.HealthKit, "H" },
-        { GameAction.Weapon1, "Digit1" },
-        { GameAction.Weapon2, "Digit2" },
-        { GameAction.Weapon3, "Digit3" },
-        { GameAction.Pause, "Escape" },
-    };
+    public static TheoryData<GameAction, string> Defaults =>
+        new()
+        {
+            { GameAction.MoveForward, "W" },
+            { GameAction.MoveBack, "S" },
+            { GameAction.MoveLeft, "A" },
+            { GameAction.MoveRight, "D" },
+            { GameAction.Jump, "Space" },
+            { GameAction.Crouch, "LeftControl" },
+            { GameAction.Sprint, "LeftShift" },
+            { GameAction.Fire, "Mouse.Left" },
+            { GameAction.Aim, "Mouse.Right" },
+            { GameAction.Reload, "R" },
+            { GameAction.Grenade, "G" },
+            { GameAction.HealthKit, "H" },
+            { GameAction.Weapon1, "Digit1" },
+            { GameAction.Weapon2, "Digit2" },
+            { GameAction.Weapon3, "Digit3" },
+            { GameAction.Pause, "Escape" },
+        };
 
     [Theory]
     [MemberData(nameof(Defaults))]

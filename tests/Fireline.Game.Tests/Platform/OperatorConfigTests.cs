@@ -10,9 +10,18 @@ public class OperatorConfigTests
         var config = new OperatorConfig();
 
         Assert.Equal("https://play.google.com/store/apps/details?id=com.fireline.shooter", config.AppStorePageUrl());
-        Assert.Equal("https://play.google.com/store/apps/details?id=com.fireline.tankstrike&referrer=utm_source=fireline", config.SiblingStorePageUrl(1));
-        Assert.Equal("https://play.google.com/store/apps/details?id=com.fireline.skyraid&referrer=utm_source=fireline", config.SiblingStorePageUrl(2));
-        Assert.Equal("https://play.google.com/store/apps/details?id=com.fireline.deepops&referrer=utm_source=fireline", config.SiblingStorePageUrl(3));
+        Assert.Equal(
+            "https://play.google.com/store/apps/details?id=com.fireline.tankstrike&referrer=utm_source=fireline",
+            config.SiblingStorePageUrl(1)
+        );
+        Assert.Equal(
+            "https://play.google.com/store/apps/details?id=com.fireline.skyraid&referrer=utm_source=fireline",
+            config.SiblingStorePageUrl(2)
+        );
+        Assert.Equal(
+            "https://play.google.com/store/apps/details?id=com.fireline.deepops&referrer=utm_source=fireline",
+            config.SiblingStorePageUrl(3)
+        );
         Assert.Equal("https://play.google.com/store/apps/developer?id=Fireline+Games", config.MakerListingUrl);
         Assert.Equal("https://fireline.example.com/privacy", config.PrivacyUrl);
         Assert.Equal(0.5f, config.AdLoadDelaySeconds);
@@ -67,7 +76,10 @@ public class OperatorConfigTests
 
         Assert.Empty(dir.LogLines);
         Assert.Equal(saved.ToConfigText().ToString(), loaded.ToConfigText().ToString());
-        Assert.Equal("http://store.test:8080/store/apps/details?id=org.example.two&referrer=utm_source=menu-more_games.v2", loaded.SiblingStorePageUrl(2));
+        Assert.Equal(
+            "http://store.test:8080/store/apps/details?id=org.example.two&referrer=utm_source=menu-more_games.v2",
+            loaded.SiblingStorePageUrl(2)
+        );
     }
 
     [Theory]
@@ -86,11 +98,7 @@ public class OperatorConfigTests
     public void BadEntryFallsBackAloneAndIsReportedByLineAndKey(string key, string value)
     {
         using var dir = new ConfigTestDirectory();
-        string path = dir.Write("operator.cfg",
-            "# operator",
-            "enable_test_mode = true",
-            $"{key} = {value}",
-            "ios_game_id = 5555555");
+        string path = dir.Write("operator.cfg", "# operator", "enable_test_mode = true", $"{key} = {value}", "ios_game_id = 5555555");
         var defaults = new OperatorConfig();
 
         var config = OperatorConfig.Load(path, dir.Log);
@@ -100,7 +108,10 @@ public class OperatorConfigTests
         Assert.Equal(defaults.AppStorePageUrl(), config.AppStorePageUrl());
         Assert.Equal(defaults.SiblingStorePageUrl(2), config.SiblingStorePageUrl(2));
         Assert.Equal((defaults.PrivacyUrl, defaults.MakerListingUrl), (config.PrivacyUrl, config.MakerListingUrl));
-        Assert.Equal((defaults.AndroidGameId, defaults.AdLoadDelaySeconds, defaults.AdFailLoads), (config.AndroidGameId, config.AdLoadDelaySeconds, config.AdFailLoads));
+        Assert.Equal(
+            (defaults.AndroidGameId, defaults.AdLoadDelaySeconds, defaults.AdFailLoads),
+            (config.AndroidGameId, config.AdLoadDelaySeconds, config.AdFailLoads)
+        );
         string report = Assert.Single(dir.LogLines);
         Assert.Contains(path + ":3:", report);
         Assert.Contains(key, report);
@@ -108,7 +119,10 @@ public class OperatorConfigTests
 
     [Theory]
     [InlineData("app_id = ca-app-pub-9876543210987654~secret with spaces")]
-    [InlineData("banner_id = ca-app-pub-9876543210987654/" + "0123456789012345678901234567890123456789012345678901234567890123456789012345678901234567890123456789")]
+    [InlineData(
+        "banner_id = ca-app-pub-9876543210987654/"
+            + "0123456789012345678901234567890123456789012345678901234567890123456789012345678901234567890123456789"
+    )]
     [InlineData("ca-app-pub-9876543210987654~1357913579")]
     [InlineData("interstitial_id ca-app-pub-9876543210987654/2468024680")]
     public void AdvertIdentifiersNeverReachTheLog(string line)

@@ -96,12 +96,7 @@ public class PlayerSettingsTests
     public void BadEntryFallsBackAloneAndIsReportedByLineAndKey(string badLine, string key)
     {
         using var dir = new ConfigTestDirectory();
-        string path = dir.Write("settings.cfg",
-            "# hand edited",
-            "master_volume = 40",
-            badLine,
-            "invert_y = true",
-            "bind.jump = J");
+        string path = dir.Write("settings.cfg", "# hand edited", "master_volume = 40", badLine, "invert_y = true", "bind.jump = J");
 
         var settings = PlayerSettings.Load(path, dir.Log);
 
@@ -175,11 +170,7 @@ public class PlayerSettingsTests
     public void ClashingBindingsInTheFileNeverShareAKey()
     {
         using var dir = new ConfigTestDirectory();
-        string path = dir.Write("settings.cfg",
-            "bind.jump = W",
-            "bind.reload = Space",
-            "bind.grenade = R",
-            "bind.healthkit = R");
+        string path = dir.Write("settings.cfg", "bind.jump = W", "bind.reload = Space", "bind.grenade = R", "bind.healthkit = R");
 
         var bindings = PlayerSettings.Load(path, dir.Log).KeyBindings;
 

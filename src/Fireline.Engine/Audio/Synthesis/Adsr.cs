@@ -30,8 +30,7 @@ public readonly struct Adsr
     }
 
     /// <summary>A struck sound: instant-ish attack, then falls away to silence while held.</summary>
-    public static Adsr Pluck(double attack, double decay, double curve = 1.0) =>
-        new(attack, decay, 0.0, 0.0, curve);
+    public static Adsr Pluck(double attack, double decay, double curve = 1.0) => new(attack, decay, 0.0, 0.0, curve);
 
     public double Attack { get; }
 

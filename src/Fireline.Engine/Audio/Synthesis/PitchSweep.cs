@@ -31,8 +31,6 @@ public readonly struct PitchSweep
         if (time >= Duration || StartHz == EndHz)
             return EndHz;
         double progress = time / Duration;
-        return Shape == SweepShape.Linear
-            ? StartHz + (EndHz - StartHz) * progress
-            : StartHz * Math.Pow(EndHz / StartHz, progress);
+        return Shape == SweepShape.Linear ? StartHz + (EndHz - StartHz) * progress : StartHz * Math.Pow(EndHz / StartHz, progress);
     }
 }

@@ -9,14 +9,15 @@ public static class Waveforms
 {
     /// <param name="phase">Position in the cycle, 0 (inclusive) to 1 (exclusive).</param>
     /// <param name="increment">Phase advance per sample (frequency / sample rate); 0 gives the ideal shape.</param>
-    public static float Evaluate(Waveform waveform, double phase, double increment) => waveform switch
-    {
-        Waveform.Sine => (float)Math.Sin(2.0 * Math.PI * phase),
-        Waveform.Square => Square(phase, increment),
-        Waveform.Triangle => Triangle(phase),
-        Waveform.Saw => Saw(phase, increment),
-        _ => throw new ArgumentOutOfRangeException(nameof(waveform), waveform, "noise has no cycle; use NoiseGenerator"),
-    };
+    public static float Evaluate(Waveform waveform, double phase, double increment) =>
+        waveform switch
+        {
+            Waveform.Sine => (float)Math.Sin(2.0 * Math.PI * phase),
+            Waveform.Square => Square(phase, increment),
+            Waveform.Triangle => Triangle(phase),
+            Waveform.Saw => Saw(phase, increment),
+            _ => throw new ArgumentOutOfRangeException(nameof(waveform), waveform, "noise has no cycle; use NoiseGenerator"),
+        };
 
     private static float Triangle(double phase)
     {
@@ -27,8 +28,7 @@ public static class Waveforms
         return (float)(4.0 * phase - 4.0);
     }
 
-    private static float Saw(double phase, double increment) =>
-        (float)(2.0 * phase - 1.0 - StepCorrection(phase, increment));
+    private static float Saw(double phase, double increment) => (float)(2.0 * phase - 1.0 - StepCorrection(phase, increment));
 
     private static float Square(double phase, double increment)
     {

@@ -40,18 +40,34 @@ internal static class ArtEffects
     public static void AddGloss(Canvas2D art, float top, float bottom, float strength)
     {
         art.Blend = BlendMode.Atop;
-        art.FillRect(0f, top, art.Width, bottom - top, LinearGradientBrush.Vertical(top, bottom, new Gradient(
-            new GradientStop(0f, Color.White.WithAlpha(strength)),
-            new GradientStop(1f, Color.White.WithAlpha(0f)))));
+        art.FillRect(
+            0f,
+            top,
+            art.Width,
+            bottom - top,
+            LinearGradientBrush.Vertical(
+                top,
+                bottom,
+                new Gradient(new GradientStop(0f, Color.White.WithAlpha(strength)), new GradientStop(1f, Color.White.WithAlpha(0f)))
+            )
+        );
         art.Blend = BlendMode.Normal;
     }
 
     /// <summary>Darkens toward the corners; <paramref name="strength"/> is the corners' opacity.</summary>
     public static void AddVignette(Canvas2D canvas, float strength)
     {
-        canvas.Fill(new RadialGradientBrush(new Vector2(canvas.Width / 2f, canvas.Height / 2f), canvas.Width * 0.75f, canvas.Height * 0.85f, new Gradient(
-            new GradientStop(0.45f, new Color(0, 0, 0, 0)),
-            new GradientStop(1f, new Color(0, 0, 0, (byte)(255 * strength))))));
+        canvas.Fill(
+            new RadialGradientBrush(
+                new Vector2(canvas.Width / 2f, canvas.Height / 2f),
+                canvas.Width * 0.75f,
+                canvas.Height * 0.85f,
+                new Gradient(
+                    new GradientStop(0.45f, new Color(0, 0, 0, 0)),
+                    new GradientStop(1f, new Color(0, 0, 0, (byte)(255 * strength)))
+                )
+            )
+        );
     }
 
     /// <summary>A four-pointed glint of added light, for gold and stars.</summary>
@@ -59,8 +75,12 @@ internal static class ArtEffects
     {
         var previous = art.Blend;
         art.Blend = BlendMode.Add;
-        art.FillCircle(x, y, size * 0.9f, new RadialGradientBrush(new Vector2(x, y), size * 0.9f, Gradient.Even(
-            Color.White.WithAlpha(0.8f), Color.White.WithAlpha(0f))));
+        art.FillCircle(
+            x,
+            y,
+            size * 0.9f,
+            new RadialGradientBrush(new Vector2(x, y), size * 0.9f, Gradient.Even(Color.White.WithAlpha(0.8f), Color.White.WithAlpha(0f)))
+        );
         art.FillPolygon(PolygonShapes.Star(new Vector2(x, y), size, size * 0.18f, 4), Color.White.WithAlpha(0.95f));
         art.Blend = previous;
     }

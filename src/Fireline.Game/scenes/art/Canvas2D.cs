@@ -15,13 +15,7 @@ public sealed class Canvas2D
     // are enough for shallow edges to look smooth.
     private const int SubScanlines = 8;
 
-    private static readonly float[] BayerMatrix =
-    [
-        0f, 8f, 2f, 10f,
-        12f, 4f, 14f, 6f,
-        3f, 11f, 1f, 9f,
-        15f, 7f, 13f, 5f,
-    ];
+    private static readonly float[] BayerMatrix = [0f, 8f, 2f, 10f, 12f, 4f, 14f, 6f, 3f, 11f, 1f, 9f, 15f, 7f, 13f, 5f];
 
     // Premultiplied R, G, B, A per pixel.
     private readonly Vector4[] _pixels;
@@ -67,29 +61,52 @@ public sealed class Canvas2D
     public void FillRoundedRect(float x, float y, float width, float height, float radius, Brush brush)
     {
         radius = Math.Clamp(radius, 0f, MathF.Min(width, height) / 2f);
-        FillShape(x, y, x + width, y + height,
-            new RoundedRectCoverage(x + width / 2f, y + height / 2f, width / 2f, height / 2f, radius), brush);
+        FillShape(
+            x,
+            y,
+            x + width,
+            y + height,
+            new RoundedRectCoverage(x + width / 2f, y + height / 2f, width / 2f, height / 2f, radius),
+            brush
+        );
     }
 
     public void FillCircle(float centerX, float centerY, float radius, Brush brush) =>
-        FillShape(centerX - radius, centerY - radius, centerX + radius, centerY + radius,
-            new CircleCoverage(centerX, centerY, radius), brush);
+        FillShape(
+            centerX - radius,
+            centerY - radius,
+            centerX + radius,
+            centerY + radius,
+            new CircleCoverage(centerX, centerY, radius),
+            brush
+        );
 
     public void FillEllipse(float centerX, float centerY, float radiusX, float radiusY, Brush brush) =>
-        FillShape(centerX - radiusX, centerY - radiusY, centerX + radiusX, centerY + radiusY,
-            new EllipseCoverage(centerX, centerY, 1f / radiusX, 1f / radiusY), brush);
+        FillShape(
+            centerX - radiusX,
+            centerY - radiusY,
+            centerX + radiusX,
+            centerY + radiusY,
+            new EllipseCoverage(centerX, centerY, 1f / radiusX, 1f / radiusY),
+            brush
+        );
 
     /// <summary>A circle outline centred on <paramref name="radius"/>.</summary>
     public void DrawRing(float centerX, float centerY, float radius, float thickness, Brush brush)
     {
         var outer = radius + thickness / 2f + 1f;
-        FillShape(centerX - outer, centerY - outer, centerX + outer, centerY + outer,
-            new RingCoverage(centerX, centerY, radius, thickness), brush);
+        FillShape(
+            centerX - outer,
+            centerY - outer,
+            centerX + outer,
+            centerY + outer,
+            new RingCoverage(centerX, centerY, radius, thickness),
+            brush
+        );
     }
 
     /// <summary>A straight stroke with round ends.</summary>
-    public void DrawLine(Vector2 from, Vector2 to, float thickness, Brush brush) =>
-        DrawPolyline([from, to], thickness, brush);
+    public void DrawLine(Vector2 from, Vector2 to, float thickness, Brush brush) => DrawPolyline([from, to], thickness, brush);
 
     public void DrawLine(float x0, float y0, float x1, float y1, float thickness, Brush brush) =>
         DrawPolyline([new Vector2(x0, y0), new Vector2(x1, y1)], thickness, brush);
@@ -122,26 +139,29 @@ public sealed class Canvas2D
         var lastBottom = MathF.Min(Height, max.Y + pad);
         var lastRight = MathF.Min(Width, max.X + pad);
         for (var tileTop = firstTop; tileTop < lastBottom; tileTop += tile)
-            for (var tileLeft = firstLeft; tileLeft < lastRight; tileLeft += tile)
+        for (var tileLeft = firstLeft; tileLeft < lastRight; tileLeft += tile)
+        {
+            nearby.Clear();
+            foreach (var (a, b) in segments)
             {
-                nearby.Clear();
-                foreach (var (a, b) in segments)
-                {
-                    if (MathF.Max(a.X, b.X) + pad < tileLeft || MathF.Min(a.X, b.X) - pad > tileLeft + tile
-                        || MathF.Max(a.Y, b.Y) + pad < tileTop || MathF.Min(a.Y, b.Y) - pad > tileTop + tile)
-                        continue;
-                    nearby.Add(a);
-                    nearby.Add(b);
-                }
-                if (nearby.Count > 0)
-                    FillShape(tileLeft, tileTop, tileLeft + tile, tileTop + tile, new SegmentsCoverage(nearby.ToArray(), thickness), brush);
+                if (
+                    MathF.Max(a.X, b.X) + pad < tileLeft
+                    || MathF.Min(a.X, b.X) - pad > tileLeft + tile
+                    || MathF.Max(a.Y, b.Y) + pad < tileTop
+                    || MathF.Min(a.Y, b.Y) - pad > tileTop + tile
+                )
+                    continue;
+                nearby.Add(a);
+                nearby.Add(b);
             }
+            if (nearby.Count > 0)
+                FillShape(tileLeft, tileTop, tileLeft + tile, tileTop + tile, new SegmentsCoverage(nearby.ToArray(), thickness), brush);
+        }
     }
 
     public void FillPolygon(IReadOnlyList<Vector2> points, Brush brush) => FillPolygons([points], brush);
 
-    public void FillPath(PathBuilder path, Brush brush, FillRule rule = FillRule.NonZero) =>
-        FillPolygons(path.Contours, brush, rule);
+    public void FillPath(PathBuilder path, Brush brush, FillRule rule = FillRule.NonZero) => FillPolygons(path.Contours, brush, rule);
 
     /// <summary>Fills several contours as one shape, so an inner contour can cut a hole.</summary>
     [MethodImpl(MethodImplOptions.AggressiveOptimization)]
@@ -344,25 +364,25 @@ public sealed class Canvas2D
         var result = new Canvas2D(Width, Height);
         var offsets = new List<(int X, int Y, float Weight)>();
         for (var dy = -radius; dy <= radius; dy++)
-            for (var dx = -radius; dx <= radius; dx++)
-            {
-                var weight = Math.Clamp(radius + 1f - MathF.Sqrt(dx * dx + dy * dy), 0f, 1f);
-                if (weight > 0f)
-                    offsets.Add((dx, dy, weight));
-            }
+        for (var dx = -radius; dx <= radius; dx++)
+        {
+            var weight = Math.Clamp(radius + 1f - MathF.Sqrt(dx * dx + dy * dy), 0f, 1f);
+            if (weight > 0f)
+                offsets.Add((dx, dy, weight));
+        }
         for (var y = 0; y < Height; y++)
-            for (var x = 0; x < Width; x++)
+        for (var x = 0; x < Width; x++)
+        {
+            var alpha = 0f;
+            foreach (var (dx, dy, weight) in offsets)
             {
-                var alpha = 0f;
-                foreach (var (dx, dy, weight) in offsets)
-                {
-                    var sx = x + dx;
-                    var sy = y + dy;
-                    if (sx >= 0 && sy >= 0 && sx < Width && sy < Height)
-                        alpha = MathF.Max(alpha, _pixels[sy * Width + sx].W * weight);
-                }
-                result._pixels[y * Width + x] = paint * alpha;
+                var sx = x + dx;
+                var sy = y + dy;
+                if (sx >= 0 && sy >= 0 && sx < Width && sy < Height)
+                    alpha = MathF.Max(alpha, _pixels[sy * Width + sx].W * weight);
             }
+            result._pixels[y * Width + x] = paint * alpha;
+        }
         return result;
     }
 
@@ -371,11 +391,11 @@ public sealed class Canvas2D
     public void Apply(Func<int, int, PremultipliedColor, PremultipliedColor> change)
     {
         for (var y = 0; y < Height; y++)
-            for (var x = 0; x < Width; x++)
-            {
-                ref var pixel = ref _pixels[y * Width + x];
-                pixel = ToVector(change(x, y, new PremultipliedColor(pixel.X, pixel.Y, pixel.Z, pixel.W)));
-            }
+        for (var x = 0; x < Width; x++)
+        {
+            ref var pixel = ref _pixels[y * Width + x];
+            pixel = ToVector(change(x, y, new PremultipliedColor(pixel.X, pixel.Y, pixel.Z, pixel.W)));
+        }
     }
 
     /// <summary>Fine per-pixel brightness jitter, as film grain; breaks up flat fills and banding.</summary>
@@ -384,13 +404,13 @@ public sealed class Canvas2D
     {
         var noise = new ValueNoise(seed);
         for (var y = 0; y < Height; y++)
-            for (var x = 0; x < Width; x++)
-            {
-                ref var pixel = ref _pixels[y * Width + x];
-                var shift = (noise.Lattice(x, y) - 0.5f) * amount * pixel.W;
-                var shifted = Vector4.Clamp(pixel + new Vector4(shift, shift, shift, 0f), Vector4.Zero, new Vector4(pixel.W));
-                pixel = shifted with { W = pixel.W };
-            }
+        for (var x = 0; x < Width; x++)
+        {
+            ref var pixel = ref _pixels[y * Width + x];
+            var shift = (noise.Lattice(x, y) - 0.5f) * amount * pixel.W;
+            var shifted = Vector4.Clamp(pixel + new Vector4(shift, shift, shift, 0f), Vector4.Zero, new Vector4(pixel.W));
+            pixel = shifted with { W = pixel.W };
+        }
     }
 
     public Color GetPixel(int x, int y)
@@ -408,20 +428,20 @@ public sealed class Canvas2D
     {
         var bytes = new byte[Width * Height * 4];
         for (var y = 0; y < Height; y++)
-            for (var x = 0; x < Width; x++)
-            {
-                var index = (y * Width + x) * 4;
-                var pixel = _pixels[y * Width + x];
-                var alpha = Math.Clamp(pixel.W, 0f, 1f);
-                if (alpha <= 0.5f / 255f)
-                    continue;
-                var dither = (BayerMatrix[(y & 3) * 4 + (x & 3)] - 7.5f) / 16f;
-                var straight = pixel * (255f / alpha);
-                bytes[index] = ToByte(straight.X + dither);
-                bytes[index + 1] = ToByte(straight.Y + dither);
-                bytes[index + 2] = ToByte(straight.Z + dither);
-                bytes[index + 3] = ToByte(alpha * 255f);
-            }
+        for (var x = 0; x < Width; x++)
+        {
+            var index = (y * Width + x) * 4;
+            var pixel = _pixels[y * Width + x];
+            var alpha = Math.Clamp(pixel.W, 0f, 1f);
+            if (alpha <= 0.5f / 255f)
+                continue;
+            var dither = (BayerMatrix[(y & 3) * 4 + (x & 3)] - 7.5f) / 16f;
+            var straight = pixel * (255f / alpha);
+            bytes[index] = ToByte(straight.X + dither);
+            bytes[index + 1] = ToByte(straight.Y + dither);
+            bytes[index + 2] = ToByte(straight.Z + dither);
+            bytes[index + 3] = ToByte(alpha * 255f);
+        }
         return new Sprite(name, Width, Height, bytes);
     }
 

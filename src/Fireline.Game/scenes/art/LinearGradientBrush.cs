@@ -24,6 +24,5 @@ public sealed class LinearGradientBrush : Brush
         new(new Vector2(0f, top), new Vector2(0f, bottom), gradient);
 
     [MethodImpl(MethodImplOptions.AggressiveOptimization)]
-    public override PremultipliedColor Sample(float x, float y) =>
-        _gradient.Evaluate((x - _from.X) * _step.X + (y - _from.Y) * _step.Y);
+    public override PremultipliedColor Sample(float x, float y) => _gradient.Evaluate((x - _from.X) * _step.X + (y - _from.Y) * _step.Y);
 }

@@ -35,13 +35,26 @@ public sealed class MenuArt
         BootBackdrop = bootBackdrop.Result;
         Character = character.Result;
         TitleBanner = banner.Result;
-        _promos = Enumerable.Range(0, PromoCount)
+        _promos = Enumerable
+            .Range(0, PromoCount)
             .Select(index => new Lazy<Sprite>(() => PromoPainter.Paint(index).ToSprite($"promo-{index}")))
             .ToArray();
         All =
         [
-            Background, BootBackdrop, Emblem, TitleBanner, Character,
-            CashIcon, GoldIcon, EnergyIcon, GrenadeIcon, HealthKitIcon, StarIcon, StarEmptyIcon, LockIcon, Glow,
+            Background,
+            BootBackdrop,
+            Emblem,
+            TitleBanner,
+            Character,
+            CashIcon,
+            GoldIcon,
+            EnergyIcon,
+            GrenadeIcon,
+            HealthKitIcon,
+            StarIcon,
+            StarEmptyIcon,
+            LockIcon,
+            Glow,
         ];
     }
 

@@ -36,10 +36,10 @@ public static class PolygonShapes
     public static Vector2[] RotatedRect(Vector2 center, float width, float height, float rotation)
     {
         var transform = Matrix3x2.CreateRotation(rotation) * Matrix3x2.CreateTranslation(center);
-        return Transform([
-            new(-width / 2f, -height / 2f), new(width / 2f, -height / 2f),
-            new(width / 2f, height / 2f), new(-width / 2f, height / 2f),
-        ], transform);
+        return Transform(
+            [new(-width / 2f, -height / 2f), new(width / 2f, -height / 2f), new(width / 2f, height / 2f), new(-width / 2f, height / 2f)],
+            transform
+        );
     }
 
     public static Vector2[] Transform(IReadOnlyList<Vector2> points, Matrix3x2 transform)

@@ -18,11 +18,8 @@ public readonly record struct PremultipliedColor(float R, float G, float B, floa
 
     public PremultipliedColor Scaled(float factor) => new(R * factor, G * factor, B * factor, A * factor);
 
-    public static PremultipliedColor Lerp(PremultipliedColor a, PremultipliedColor b, float t) => new(
-        a.R + (b.R - a.R) * t,
-        a.G + (b.G - a.G) * t,
-        a.B + (b.B - a.B) * t,
-        a.A + (b.A - a.A) * t);
+    public static PremultipliedColor Lerp(PremultipliedColor a, PremultipliedColor b, float t) =>
+        new(a.R + (b.R - a.R) * t, a.G + (b.G - a.G) * t, a.B + (b.B - a.B) * t, a.A + (b.A - a.A) * t);
 
     public Color ToColor()
     {

@@ -14,23 +14,35 @@ internal static class PromoPainter
 
     private const float BandTop = 250f;
 
-    public static Canvas2D Paint(int index) => index switch
-    {
-        0 => PaintTank(),
-        1 => PaintJet(),
-        2 => PaintSubmarine(),
-        _ => throw new ArgumentOutOfRangeException(nameof(index), index, $"There are {Count} promo pictures."),
-    };
+    public static Canvas2D Paint(int index) =>
+        index switch
+        {
+            0 => PaintTank(),
+            1 => PaintJet(),
+            2 => PaintSubmarine(),
+            _ => throw new ArgumentOutOfRangeException(nameof(index), index, $"There are {Count} promo pictures."),
+        };
 
     private static Canvas2D PaintTank()
     {
         var canvas = new Canvas2D(Size, Size);
-        canvas.Fill(LinearGradientBrush.Vertical(0f, BandTop, Gradient.Even(new Color(70, 40, 50), new Color(200, 90, 40), new Color(255, 180, 80))));
-        canvas.FillCircle(220f, 150f, 46f, new RadialGradientBrush(new Vector2(220f, 150f), 46f, Gradient.Even(new Color(255, 240, 190), new Color(255, 200, 110))));
+        canvas.Fill(
+            LinearGradientBrush.Vertical(0f, BandTop, Gradient.Even(new Color(70, 40, 50), new Color(200, 90, 40), new Color(255, 180, 80)))
+        );
+        canvas.FillCircle(
+            220f,
+            150f,
+            46f,
+            new RadialGradientBrush(new Vector2(220f, 150f), 46f, Gradient.Even(new Color(255, 240, 190), new Color(255, 200, 110)))
+        );
         canvas.Blend = BlendMode.Screen;
-        canvas.Fill(new RadialGradientBrush(new Vector2(220f, 150f), 170f, new Gradient(
-            new GradientStop(0f, new Color(255, 200, 120, 150)),
-            new GradientStop(1f, new Color(0, 0, 0, 0)))));
+        canvas.Fill(
+            new RadialGradientBrush(
+                new Vector2(220f, 150f),
+                170f,
+                new Gradient(new GradientStop(0f, new Color(255, 200, 120, 150)), new GradientStop(1f, new Color(0, 0, 0, 0)))
+            )
+        );
         canvas.Blend = BlendMode.Normal;
         canvas.FillPolygon(Hills(new SeededRandom(3), 196f, 14f), new Color(120, 60, 40));
         canvas.FillPolygon(Hills(new SeededRandom(4), 214f, 10f), new Color(60, 32, 26));
@@ -55,28 +67,58 @@ internal static class PromoPainter
     private static Canvas2D PaintJet()
     {
         var canvas = new Canvas2D(Size, Size);
-        canvas.Fill(LinearGradientBrush.Vertical(0f, BandTop, Gradient.Even(new Color(20, 60, 120), new Color(60, 130, 200), new Color(170, 210, 240))));
-        canvas.Fill(new NoiseBrush(new ValueNoise(71), 90f, 26f, 4, new Gradient(
-            new GradientStop(0.5f, new Color(255, 255, 255, 0)),
-            new GradientStop(0.75f, new Color(255, 255, 255, 170)))));
+        canvas.Fill(
+            LinearGradientBrush.Vertical(
+                0f,
+                BandTop,
+                Gradient.Even(new Color(20, 60, 120), new Color(60, 130, 200), new Color(170, 210, 240))
+            )
+        );
+        canvas.Fill(
+            new NoiseBrush(
+                new ValueNoise(71),
+                90f,
+                26f,
+                4,
+                new Gradient(new GradientStop(0.5f, new Color(255, 255, 255, 0)), new GradientStop(0.75f, new Color(255, 255, 255, 170)))
+            )
+        );
 
         var jet = new Canvas2D(Size, Size);
         var ink = new Color(24, 30, 40);
         // A fighter climbing to the right: fuselage, swept wing, tail fin, intakes.
         var body = new PathBuilder()
-            .MoveTo(40f, 176f).LineTo(70f, 166f).LineTo(210f, 146f)
+            .MoveTo(40f, 176f)
+            .LineTo(70f, 166f)
+            .LineTo(210f, 146f)
             .QuadTo(270f, 136f, 290f, 128f)
             .QuadTo(272f, 146f, 214f, 162f)
-            .LineTo(74f, 190f).LineTo(44f, 190f).Close();
+            .LineTo(74f, 190f)
+            .LineTo(44f, 190f)
+            .Close();
         jet.FillPath(body, ink);
         jet.FillPolygon([new(120f, 162f), new(190f, 154f), new(110f, 222f), new(88f, 222f)], ink);
         jet.FillPolygon([new(58f, 170f), new(84f, 166f), new(60f, 120f), new(44f, 120f)], ink);
         jet.FillPolygon([new(52f, 186f), new(86f, 184f), new(60f, 206f), new(46f, 206f)], ink);
-        jet.FillPath(new PathBuilder().MoveTo(212f, 146f).QuadTo(236f, 132f, 258f, 138f).LineTo(214f, 150f).Close(), new Color(120, 180, 220));
+        jet.FillPath(
+            new PathBuilder().MoveTo(212f, 146f).QuadTo(236f, 132f, 258f, 138f).LineTo(214f, 150f).Close(),
+            new Color(120, 180, 220)
+        );
         ArtEffects.AddRimLight(jet, new Vector2(2f, -3f), new Color(220, 240, 255), 1);
         // Afterburner.
         jet.Blend = BlendMode.Add;
-        jet.FillEllipse(36f, 182f, 18f, 7f, new RadialGradientBrush(new Vector2(40f, 182f), 18f, 7f, Gradient.Even(new Color(255, 240, 200), new Color(255, 140, 40, 200), new Color(255, 80, 20, 0))));
+        jet.FillEllipse(
+            36f,
+            182f,
+            18f,
+            7f,
+            new RadialGradientBrush(
+                new Vector2(40f, 182f),
+                18f,
+                7f,
+                Gradient.Even(new Color(255, 240, 200), new Color(255, 140, 40, 200), new Color(255, 80, 20, 0))
+            )
+        );
         jet.Blend = BlendMode.Normal;
         for (var i = 0; i < 5; i++)
             canvas.DrawLine(0f, 150f + i * 14f, 30f + i * 6f, 172f + i * 10f, 1.2f, Color.White.WithAlpha(0.35f));
@@ -88,7 +130,9 @@ internal static class PromoPainter
     private static Canvas2D PaintSubmarine()
     {
         var canvas = new Canvas2D(Size, Size);
-        canvas.Fill(LinearGradientBrush.Vertical(0f, BandTop, Gradient.Even(new Color(40, 150, 160), new Color(14, 70, 90), new Color(6, 24, 38))));
+        canvas.Fill(
+            LinearGradientBrush.Vertical(0f, BandTop, Gradient.Even(new Color(40, 150, 160), new Color(14, 70, 90), new Color(6, 24, 38)))
+        );
         // Shafts of light from the surface.
         canvas.Blend = BlendMode.Screen;
         var random = new SeededRandom(9);
@@ -96,8 +140,10 @@ internal static class PromoPainter
         {
             var x = random.Range(20f, 300f);
             var spread = random.Range(16f, 40f);
-            canvas.FillPolygon([new(x, 0f), new(x + spread, 0f), new(x + spread * 2.5f - 60f, BandTop), new(x - 70f, BandTop)],
-                LinearGradientBrush.Vertical(0f, BandTop, Gradient.Even(new Color(170, 240, 230, 70), new Color(0, 0, 0, 0))));
+            canvas.FillPolygon(
+                [new(x, 0f), new(x + spread, 0f), new(x + spread * 2.5f - 60f, BandTop), new(x - 70f, BandTop)],
+                LinearGradientBrush.Vertical(0f, BandTop, Gradient.Even(new Color(170, 240, 230, 70), new Color(0, 0, 0, 0)))
+            );
         }
         canvas.Blend = BlendMode.Normal;
 
@@ -139,7 +185,16 @@ internal static class PromoPainter
             var cx = x - i * 6f + random.Range(-6f, 6f);
             var cy = y - random.Range(0f, 24f);
             var radius = random.Range(10f, 22f);
-            canvas.FillCircle(cx, cy, radius, new RadialGradientBrush(new Vector2(cx, cy), radius, Gradient.Even(new Color(200, 140, 90, 110), new Color(200, 140, 90, 0))));
+            canvas.FillCircle(
+                cx,
+                cy,
+                radius,
+                new RadialGradientBrush(
+                    new Vector2(cx, cy),
+                    radius,
+                    Gradient.Even(new Color(200, 140, 90, 110), new Color(200, 140, 90, 0))
+                )
+            );
         }
     }
 
@@ -148,6 +203,12 @@ internal static class PromoPainter
         var dark = Color.Lerp(color, Color.Black, 0.45f);
         canvas.FillRect(0f, BandTop, Size, Size - BandTop, LinearGradientBrush.Vertical(BandTop, Size, Gradient.Even(color, dark)));
         canvas.FillRect(0f, BandTop, Size, 3f, Color.Lerp(color, Color.White, 0.45f));
-        canvas.FillRect(0f, BandTop - 6f, Size, 6f, LinearGradientBrush.Vertical(BandTop - 6f, BandTop, Gradient.Even(new Color(0, 0, 0, 0), new Color(0, 0, 0, 90))));
+        canvas.FillRect(
+            0f,
+            BandTop - 6f,
+            Size,
+            6f,
+            LinearGradientBrush.Vertical(BandTop - 6f, BandTop, Gradient.Even(new Color(0, 0, 0, 0), new Color(0, 0, 0, 90)))
+        );
     }
 }

@@ -12,9 +12,7 @@ public sealed class RadialGradientBrush : Brush
     private readonly Gradient _gradient;
 
     public RadialGradientBrush(Vector2 center, float radius, Gradient gradient)
-        : this(center, radius, radius, gradient)
-    {
-    }
+        : this(center, radius, radius, gradient) { }
 
     public RadialGradientBrush(Vector2 center, float radiusX, float radiusY, Gradient gradient)
     {

@@ -1,6 +1,7 @@
 namespace Fireline.Game.Scenes.Art;
 
-internal readonly record struct RoundedRectCoverage(float CenterX, float CenterY, float HalfWidth, float HalfHeight, float Radius) : IShapeCoverage
+internal readonly record struct RoundedRectCoverage(float CenterX, float CenterY, float HalfWidth, float HalfHeight, float Radius)
+    : IShapeCoverage
 {
     public float At(float x, float y)
     {

@@ -19,6 +19,5 @@ public sealed class LoadingBar : Component
         _fill.FillAmount = 0f;
     }
 
-    protected override void Update() =>
-        _fill.FillAmount = (float)((Time.RealtimeSinceStartup - _shownAt) / FillSeconds);
+    protected override void Update() => _fill.FillAmount = (float)((Time.RealtimeSinceStartup - _shownAt) / FillSeconds);
 }

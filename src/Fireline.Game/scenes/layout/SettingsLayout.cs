@@ -34,7 +34,15 @@ public static class SettingsLayout
         Switch(ui, menu, window, right, ref y, "REDUCE SCREEN SHAKE", SettingOption.ReduceScreenShake);
         Switch(ui, menu, window, right, ref y, "REDUCE FLASHES", SettingOption.ReduceFlashes);
         RowLabel(ui, window, right, y, "KEY BINDINGS");
-        ui.Button(window, "KeyBindingsButton", new Rect(right + 290, y + 2, 140, 36), "EDIT", ButtonBinding.To(menu, "_KeyBindingsButton"), ButtonStyle.Secondary, 18);
+        ui.Button(
+            window,
+            "KeyBindingsButton",
+            new Rect(right + 290, y + 2, 140, 36),
+            "EDIT",
+            ButtonBinding.To(menu, "_KeyBindingsButton"),
+            ButtonStyle.Secondary,
+            18
+        );
 
         var divider = ui.Panel(window, "Divider", new Rect(498, 96, 2, 400), new Color(255, 255, 255, 24));
         divider.BlocksInput = false;
@@ -57,12 +65,35 @@ public static class SettingsLayout
             var x = 50f + column * 420f;
             var y = 112f + row * 52f;
             RowLabel(ui, window, x, y, SettingsMenu.ActionName(actions[i]).ToUpperInvariant());
-            var button = ui.Button(window, actions[i] + "Binding", new Rect(x + 220, y + 2, 160, 38), "", ButtonBinding.To(menu, "_RebindButton", actions[i]), ButtonStyle.Quiet);
+            var button = ui.Button(
+                window,
+                actions[i] + "Binding",
+                new Rect(x + 220, y + 2, 160, 38),
+                "",
+                ButtonBinding.To(menu, "_RebindButton", actions[i]),
+                ButtonStyle.Quiet
+            );
             var label = ui.Label(button.GameObject, "Text", new Rect(0, 0, 160, 38), "", 18, TextAlign.Center, MenuTheme.Text, bold: true);
             menu.AddBindingLabel(actions[i], label);
         }
-        ui.Button(window, "ResetButton", new Rect(240, 530, 200, 52), "RESET", ButtonBinding.To(menu, "_ResetKeyBindingsButton"), ButtonStyle.Danger, 20);
-        var back = ui.Button(window, "BackButton", new Rect(460, 530, 200, 52), "DONE", ButtonBinding.To(menu, "_BackFromKeyBindingsButton"), ButtonStyle.Quiet, 20);
+        ui.Button(
+            window,
+            "ResetButton",
+            new Rect(240, 530, 200, 52),
+            "RESET",
+            ButtonBinding.To(menu, "_ResetKeyBindingsButton"),
+            ButtonStyle.Danger,
+            20
+        );
+        var back = ui.Button(
+            window,
+            "BackButton",
+            new Rect(460, 530, 200, 52),
+            "DONE",
+            ButtonBinding.To(menu, "_BackFromKeyBindingsButton"),
+            ButtonStyle.Quiet,
+            20
+        );
         back.IsCancel = true;
         menu.keyBindingsBackButton = back;
         menu.keyBindingsPanel = page;
@@ -71,9 +102,25 @@ public static class SettingsLayout
     private static void Stepper(UiFactory ui, SettingsMenu menu, GameObject window, float x, ref float y, string text, SettingOption option)
     {
         RowLabel(ui, window, x, y, text);
-        ui.Button(window, option + "Decrease", new Rect(x + 250, y + 2, 36, 36), "-", ButtonBinding.To(menu, "_Decrease", option), ButtonStyle.Quiet, 24);
+        ui.Button(
+            window,
+            option + "Decrease",
+            new Rect(x + 250, y + 2, 36, 36),
+            "-",
+            ButtonBinding.To(menu, "_Decrease", option),
+            ButtonStyle.Quiet,
+            24
+        );
         var value = ui.Label(window, option + "Value", new Rect(x + 286, y, 108, 40), "", 18, TextAlign.Center, MenuTheme.Text, bold: true);
-        ui.Button(window, option + "Increase", new Rect(x + 394, y + 2, 36, 36), "+", ButtonBinding.To(menu, "_Increase", option), ButtonStyle.Quiet, 24);
+        ui.Button(
+            window,
+            option + "Increase",
+            new Rect(x + 394, y + 2, 36, 36),
+            "+",
+            ButtonBinding.To(menu, "_Increase", option),
+            ButtonStyle.Quiet,
+            24
+        );
         menu.AddValueLabel(option, value);
         y += RowHeight;
     }
@@ -81,12 +128,28 @@ public static class SettingsLayout
     private static void Switch(UiFactory ui, SettingsMenu menu, GameObject window, float x, ref float y, string text, SettingOption option)
     {
         RowLabel(ui, window, x, y, text);
-        var button = ui.Button(window, option + "Toggle", new Rect(x + 290, y + 2, 140, 36), "", ButtonBinding.To(menu, "_Toggle", option), ButtonStyle.Secondary);
+        var button = ui.Button(
+            window,
+            option + "Toggle",
+            new Rect(x + 290, y + 2, 140, 36),
+            "",
+            ButtonBinding.To(menu, "_Toggle", option),
+            ButtonStyle.Secondary
+        );
         var value = ui.Label(button.GameObject, "Text", new Rect(0, 0, 140, 36), "", 18, TextAlign.Center, MenuTheme.Text, bold: true);
         menu.AddValueLabel(option, value);
         y += RowHeight;
     }
 
     private static void RowLabel(UiFactory ui, GameObject window, float x, float y, string text) =>
-        ui.Label(window, text.Replace(' ', '_') + "Label", new Rect(x, y, 280, 40), text, 18, TextAlign.Left, MenuTheme.TextDim, bold: true);
+        ui.Label(
+            window,
+            text.Replace(' ', '_') + "Label",
+            new Rect(x, y, 280, 40),
+            text,
+            18,
+            TextAlign.Left,
+            MenuTheme.TextDim,
+            bold: true
+        );
 }

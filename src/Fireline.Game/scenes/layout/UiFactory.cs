@@ -51,7 +51,16 @@ public sealed class UiFactory
         return dim.GameObject;
     }
 
-    public UiLabel Label(GameObject parent, string name, Rect rect, string text, float size, TextAlign align = TextAlign.Center, Color? color = null, bool bold = false)
+    public UiLabel Label(
+        GameObject parent,
+        string name,
+        Rect rect,
+        string text,
+        float size,
+        TextAlign align = TextAlign.Center,
+        Color? color = null,
+        bool bold = false
+    )
     {
         var label = _scene.CreateObject(name, parent).AddComponent<UiLabel>();
         label.Rect = rect;
@@ -74,7 +83,15 @@ public sealed class UiFactory
         return image;
     }
 
-    public UiButton Button(GameObject parent, string name, Rect rect, string text, ButtonBinding? binding, ButtonStyle style = ButtonStyle.Secondary, float textSize = 24f)
+    public UiButton Button(
+        GameObject parent,
+        string name,
+        Rect rect,
+        string text,
+        ButtonBinding? binding,
+        ButtonStyle style = ButtonStyle.Secondary,
+        float textSize = 24f
+    )
     {
         var button = _scene.CreateObject(name, parent).AddComponent<UiButton>();
         button.Rect = rect;
@@ -82,19 +99,46 @@ public sealed class UiFactory
         Apply(button, style);
         if (text.Length > 0)
         {
-            var label = Label(button.GameObject, "Text", new Rect(0, 0, rect.Width, rect.Height), text, textSize, TextAlign.Center, null, bold: true);
+            var label = Label(
+                button.GameObject,
+                "Text",
+                new Rect(0, 0, rect.Width, rect.Height),
+                text,
+                textSize,
+                TextAlign.Center,
+                null,
+                bold: true
+            );
             label.Shadow = style == ButtonStyle.Primary;
         }
         return button;
     }
 
     /// <summary>A button with a picture on its left and text beside it.</summary>
-    public UiButton IconButton(GameObject parent, string name, Rect rect, Sprite? icon, string text, ButtonBinding binding, ButtonStyle style = ButtonStyle.Secondary, float textSize = 22f)
+    public UiButton IconButton(
+        GameObject parent,
+        string name,
+        Rect rect,
+        Sprite? icon,
+        string text,
+        ButtonBinding binding,
+        ButtonStyle style = ButtonStyle.Secondary,
+        float textSize = 22f
+    )
     {
         var button = Button(parent, name, rect, "", binding, style);
         var iconSize = rect.Height - 16f;
         Image(button.GameObject, "Icon", new Rect(10, 8, iconSize, iconSize), icon);
-        Label(button.GameObject, "Text", new Rect(iconSize + 16, 0, rect.Width - iconSize - 24, rect.Height), text, textSize, TextAlign.Left, null, bold: true);
+        Label(
+            button.GameObject,
+            "Text",
+            new Rect(iconSize + 16, 0, rect.Width - iconSize - 24, rect.Height),
+            text,
+            textSize,
+            TextAlign.Left,
+            null,
+            bold: true
+        );
         return button;
     }
 

@@ -1,0 +1,11 @@
+using Fireline.Game.Scenes.Art;
+
+namespace Fireline.Game.Tests.Scenes.Art;
+
+/// <summary>Two separate builds of the menu art, shared by the tests: painting it is not free.</summary>
+public sealed class MenuArtFixture
+{
+    public MenuArt First { get; } = new();
+
+    public MenuArt Second { get; } = new();
+}
