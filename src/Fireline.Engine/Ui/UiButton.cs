@@ -12,6 +12,9 @@ public sealed class UiButton : UiNode
 
     public ButtonBinding? Binding { get; set; }
 
+    /// <summary>A second handler the same click runs after the first, as when one button serves two controllers.</summary>
+    public ButtonBinding? AlsoBinding { get; set; }
+
     public bool Interactable { get; set; } = true;
 
     /// <summary>Esc clicks the topmost visible cancel button: back, close, no.</summary>
@@ -51,5 +54,7 @@ public sealed class UiButton : UiNode
         Runtime.Ui.RaiseClicked(this);
         var binding = Binding;
         Runtime.Lifecycle.Guard(binding.Target, binding.Handler, _ => binding.Invoke());
+        if (AlsoBinding is { } also)
+            Runtime.Lifecycle.Guard(also.Target, also.Handler, _ => also.Invoke());
     }
 }

@@ -69,16 +69,17 @@ public sealed class UiSystem
             layer.Reverse();
             foreach (var button in layer)
             {
-                var binding = button.Binding;
-                if (binding is null || binding.QualifiedName != qualifiedHandler)
-                    continue;
-                if (argumentText is not null && binding.ArgumentText != argumentText)
-                    continue;
-                found.Add(button);
+                if (Matches(button.Binding, qualifiedHandler, argumentText) || Matches(button.AlsoBinding, qualifiedHandler, argumentText))
+                    found.Add(button);
             }
         }
         return found;
     }
+
+    private static bool Matches(ButtonBinding? binding, string qualifiedHandler, string? argumentText) =>
+        binding is not null
+        && binding.QualifiedName == qualifiedHandler
+        && (argumentText is null || binding.ArgumentText == argumentText);
 
     /// <summary>Once a frame, before the update stage.</summary>
     internal void ProcessInput(IInput input)
