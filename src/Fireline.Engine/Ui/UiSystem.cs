@@ -77,9 +77,7 @@ public sealed class UiSystem
     }
 
     private static bool Matches(ButtonBinding? binding, string qualifiedHandler, string? argumentText) =>
-        binding is not null
-        && binding.QualifiedName == qualifiedHandler
-        && (argumentText is null || binding.ArgumentText == argumentText);
+        binding is not null && binding.QualifiedName == qualifiedHandler && (argumentText is null || binding.ArgumentText == argumentText);
 
     /// <summary>Once a frame, before the update stage.</summary>
     internal void ProcessInput(IInput input)
