@@ -1,0 +1,8 @@
+namespace Fireline.Game.Weapons;
+
+public enum WeaponPackage
+{
+    None,
+    Elite,
+    Luxury,
+}
