@@ -101,7 +101,8 @@ public sealed class GameSession : IDisposable
         LaunchOptions options,
         AppPaths paths,
         Func<PlayerSettings, EngineLog, (IInput Input, IAudioOutput Audio, ISettingsHost SettingsHost)> devices,
-        GameAssets? assets = null
+        GameAssets? assets = null,
+        Action<string>? reportProblem = null
     )
     {
         var log = new EngineLog();
@@ -117,6 +118,7 @@ public sealed class GameSession : IDisposable
         {
             Console.Error.WriteLine("Fireline: " + opened.Problem);
             log.Error(opened.Problem);
+            reportProblem?.Invoke(opened.Problem);
             fileLog.Dispose();
             return null;
         }

@@ -29,9 +29,14 @@ public sealed class WindowHost : IFrameDriver, ISettingsHost, IDisposable
     {
         var paths = AppPaths.Resolve(options.ProfileDirectory, Environment.GetEnvironmentVariable);
         using var host = new WindowHost();
-        var session = GameSession.Start(options, paths, host.OpenDevices);
+        string? problem = null;
+        var session = GameSession.Start(options, paths, host.OpenDevices, reportProblem: text => problem = text);
         if (session is null)
+        {
+            if (problem is not null && script is null)
+                ProfileInUseWindow.Show(problem);
             return GameLauncher.ExitProfileUnavailable;
+        }
         using (session)
         {
             host._session = session;
