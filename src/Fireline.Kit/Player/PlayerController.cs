@@ -1,0 +1,74 @@
+using System.Numerics;
+using Fireline.Engine.Core;
+using Fireline.Kit.Combat;
+
+namespace Fireline.Kit.Player;
+
+/// <summary>
+/// The player: hit points, aiming through the sights, slow motion and death. Movement and looking
+/// around live in PlayerController.Movement.cs.
+/// </summary>
+public sealed partial class PlayerController : Component
+{
+    public const float DefaultMaxHitPoints = 100f;
+
+    private readonly ICombatEvents _events;
+
+    public PlayerController(ICombatEvents events) => _events = events;
+
+    public float HitPoints { get; set; } = DefaultMaxHitPoints;
+
+    public float MaxHitPoints { get; set; } = DefaultMaxHitPoints;
+
+    /// <summary>Damage still reaches the game, but takes no hit points (never set in normal play).</summary>
+    public bool Invulnerable { get; set; }
+
+    public bool IsDead { get; private set; }
+
+    /// <summary>Looking down the sights (a sniper rifle's scope).</summary>
+    public bool IsAiming { get; set; }
+
+    /// <summary>Game time of the last hit taken.</summary>
+    public double LastHitTime { get; private set; } = double.NegativeInfinity;
+
+    /// <summary>Where the last hit came from, for the damage-direction marker.</summary>
+    public Vector3 LastAttackerPosition { get; private set; }
+
+    public WeaponManagerLink Weapons { get; } = new();
+
+    /// <summary>The number of the weapon in hand: 0 for the sidearm, 1 to 10 for the catalogue rifles.</summary>
+    public int HeldWeaponNumber => Weapons.HeldSlot;
+
+    /// <summary>Raised for every blow taken, after the game heard of it.</summary>
+    public event Action<float, Vector3>? Damaged;
+
+    public event Action? Killed;
+
+    /// <summary>The player's damage handler: an enemy's shot or any other blow.</summary>
+    public void ApplyDamage(float amount, Vector3 attackerPosition)
+    {
+        if (HitPoints < 1f)
+            return;
+        LastHitTime = Time.Time;
+        LastAttackerPosition = attackerPosition;
+        if (!Invulnerable)
+            HitPoints -= amount;
+        _events.PlayerDamaged(HitPoints);
+        Damaged?.Invoke(amount, attackerPosition);
+        if (HitPoints < 1f)
+            Die();
+    }
+
+    /// <summary>Restores every hit point (a health kit).</summary>
+    public void Heal() => HitPoints = MaxHitPoints;
+
+    private void Die()
+    {
+        IsDead = true;
+        EndSlowMotion();
+        StopMoving();
+        Killed?.Invoke();
+        if (_events.PlayerDied() is { } sequence)
+            StartCoroutine(sequence);
+    }
+}
