@@ -16,6 +16,12 @@ public sealed class WeaponManagerSetup
 
     public int FirstSlot { get; set; }
 
+    /// <summary>The weapon the 2 key draws.</summary>
+    public int PrimaryWeapon { get; set; }
+
+    /// <summary>The weapon the 3 key draws.</summary>
+    public int SecondaryWeapon { get; set; }
+
     public bool IsCarried(int slot) => _carried[slot];
 
     public void Carry(int slot)

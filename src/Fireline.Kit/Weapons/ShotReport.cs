@@ -1,0 +1,6 @@
+using System.Numerics;
+
+namespace Fireline.Kit.Weapons;
+
+/// <summary>One shot fired: from where to where, and what it did; the effects (tracer, flash, marks) read it.</summary>
+public readonly record struct ShotReport(Vector3 From, Vector3 To, Vector3 Normal, Combat.ShotResult Result);
