@@ -5,7 +5,7 @@ using Fireline.Game.Scenes.Art;
 
 namespace Fireline.Game;
 
-/// <summary>What the game's scenes are built from: the profile, the settings and the generated art and sound.</summary>
+/// <summary>What the game's scenes are built from: the profile, the settings, the generated art and sound, and the outside services.</summary>
 public sealed class GameContext
 {
     public GameContext(
@@ -39,4 +39,18 @@ public sealed class GameContext
     public MenuArt Art { get; }
 
     public RandomSource Random { get; } = new();
+
+    /// <summary>Banners and interstitials.</summary>
+    public required IMobileAdService MobileAds { get; init; }
+
+    /// <summary>The skippable and the rewarded videos.</summary>
+    public required IVideoAdService VideoAds { get; init; }
+
+    public required IAnalyticsService Analytics { get; init; }
+
+    /// <summary>The phone's way into Android; null everywhere else.</summary>
+    public IAndroidClassBridge? AndroidBridge { get; init; }
+
+    /// <summary>Where sharing goes when there is no Android share sheet; null shares nothing.</summary>
+    public IShareService? Share { get; init; }
 }

@@ -7,6 +7,7 @@ using Fireline.Engine.Ui;
 using Fireline.Game.Platform;
 using Fireline.Game.Profile;
 using Fireline.Game.Scenes;
+using Fireline.Game.Tests.Services;
 
 namespace Fireline.Game.Tests;
 
@@ -15,7 +16,7 @@ internal sealed class GameHost : IDisposable
 {
     public const float Frame = 1f / 60f;
 
-    public GameHost(MemoryKeyValueStore? store = null)
+    public GameHost(MemoryKeyValueStore? store = null, OperatorConfig? config = null, IAndroidClassBridge? androidBridge = null)
     {
         Store = store ?? new MemoryKeyValueStore();
         Log = new EngineLog();
@@ -24,6 +25,7 @@ internal sealed class GameHost : IDisposable
         Audio = new SilentAudioOutput();
         Urls = new RecordingUrlOpener();
         Quit = new QuitFlag();
+        Reachability = new FixedReachability(true);
         Runtime = new Runtime(
             new RuntimePlatform
             {
@@ -33,18 +35,26 @@ internal sealed class GameHost : IDisposable
                 Audio = Audio,
                 Urls = Urls,
                 Application = Quit,
+                Reachability = Reachability,
             },
             Log
         );
         Prefs = new PreferenceStore(Store);
         Context = new GameContext(
             Prefs,
-            new OperatorConfig(),
+            config ?? new OperatorConfig(),
             new PlayerSettings(),
             new NullSettingsHost(),
             SharedAssets.Sounds,
             SharedAssets.Art
-        );
+        )
+        {
+            MobileAds = MobileAds,
+            VideoAds = VideoAds,
+            Analytics = Analytics,
+            Share = Share,
+            AndroidBridge = androidBridge,
+        };
         GameScenes.Register(Runtime, Context);
     }
 
@@ -59,6 +69,17 @@ internal sealed class GameHost : IDisposable
     public RecordingUrlOpener Urls { get; }
 
     public QuitFlag Quit { get; }
+
+    /// <summary>The internet is reachable unless a test says otherwise.</summary>
+    public FixedReachability Reachability { get; }
+
+    public FakeMobileAdService MobileAds { get; } = new();
+
+    public FakeVideoAdService VideoAds { get; } = new();
+
+    public RecordingAnalytics Analytics { get; } = new();
+
+    public RecordingShareService Share { get; } = new();
 
     public Runtime Runtime { get; }
 

@@ -11,8 +11,8 @@ namespace Fireline.Desktop.Automation;
 
 /// <summary>
 /// The automation runner's "dump": one JSON object on one line with the scene, the time scale, the
-/// whole store, the texts, shown panels and fills held by the game's controllers, and the log
-/// lines since the previous dump.
+/// whole store, the texts, shown panels and fills held by the game's controllers, the log
+/// lines since the previous dump, the analytics events sent so far and the adverts on screen.
 /// </summary>
 public static class StateDump
 {
@@ -60,6 +60,17 @@ public static class StateDump
             json.WriteStartArray("log");
             foreach (var line in session.MemoryLog.Take())
                 json.WriteStringValue(line);
+            json.WriteEndArray();
+            json.WriteStartArray("events");
+            foreach (var name in session.Analytics.Sent)
+                json.WriteStringValue(name);
+            json.WriteEndArray();
+            var adverts = new List<string>();
+            session.MobileAds.AddShown(adverts);
+            session.VideoAds.AddShown(adverts);
+            json.WriteStartArray("adverts");
+            foreach (var name in adverts)
+                json.WriteStringValue(name);
             json.WriteEndArray();
             json.WriteEndObject();
         }

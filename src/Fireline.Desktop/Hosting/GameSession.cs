@@ -1,3 +1,4 @@
+using Fireline.Desktop.Services;
 using Fireline.Engine.Audio;
 using Fireline.Engine.Core;
 using Fireline.Engine.Logging;
@@ -60,7 +61,20 @@ public sealed class GameSession : IDisposable
             },
             log
         );
-        Context = new GameContext(Prefs, config, settings, settingsHost, assets.Sounds, assets.Art);
+        // The stand-in services draw above every scene, so they live in the scene that survives loads.
+        var survivors = Runtime.Scenes.Persistent;
+        MobileAds = survivors.CreateObject("DesktopMobileAds").AddComponent(new DesktopMobileAds(config, Reachability, assets.Art));
+        VideoAds = survivors.CreateObject("DesktopVideoAds").AddComponent(new DesktopVideoAds(config, assets.Art));
+        Clipboard = options.Headless ? new MemoryClipboard() : new RaylibClipboard();
+        Share = survivors.CreateObject("DesktopShare").AddComponent(new DesktopShare(Clipboard));
+        Analytics = new JsonLinesAnalytics(Path.Combine(paths.StateDirectory, JsonLinesAnalytics.FileName), Clock, log);
+        Context = new GameContext(Prefs, config, settings, settingsHost, assets.Sounds, assets.Art)
+        {
+            MobileAds = MobileAds,
+            VideoAds = VideoAds,
+            Analytics = Analytics,
+            Share = Share,
+        };
         GameScenes.Register(Runtime, Context);
         // A checkpoint stalls for a few milliseconds: scene loads are where nobody notices.
         Runtime.Scenes.SceneLoaded += _ => store.Checkpoint();
@@ -90,6 +104,16 @@ public sealed class GameSession : IDisposable
     public QuitFlag Application { get; }
 
     public IAudioOutput Audio { get; }
+
+    public DesktopMobileAds MobileAds { get; }
+
+    public DesktopVideoAds VideoAds { get; }
+
+    public JsonLinesAnalytics Analytics { get; }
+
+    public IClipboard Clipboard { get; }
+
+    public DesktopShare Share { get; }
 
     public string SettingsPath => PlayerSettings.PathIn(Paths.ConfigDirectory);
 

@@ -31,6 +31,9 @@ public sealed class Runtime
         Sequences = new SequenceScheduler(this);
         Scenes = new SceneManager(this);
         Ui = new UiSystem(this);
+        Physics = new Physics.PhysicsWorld(log);
+        // Subscribed first, so the world steps before anyone else hears of the fixed step.
+        FixedStepped += Physics.Step;
     }
 
     public EngineLog Log { get; }
@@ -44,6 +47,18 @@ public sealed class Runtime
     public SequenceScheduler Sequences { get; }
 
     public ActivityIndicator ActivityIndicator { get; } = new();
+
+    /// <summary>Bodies, colliders, ray tests and contacts; stepped on every fixed step, after the components' fixed updates.</summary>
+    public Physics.PhysicsWorld Physics { get; }
+
+    /// <summary>Fog, sky and ambient light of what the cameras draw.</summary>
+    public Rendering.RenderSettings Render { get; } = new();
+
+    /// <summary>The enabled cameras, lights and renderers the world view draws.</summary>
+    public Rendering.RenderRegistry Renderers { get; } = new();
+
+    /// <summary>The first enabled camera marked main: where the game aims and casts rays from.</summary>
+    public Rendering.Camera? MainCamera => Renderers.MainCamera;
 
     public IInput Input => _platform.Input;
 
@@ -98,6 +113,7 @@ public sealed class Runtime
     public void Shutdown()
     {
         Scenes.UnloadAll();
+        Physics.Dispose();
         Store.Commit();
     }
 

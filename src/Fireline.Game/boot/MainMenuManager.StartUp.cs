@@ -1,5 +1,6 @@
 using Fireline.Engine.Audio;
 using Fireline.Game.Profile;
+using Fireline.Game.Services;
 using Fireline.Game.Weapons;
 
 namespace Fireline.Game.Menus;
@@ -25,7 +26,11 @@ public sealed partial class MainMenuManager
 
     protected override void Start()
     {
-        // Advert placement: banner requests, hiding the large banner and showing the small one come first.
+        // Adverts come first: a banner that loaded in an earlier scene shows at once.
+        var ads = MobileAdsManager.Instance;
+        ads?.RequestingBanners();
+        ads?.HideLargeBanner();
+        ads?.ShowBanner();
 
         var firstPanel = mainMenuPanel;
         if (_prefs.GetInt(PrefKeys.NextButtonPressed) == 1)

@@ -1,5 +1,6 @@
 using Fireline.Engine.Core;
 using Fireline.Game.Profile;
+using Fireline.Game.Services;
 
 namespace Fireline.Game.Menus;
 
@@ -16,14 +17,21 @@ public sealed class LevelSelectionManager : Component
 
     public LevelSelectionManager(PreferenceStore prefs) => _prefs = prefs;
 
-    protected override void OnEnable() => _prefs.SetInt(PrefKeys.Level(1), 1);
+    protected override void OnEnable()
+    {
+        MobileAdsManager.Instance?.RequestingBanners();
+        _prefs.SetInt(PrefKeys.Level(1), 1);
+    }
 
     public void _LevelButton(int index)
     {
         MusicController.Instance?.PlayButtonSound();
         _prefs.SetInt(PrefKeys.SelectedLevelIndex, index);
         if (_prefs.GetInt(PrefKeys.Level(index)) == 1)
+        {
+            MobileAdsManager.Instance?.HideBanner();
             ShowPanel(missionSelectionPanel);
+        }
     }
 
     public void ShowPanel(GameObject panelToShow)

@@ -1,3 +1,5 @@
+using Fireline.Game.Services;
+
 namespace Fireline.Game.Menus;
 
 // The main menu's own buttons: play, the web links, settings, quit and the other screens.
@@ -20,7 +22,7 @@ public sealed partial class MainMenuManager
 
     public void _SettingButton()
     {
-        // Advert placement: the small banner hides and the large one shows.
+        SwapToLargeBanner();
         PlayButtonSound();
         ShowPanel(settingPanel);
     }
@@ -61,7 +63,7 @@ public sealed partial class MainMenuManager
 
     public void _QuitButton()
     {
-        // Advert placement: the small banner hides and the large one shows.
+        SwapToLargeBanner();
         PlayButtonSound();
         ShowPanel(quitPanel);
     }
@@ -70,14 +72,14 @@ public sealed partial class MainMenuManager
 
     public void _WeaponShopButton()
     {
-        // Advert placement: both banners hide.
+        HideBothBanners();
         PlayButtonSound();
         ShowPanel(weaponShopPanel);
     }
 
     public void _DailyBonusButton()
     {
-        // Advert placement: the small banner hides and the large one shows.
+        SwapToLargeBanner();
         PlayButtonSound();
         ShowPanel(dailyRewardPanel);
     }
@@ -90,9 +92,29 @@ public sealed partial class MainMenuManager
 
     public void _BackToMainMenu()
     {
-        // Advert placement: the large banner hides and the small one shows.
+        SwapToSmallBanner();
         PlayButtonSound();
         character.SetActive(true);
         ShowPanel(mainMenuPanel);
+    }
+
+    // Dialogs and overlays carry the large banner; the screens that have room carry the small one.
+    private static void SwapToLargeBanner()
+    {
+        MobileAdsManager.Instance?.HideBanner();
+        MobileAdsManager.Instance?.ShowLargeBanner();
+    }
+
+    private static void SwapToSmallBanner()
+    {
+        MobileAdsManager.Instance?.HideLargeBanner();
+        MobileAdsManager.Instance?.ShowBanner();
+    }
+
+    // The weapon screens fill the whole window.
+    private static void HideBothBanners()
+    {
+        MobileAdsManager.Instance?.HideBanner();
+        MobileAdsManager.Instance?.HideLargeBanner();
     }
 }

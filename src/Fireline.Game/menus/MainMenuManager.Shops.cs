@@ -1,5 +1,6 @@
 using Fireline.Engine.Core;
 using Fireline.Game.Profile;
+using Fireline.Game.Services;
 
 namespace Fireline.Game.Menus;
 
@@ -56,24 +57,26 @@ public sealed partial class MainMenuManager
     {
         PlayButtonSound();
         freeCash = true;
-        // Advert placement: the rewarded video is asked for here.
+        VideoAdsManager.Instance?.ShowRewardedVideoAd();
     }
 
     public void _FreeGoldButton()
     {
         PlayButtonSound();
         freeGold = true;
+        VideoAdsManager.Instance?.ShowRewardedVideoAd();
     }
 
     public void _FreeEnergyButton()
     {
         PlayButtonSound();
         freeEnergy = true;
+        VideoAdsManager.Instance?.ShowRewardedVideoAd();
     }
 
     private void OpenOverlay(GameObject shopPanel)
     {
-        // Advert placement: the small banner hides and the large one shows.
+        SwapToLargeBanner();
         PlayButtonSound();
         PauseIfShowing(weaponShopPanel);
         PauseIfShowing(weaponUpgradePanel);
@@ -86,9 +89,17 @@ public sealed partial class MainMenuManager
 
     private void ResumeBeneathOverlay()
     {
-        // Advert placement: each branch below swaps the large banner back for the small one.
+        // The small banner comes back over the screens that carry it; the weapon screens and the
+        // briefing stay free of both banners.
         if (mainMenuPanel.ActiveInHierarchy)
+        {
+            SwapToSmallBanner();
             character.SetActive(true);
+        }
+        if (spinWheelPanel.ActiveInHierarchy)
+            SwapToSmallBanner();
+        if (levelSelectionPanel.ActiveInHierarchy)
+            SwapToSmallBanner();
         ResumeIfShowing(weaponShopPanel);
         ResumeIfShowing(weaponUpgradePanel);
         ResumeIfShowing(missionSelectionPanel);
@@ -103,7 +114,10 @@ public sealed partial class MainMenuManager
 
     private static void ResumeIfShowing(GameObject panel)
     {
-        if (panel.ActiveInHierarchy && PanelController(panel) is { } controller)
+        if (!panel.ActiveInHierarchy)
+            return;
+        HideBothBanners();
+        if (PanelController(panel) is { } controller)
             controller.Enabled = true;
     }
 

@@ -4,6 +4,7 @@ using Fireline.Engine.Core;
 using Fireline.Engine.Sequences;
 using Fireline.Engine.Ui;
 using Fireline.Game.Profile;
+using Fireline.Game.Services;
 
 namespace Fireline.Game.Menus;
 
@@ -45,6 +46,7 @@ public sealed class MissionSelectionManager : Component, IPanelController
 
     public void _BackToLevelSelection()
     {
+        MobileAdsManager.Instance?.ShowBanner();
         MusicController.Instance?.PlayButtonSound();
         ShowPanel(levelSelectionPanel);
     }

@@ -2,6 +2,7 @@ using Fireline.Engine.Core;
 using Fireline.Engine.Ui;
 using Fireline.Game.Boot;
 using Fireline.Game.Scenes.Layout;
+using Fireline.Game.Services;
 
 namespace Fireline.Game.Scenes;
 
@@ -11,6 +12,7 @@ public static class BootSceneBuilder
     public static void Build(Scene scene, GameContext context)
     {
         SoundPlayerBuilder.Build(scene, context);
+        AdvertControllersBuilder.Build(scene, context);
         var ui = new UiFactory(scene);
         var canvas = ui.Canvas("BootCanvas", 0);
         var root = canvas.GameObject;

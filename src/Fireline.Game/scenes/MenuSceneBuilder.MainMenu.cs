@@ -1,6 +1,8 @@
 using Fireline.Engine.Core;
 using Fireline.Engine.Ui;
+using Fireline.Game.Scenes.Art;
 using Fireline.Game.Scenes.Layout;
+using Fireline.Game.Services;
 
 namespace Fireline.Game.Scenes;
 
@@ -20,19 +22,47 @@ public sealed partial class MenuSceneBuilder
         _ui.Button(panel, "DailyBonusButton", new Rect(280, 364, 210, 68), "DAILY BONUS", Menu("_DailyBonusButton"));
         _ui.Button(panel, "SpinWheelButton", new Rect(60, 442, 210, 68), "SPIN WHEEL", Menu("_SpinWheelButton"));
         _ui.Button(panel, "SettingButton", new Rect(280, 442, 210, 68), "SETTINGS", Menu("_SettingButton"));
+        BuildPromoButton(panel);
 
-        var links = _ui.Panel(panel, "Links", new Rect(40, 636, 760, 64), MenuTheme.Bar);
+        // The bottom-left corner stays clear for the small banner.
+        var links = _ui.Panel(panel, "Links", new Rect(40, 592, 760, 64), MenuTheme.Bar);
         links.CornerRadius = 12f;
         links.BlocksInput = false;
         var row = links.GameObject;
         _ui.Button(row, "RateButton", new Rect(12, 10, 128, 44), "RATE", Menu("_RateButton"), ButtonStyle.Quiet, 18);
-        _ui.Button(row, "ShareButton", new Rect(150, 10, 128, 44), "SHARE", Menu("_ShareButton"), ButtonStyle.Quiet, 18);
+        var share = _ui.Button(row, "ShareButton", new Rect(150, 10, 128, 44), "SHARE", Menu("_ShareButton"), ButtonStyle.Quiet, 18);
+        var socialNetworks = share.GameObject.AddComponent(new SocialNetworks(_context.Config, _context.AndroidBridge, _context.Share));
+        share.AlsoBinding = ButtonBinding.To(socialNetworks, "ShareURL");
         _ui.Button(row, "MoreButton", new Rect(288, 10, 148, 44), "MORE GAMES", Menu("_MoreButton"), ButtonStyle.Quiet, 18);
         _ui.Button(row, "PrivacyButton", new Rect(446, 10, 148, 44), "PRIVACY", Menu("_PrivacyButton"), ButtonStyle.Quiet, 18);
         var quit = _ui.Button(row, "QuitButton", new Rect(620, 10, 128, 44), "QUIT", Menu("_QuitButton"), ButtonStyle.Danger, 18);
         // Esc on the main menu asks to leave, as on every PC game.
         quit.IsCancel = true;
         return panel;
+    }
+
+    // Our other games, one picture after another, beside the main buttons.
+    private void BuildPromoButton(GameObject panel)
+    {
+        var button = _ui.Button(panel, "PromoButton", new Rect(512, 252, 258, 258), "", null, ButtonStyle.Quiet);
+        button.CornerRadius = 12f;
+        var promotion = button.GameObject.AddComponent(new CrossPromotion(_context.Config));
+        button.Binding = ButtonBinding.To(promotion, "_PromoButton");
+        var pictures = new Engine.Rendering.Sprite[MenuArt.PromoCount];
+        for (var i = 0; i < pictures.Length; i++)
+            pictures[i] = _context.Art.PromoPicture(i);
+        promotion.ads = pictures;
+        promotion.ad = _ui.Image(button.GameObject, "Picture", new Rect(5, 5, 248, 248), pictures[0]);
+        _ui.Label(
+            button.GameObject,
+            "Caption",
+            new Rect(5, 200, 248, 53),
+            "OUR OTHER GAMES",
+            18,
+            TextAlign.Center,
+            MenuTheme.Text,
+            bold: true
+        ).Shadow = true;
     }
 
     private void BuildCurrencyBar(GameObject root)

@@ -4,6 +4,7 @@ using Fireline.Engine.Ui;
 using Fireline.Game.Boot;
 using Fireline.Game.Menus;
 using Fireline.Game.Scenes.Layout;
+using Fireline.Game.Services;
 using Fireline.Game.Weapons;
 
 namespace Fireline.Game.Scenes;
@@ -32,6 +33,8 @@ public sealed partial class MenuSceneBuilder
     public void Build()
     {
         SoundPlayerBuilder.Build(_scene, _context);
+        // Before the menu controller, so the advert service is initialised when its start-up asks for banners.
+        AdvertControllersBuilder.Build(_scene, _context);
 
         var canvas = _ui.Canvas("MenuCanvas", 0);
         var root = canvas.GameObject;

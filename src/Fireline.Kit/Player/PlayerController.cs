@@ -12,6 +12,9 @@ public sealed partial class PlayerController : Component
 {
     public const float DefaultMaxHitPoints = 100f;
 
+    /// <summary>Weapon numbers from here on are sniper rifles.</summary>
+    public const int FirstSniperNumber = 6;
+
     private readonly ICombatEvents _events;
 
     public PlayerController(ICombatEvents events) => _events = events;
@@ -57,6 +60,15 @@ public sealed partial class PlayerController : Component
         Damaged?.Invoke(amount, attackerPosition);
         if (HitPoints < 1f)
             Die();
+    }
+
+    protected override void Update()
+    {
+        ReadMovementInput();
+        // The game's scope overlay follows the sights while a sniper rifle is in hand; with
+        // anything else it keeps its last state.
+        if (HeldWeaponNumber >= FirstSniperNumber)
+            _events.SniperScope(IsAiming);
     }
 
     /// <summary>Restores every hit point (a health kit).</summary>

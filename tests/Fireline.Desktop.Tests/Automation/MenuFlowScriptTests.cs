@@ -168,6 +168,7 @@ public class MenuFlowScriptTests
             press MissionSelectionManager._StartButton
             wait 1.2
             dump
+            press DesktopMobileAds._CloseButton     # the loading panel's interstitial covers the battlefield
             press StagingArea._QuitButton
             frames 2
             dump

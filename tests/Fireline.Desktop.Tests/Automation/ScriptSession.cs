@@ -11,7 +11,7 @@ namespace Fireline.Desktop.Tests.Automation;
 internal sealed class ScriptSession : IDisposable
 {
     // Generating the art and sound takes seconds in a debug build: every session shares one copy.
-    private static readonly Lazy<GameAssets> Assets = new(GameAssets.Create);
+    internal static readonly Lazy<GameAssets> Assets = new(GameAssets.Create);
 
     public ScriptSession() => Folder = Directory.CreateTempSubdirectory("fireline-script-").FullName;
 

@@ -92,6 +92,9 @@ public sealed class MenuArt
     /// <summary>A soft white radial glow, 256x256, for highlights; tint it when drawing.</summary>
     public Sprite Glow { get; }
 
+    /// <summary>Our own advert for Fireline, for the stand-in advert service.</summary>
+    public HouseAdArt HouseAds { get; } = new();
+
     /// <summary>Everything painted at start-up; the promo pictures are not included.</summary>
     public IReadOnlyList<Sprite> All { get; }
 

@@ -1,0 +1,74 @@
+using System.Numerics;
+using Raylib_cs;
+using Color = Fireline.Engine.Rendering.Color;
+using EngineMesh = Fireline.Engine.Rendering.Mesh;
+using RaylibMesh = Raylib_cs.Mesh;
+
+namespace Fireline.Desktop.Rendering;
+
+/// <summary>
+/// One engine mesh on the graphics card, as one raylib mesh per 16-bit piece. raylib keeps the
+/// copies in its own memory (it draws indexed only while it has them) and frees them on unload.
+/// </summary>
+internal sealed class GpuMesh : IDisposable
+{
+    private readonly RaylibMesh[] _parts;
+
+    private GpuMesh(RaylibMesh[] parts, int version)
+    {
+        _parts = parts;
+        Version = version;
+    }
+
+    public int Version { get; }
+
+    public int PartCount => _parts.Length;
+
+    public RaylibMesh this[int index] => _parts[index];
+
+    public long LastUsedFrame { get; set; }
+
+    public static GpuMesh Upload(EngineMesh mesh)
+    {
+        var chunks = MeshChunker.Split(mesh);
+        var parts = new RaylibMesh[chunks.Count];
+        for (var i = 0; i < chunks.Count; i++)
+            parts[i] = UploadChunk(mesh, chunks[i]);
+        return new GpuMesh(parts, mesh.Version);
+    }
+
+    public void Dispose()
+    {
+        for (var i = 0; i < _parts.Length; i++)
+        {
+            if (_parts[i].VaoId != 0)
+                Raylib.UnloadMesh(_parts[i]);
+            _parts[i] = default;
+        }
+    }
+
+    private static RaylibMesh UploadChunk(EngineMesh mesh, MeshChunk chunk)
+    {
+        var part = new RaylibMesh(chunk.Vertices.Length, chunk.Indices.Length / 3);
+        part.AllocVertices();
+        part.AllocTexCoords();
+        part.AllocNormals();
+        part.AllocColors();
+        part.AllocIndices();
+        var positions = part.VerticesAs<Vector3>();
+        var uvs = part.TexCoordsAs<Vector2>();
+        var normals = part.NormalsAs<Vector3>();
+        var colors = part.ColorsAs<Color>();
+        for (var i = 0; i < chunk.Vertices.Length; i++)
+        {
+            var source = chunk.Vertices[i];
+            positions[i] = mesh.Positions[source];
+            uvs[i] = mesh.Uvs[source];
+            normals[i] = mesh.Normals[source];
+            colors[i] = mesh.Colors[source];
+        }
+        chunk.Indices.CopyTo(part.IndicesAs<ushort>());
+        Raylib.UploadMesh(ref part, false);
+        return part;
+    }
+}

@@ -1,0 +1,136 @@
+using System.Numerics;
+using Fireline.Engine.Rendering;
+using Raylib_cs;
+using EngineMaterial = Fireline.Engine.Rendering.Material;
+using RaylibMaterial = Raylib_cs.Material;
+
+namespace Fireline.Desktop.Rendering;
+
+/// <summary>
+/// The surface shader and the one raylib material that carries it. Per frame it takes the light,
+/// the fog and the eye; per draw the engine material's colour, texture, tiling, glow and flags.
+/// </summary>
+internal sealed unsafe class LitShader : IDisposable
+{
+    private const int MaterialMapCount = 12;
+
+    private readonly Shader _shader;
+    private RaylibMaterial _material;
+    private readonly int _uvTiling;
+    private readonly int _emission;
+    private readonly int _unlit;
+    private readonly int _fogged;
+    private readonly int _doubleSided;
+    private readonly int _alphaCutoff;
+    private readonly int _cameraPosition;
+    private readonly int _sunDirection;
+    private readonly int _sunColor;
+    private readonly int _skyLight;
+    private readonly int _groundLight;
+    private readonly int _ambientLight;
+    private readonly int _fogColor;
+    private readonly int _fogDensity;
+    private readonly int _pointCount;
+    private readonly int _pointPosition;
+    private readonly int _pointColor;
+    private readonly Texture2D _white;
+    private bool _fogOn;
+
+    public LitShader()
+    {
+        _shader = Raylib.LoadShaderFromMemory(LitShaderSource.Vertex, LitShaderSource.Fragment);
+        if (!Raylib.IsShaderValid(_shader) || _shader.Id == Rlgl.GetShaderIdDefault())
+            throw new InvalidOperationException("The world's surface shader did not compile.");
+        _uvTiling = Location("uvTiling");
+        _emission = Location("emission");
+        _unlit = Location("unlit");
+        _fogged = Location("fogged");
+        _doubleSided = Location("doubleSided");
+        _alphaCutoff = Location("alphaCutoff");
+        _cameraPosition = Location("cameraPosition");
+        _sunDirection = Location("sunDirection");
+        _sunColor = Location("sunColor");
+        _skyLight = Location("skyLight");
+        _groundLight = Location("groundLight");
+        _ambientLight = Location("ambientLight");
+        _fogColor = Location("fogColor");
+        _fogDensity = Location("fogDensity");
+        _pointCount = Location("pointCount");
+        _pointPosition = Location("pointPosition");
+        _pointColor = Location("pointColor");
+        _white = new Texture2D
+        {
+            Id = Rlgl.GetTextureIdDefault(),
+            Width = 1,
+            Height = 1,
+            Mipmaps = 1,
+            Format = PixelFormat.UncompressedR8G8B8A8,
+        };
+        // Our own map table, so unloading never touches textures the caches own.
+        _material = new RaylibMaterial
+        {
+            Shader = _shader,
+            Maps = (MaterialMap*)Raylib.MemAlloc((uint)(sizeof(MaterialMap) * MaterialMapCount)),
+        };
+        new Span<MaterialMap>(_material.Maps, MaterialMapCount).Clear();
+        _material.Maps[(int)MaterialMapIndex.Albedo].Texture = _white;
+        _material.Maps[(int)MaterialMapIndex.Albedo].Color = new Raylib_cs.Color(255, 255, 255, 255);
+    }
+
+    public void SetFrame(FrameLighting lighting, RenderSettings settings, Vector3 eye)
+    {
+        Set(_cameraPosition, eye);
+        Set(_sunDirection, lighting.SunDirection);
+        Set(_sunColor, lighting.SunColor);
+        Set(_skyLight, lighting.SkyLight);
+        Set(_groundLight, lighting.GroundLight);
+        Set(_ambientLight, lighting.Ambient);
+        Set(_fogColor, settings.FogColor.ToVector3());
+        Raylib.SetShaderValue(_shader, _fogDensity, settings.FogDensity, ShaderUniformDataType.Float);
+        _fogOn = settings.Fog;
+        Raylib.SetShaderValue(_shader, _pointCount, lighting.PointCount, ShaderUniformDataType.Int);
+        if (lighting.PointCount > 0)
+        {
+            Span<Vector4> positions = stackalloc Vector4[lighting.PointCount];
+            Span<Vector4> colors = stackalloc Vector4[lighting.PointCount];
+            lighting.PointPositions.CopyTo(positions);
+            lighting.PointColors.CopyTo(colors);
+            Raylib.SetShaderValueV(_shader, _pointPosition, positions, ShaderUniformDataType.Vec4, lighting.PointCount);
+            Raylib.SetShaderValueV(_shader, _pointColor, colors, ShaderUniformDataType.Vec4, lighting.PointCount);
+        }
+    }
+
+    public void Draw(GpuMesh mesh, EngineMaterial material, Texture2D? texture, in Matrix4x4 world)
+    {
+        var baseColor = material.BaseColor;
+        _material.Maps[(int)MaterialMapIndex.Albedo].Color = new Raylib_cs.Color(baseColor.R, baseColor.G, baseColor.B, baseColor.A);
+        _material.Maps[(int)MaterialMapIndex.Albedo].Texture = texture ?? _white;
+        Set(_uvTiling, material.Tiling);
+        Set(_emission, material.EmissiveColor.ToLinear(Math.Max(0f, material.EmissiveStrength)));
+        Raylib.SetShaderValue(_shader, _unlit, material.Unlit ? 1 : 0, ShaderUniformDataType.Int);
+        Raylib.SetShaderValue(_shader, _fogged, _fogOn && material.FogAffected ? 1 : 0, ShaderUniformDataType.Int);
+        Raylib.SetShaderValue(_shader, _doubleSided, material.DoubleSided ? 1 : 0, ShaderUniformDataType.Int);
+        Raylib.SetShaderValue(_shader, _alphaCutoff, material.AlphaCutoff, ShaderUniformDataType.Float);
+        if (material.DoubleSided)
+            Rlgl.DisableBackfaceCulling();
+        var transform = world.ToRaylib();
+        for (var i = 0; i < mesh.PartCount; i++)
+            Raylib.DrawMesh(mesh[i], _material, transform);
+        if (material.DoubleSided)
+            Rlgl.EnableBackfaceCulling();
+    }
+
+    public void Dispose()
+    {
+        if (_material.Maps is not null)
+            Raylib.MemFree(_material.Maps);
+        _material.Maps = null;
+        Raylib.UnloadShader(_shader);
+    }
+
+    private int Location(string name) => Raylib.GetShaderLocation(_shader, name);
+
+    private void Set(int location, Vector3 value) => Raylib.SetShaderValue(_shader, location, value, ShaderUniformDataType.Vec3);
+
+    private void Set(int location, Vector2 value) => Raylib.SetShaderValue(_shader, location, value, ShaderUniformDataType.Vec2);
+}

@@ -1,0 +1,223 @@
+using Fireline.Desktop.Window;
+using Fireline.Engine.Core;
+using Fireline.Engine.Logging;
+using Fireline.Engine.Rendering;
+using Raylib_cs;
+using Color = Fireline.Engine.Rendering.Color;
+
+namespace Fireline.Desktop.Rendering;
+
+/// <summary>
+/// Draws the 3D world into the letterboxed 16:9 area the interface uses, before the interface:
+/// every enabled camera in depth order, each clearing as it asks, painting the sky, then the solid
+/// meshes nearest first, the see-through ones farthest first, and the effects. Meshes and textures
+/// go to the card once and stay while the scene uses them. Nothing is allocated per frame once the
+/// scene has been drawn, and a failure is logged, not thrown, so the game goes on.
+/// </summary>
+public sealed class SceneRenderer : IDisposable
+{
+    private const int MaxReportedFailures = 3;
+
+    private readonly UiScaler _scaler;
+    private readonly EngineLog _log;
+    private readonly GpuMeshCache _meshes = new();
+    private readonly WorldTextureCache _textures = new();
+    private readonly RenderQueue _queue = new();
+    private readonly FrameLighting _lighting = new();
+    private readonly List<Camera> _cameras = new();
+    private readonly LitShader? _lit;
+    private readonly SkyPainter? _sky;
+    private readonly EffectsPainter? _effects;
+    private int _failures;
+
+    public SceneRenderer(UiScaler scaler, EngineLog log)
+    {
+        _scaler = scaler;
+        _log = log;
+        try
+        {
+            _lit = new LitShader();
+            _sky = new SkyPainter();
+            _effects = new EffectsPainter();
+        }
+        catch (InvalidOperationException exception)
+        {
+            _log.Error($"The 3D view is switched off: {exception.Message}");
+            _lit?.Dispose();
+            _sky?.Dispose();
+            _lit = null;
+            _sky = null;
+            _effects = null;
+        }
+    }
+
+    /// <summary>Draw calls of the last frame's meshes, for the benchmark and the gallery.</summary>
+    public int LastDrawCalls { get; private set; }
+
+    public int LastCulled { get; private set; }
+
+    public void Draw(Runtime runtime)
+    {
+        LastDrawCalls = 0;
+        LastCulled = 0;
+        if (_lit is null || _sky is null || _effects is null)
+            return;
+        _meshes.BeginFrame();
+        _textures.BeginFrame();
+        var registry = runtime.Renderers;
+        registry.GetCamerasInDrawOrder(_cameras);
+        if (_cameras.Count == 0)
+            return;
+        try
+        {
+            Prepare(registry);
+            Begin();
+            for (var i = 0; i < _cameras.Count; i++)
+                DrawCamera(runtime, _cameras[i]);
+        }
+        catch (Exception exception)
+        {
+            if (_failures++ < MaxReportedFailures)
+                _log.Error($"The 3D view failed to draw: {exception}");
+        }
+        finally
+        {
+            End();
+        }
+    }
+
+    public void Dispose()
+    {
+        _effects?.Dispose();
+        _sky?.Dispose();
+        _lit?.Dispose();
+        _meshes.Dispose();
+        _textures.Dispose();
+    }
+
+    // Everything the scene's renderers use is put on the card now, culled or not, so turning round
+    // never waits for an upload, and nothing the scene still holds is unloaded as unused.
+    private void Prepare(RenderRegistry registry)
+    {
+        var renderers = registry.MeshRenderers;
+        for (var i = 0; i < renderers.Count; i++)
+        {
+            var renderer = renderers[i];
+            if (renderer.Mesh is { TriangleCount: > 0 } mesh)
+                _meshes.Get(mesh);
+            if (renderer.Material?.Texture is { } texture)
+                _textures.Get(texture);
+        }
+    }
+
+    private void Begin()
+    {
+        Rlgl.DrawRenderBatchActive();
+        var viewport = _scaler.Viewport;
+        var x = (int)MathF.Round(viewport.X);
+        var width = (int)MathF.Round(viewport.Width);
+        var height = (int)MathF.Round(viewport.Height);
+        // OpenGL counts rows from the bottom of the window.
+        var y = _scaler.WindowHeight - (int)MathF.Round(viewport.Y) - height;
+        Rlgl.Viewport(x, y, width, height);
+        Rlgl.EnableScissorTest();
+        Rlgl.Scissor(x, y, width, height);
+        Rlgl.MatrixMode(MatrixMode.Projection);
+        Rlgl.PushMatrix();
+    }
+
+    private void End()
+    {
+        Rlgl.DrawRenderBatchActive();
+        Raylib.EndShaderMode();
+        Rlgl.MatrixMode(MatrixMode.Projection);
+        Rlgl.PopMatrix();
+        Rlgl.MatrixMode(MatrixMode.ModelView);
+        Rlgl.LoadIdentity();
+        Rlgl.DisableScissorTest();
+        Rlgl.DisableDepthTest();
+        Rlgl.EnableDepthMask();
+        Rlgl.EnableBackfaceCulling();
+        Rlgl.SetBlendMode(BlendMode.Alpha);
+        Rlgl.Viewport(0, 0, _scaler.WindowWidth, _scaler.WindowHeight);
+    }
+
+    private void DrawCamera(Runtime runtime, Camera camera)
+    {
+        var settings = runtime.Render;
+        var sky = settings.Skybox;
+        Clear(camera, sky is not null);
+        Rlgl.MatrixMode(MatrixMode.Projection);
+        Rlgl.LoadIdentity();
+        Rlgl.MultMatrixf(camera.ProjectionMatrix.ToRaylib());
+        Rlgl.MatrixMode(MatrixMode.ModelView);
+        Rlgl.LoadIdentity();
+        Rlgl.MultMatrixf(camera.ViewMatrix.ToRaylib());
+        Rlgl.EnableDepthTest();
+        if (camera.Clear == CameraClear.Skybox && sky is not null)
+            _sky!.Draw(sky, settings, camera, runtime.Time.RealtimeSinceStartup);
+
+        var registry = runtime.Renderers;
+        _queue.Build(registry, camera);
+        LastCulled += _queue.CulledCount;
+        _lighting.Gather(registry, settings, camera.Position);
+        _lit!.SetFrame(_lighting, settings, camera.Position);
+        var opaque = _queue.Opaque;
+        for (var i = 0; i < opaque.Length; i++)
+            DrawItem(opaque[i]);
+        var transparent = _queue.Transparent;
+        if (transparent.Length > 0)
+        {
+            Rlgl.DisableDepthMask();
+            for (var i = 0; i < transparent.Length; i++)
+                DrawItem(transparent[i]);
+            Rlgl.EnableDepthMask();
+        }
+        _effects!.Draw(registry, settings, camera, _textures, _scaler.Viewport.Height);
+        Rlgl.DrawRenderBatchActive();
+    }
+
+    private void DrawItem(in RenderItem item)
+    {
+        var gpu = _meshes.Get(item.Mesh);
+        Texture2D? texture = item.Material.Texture is { } sprite ? _textures.Get(sprite) : null;
+        _lit!.Draw(gpu, item.Material, texture, item.World);
+        LastDrawCalls += gpu.PartCount;
+    }
+
+    private static void Clear(Camera camera, bool hasSky)
+    {
+        Rlgl.DrawRenderBatchActive();
+        Rlgl.EnableDepthMask();
+        switch (camera.Clear)
+        {
+            case CameraClear.Skybox when hasSky:
+                // The sky covers every pixel; only depth needs forgetting.
+                ClearDepth();
+                break;
+            case CameraClear.Skybox:
+            case CameraClear.SolidColor:
+                ClearColor(camera.Background);
+                break;
+            case CameraClear.DepthOnly:
+                ClearDepth();
+                break;
+            case CameraClear.Nothing:
+                break;
+        }
+    }
+
+    private static void ClearColor(Color color)
+    {
+        Rlgl.ClearColor(color.R, color.G, color.B, 255);
+        Rlgl.ClearScreenBuffers();
+    }
+
+    // raylib clears colour and depth together; with colour writes masked off only depth goes.
+    private static void ClearDepth()
+    {
+        Rlgl.ColorMask(false, false, false, false);
+        Rlgl.ClearScreenBuffers();
+        Rlgl.ColorMask(true, true, true, true);
+    }
+}

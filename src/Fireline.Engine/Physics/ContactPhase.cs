@@ -1,0 +1,8 @@
+namespace Fireline.Engine.Physics;
+
+internal enum ContactPhase
+{
+    Enter,
+    Stay,
+    Exit,
+}

@@ -1,0 +1,138 @@
+using System.Numerics;
+using Fireline.Engine.Core;
+using Jitter2;
+using Jitter2.Dynamics;
+using Jitter2.Dynamics.Constraints;
+
+namespace Fireline.Engine.Physics;
+
+/// <summary>
+/// Joins the <see cref="Rigidbody"/> on this object to <see cref="ConnectedBody"/> (or to the world when
+/// that is null) at <see cref="Anchor"/>, like a shoulder or a knee. The joint holds only while one of
+/// the two bodies is dynamic: an enemy's kinematic parts animate freely, and the pose they have when the
+/// enemy dies and its parts turn dynamic is the pose the joint keeps its limits around. It lets go when
+/// either body leaves the world, and joined bodies do not collide with each other.
+/// </summary>
+public sealed class RagdollJoint : Component
+{
+    private Rigidbody? _own;
+    private RigidBody? _body1;
+    private RigidBody? _body2;
+    private BallSocket? _socket;
+    private ConeLimit? _cone;
+    private TwistAngle? _twist;
+    private HingeAngle? _hinge;
+    private bool _joined;
+
+    /// <summary>The parent part (the torso for a shoulder), or null to pin this part to the world.</summary>
+    public Rigidbody? ConnectedBody { get; set; }
+
+    /// <summary>Where the two parts meet, in this object's local space.</summary>
+    public Vector3 Anchor { get; set; }
+
+    /// <summary>In this object's local space: the limb's length for a ball socket, the bending axis for a hinge.</summary>
+    public Vector3 Axis { get; set; } = Vector3.UnitY;
+
+    public JointKind Kind { get; set; } = JointKind.BallSocket;
+
+    /// <summary>Ball socket: how far in degrees the limb may swing away from its starting direction.</summary>
+    public float SwingLimit { get; set; } = 45f;
+
+    /// <summary>Ball socket: how far in degrees the limb may twist about its own length, either way.</summary>
+    public float TwistLimit { get; set; } = 20f;
+
+    /// <summary>Hinge: the bending range in degrees, measured from the starting pose about <see cref="Axis"/>.</summary>
+    public float MinAngle { get; set; } = -120f;
+
+    public float MaxAngle { get; set; }
+
+    /// <summary>Whether the two joined parts still collide with each other (normally not: they overlap at the joint).</summary>
+    public bool EnableCollision { get; set; }
+
+    /// <summary>True while the joint is holding in the simulation.</summary>
+    public bool IsHolding => _socket is not null;
+
+    /// <summary>How far apart the two anchor points have drifted, in metres (0 while not holding).</summary>
+    internal float Separation => _socket is { IsValid: true } socket ? (socket.Anchor1.ToNumerics() - socket.Anchor2.ToNumerics()).Length() : 0f;
+
+    protected internal override void OnEnable() => Runtime.Physics.Registry.AddJoint(this);
+
+    protected internal override void OnDisable() => Runtime.Physics.Registry.RemoveJoint(this);
+
+    /// <summary>Before a step: build the constraints once a dynamic body is involved, drop them when none is.</summary>
+    internal void Refresh(BodyRegistry registry, World world)
+    {
+        if (_own is null || _own.IsDestroyed || _own.GameObject != GameObject)
+            _own = GameObject.GetComponent<Rigidbody>();
+        var own = _own?.Body;
+        var connected = ConnectedBody;
+        var other = connected is null ? world.NullBody : connected.Body;
+        var wanted = own is not null && other is not null && (_own!.IsDynamic || (connected?.IsDynamic ?? false));
+        if (_socket is not null && (!wanted || own != _body2 || other != _body1 || !_socket.IsValid))
+            Release(registry);
+        if (wanted && _socket is null)
+            Build(registry, world, other!, own!);
+    }
+
+    internal void ReleaseIfUsing(BodyRegistry registry, RigidBody body)
+    {
+        if (_socket is not null && (body == _body1 || body == _body2))
+            Release(registry);
+    }
+
+    internal void Release(BodyRegistry registry)
+    {
+        var world = registry.World;
+        if (world is not null)
+        {
+            Remove(world, _socket);
+            Remove(world, _cone);
+            Remove(world, _twist);
+            Remove(world, _hinge);
+        }
+        if (_joined)
+            registry.Unjoin(_body1!, _body2!);
+        _socket = null;
+        _cone = null;
+        _twist = null;
+        _hinge = null;
+        _body1 = null;
+        _body2 = null;
+        _joined = false;
+    }
+
+    private void Build(BodyRegistry registry, World world, RigidBody parent, RigidBody child)
+    {
+        var anchor = Vector3.Transform(Anchor, Transform.WorldMatrix).ToJitter();
+        var direction = PoseMath.Rotate(Axis, PoseMath.WorldRotation(Transform));
+        var axis = (direction.LengthSquared() > 1e-12f ? Vector3.Normalize(direction) : Vector3.UnitY).ToJitter();
+        _body1 = parent;
+        _body2 = child;
+        _socket = world.CreateConstraint<BallSocket>(parent, child);
+        _socket.Initialize(anchor);
+        if (Kind == JointKind.Hinge)
+        {
+            _hinge = world.CreateConstraint<HingeAngle>(parent, child);
+            _hinge.Initialize(axis, AngularLimit.FromDegree(MathF.Min(MinAngle, MaxAngle), MathF.Max(MinAngle, MaxAngle)));
+        }
+        else
+        {
+            _cone = world.CreateConstraint<ConeLimit>(parent, child);
+            _cone.Initialize(axis, AngularLimit.FromDegree(0f, Math.Clamp(SwingLimit, 1f, 179f)));
+            var twist = Math.Clamp(MathF.Abs(TwistLimit), 0f, 179f);
+            _twist = world.CreateConstraint<TwistAngle>(parent, child);
+            _twist.Initialize(axis, axis, AngularLimit.FromDegree(-twist, twist));
+        }
+        if (!EnableCollision && parent != world.NullBody)
+        {
+            _joined = true;
+            registry.Join(parent, child);
+        }
+    }
+
+    private static void Remove(World world, Constraint? constraint)
+    {
+        if (constraint is { IsValid: true })
+            world.Remove(constraint);
+    }
+}

@@ -1,0 +1,43 @@
+using Fireline.Engine.Core;
+using Fireline.Game.Profile;
+using Fireline.Game.Services;
+
+namespace Fireline.Game.Level;
+
+/// <summary>Level 1 opens with the intro flight over the town; every other level goes straight into play.</summary>
+public sealed class GamePlayController : Component
+{
+    public GameObject crossHair = null!;
+    public GameObject cutScene = null!;
+    public GameObject gamePlay = null!;
+    public GameObject environment = null!;
+
+    private readonly PreferenceStore _prefs;
+
+    public GamePlayController(PreferenceStore prefs) => _prefs = prefs;
+
+    protected override void Awake()
+    {
+        MobileAdsManager.Instance?.RequestingBanners();
+        MobileAdsManager.Instance?.HideLargeBanner();
+        if (_prefs.GetInt(PrefKeys.SelectedLevelIndex) == 1)
+        {
+            environment.SetActive(true);
+            cutScene.SetActive(true);
+            gamePlay.SetActive(false);
+            crossHair.SetActive(false);
+        }
+        else
+        {
+            gamePlay.SetActive(true);
+            cutScene.SetActive(false);
+        }
+    }
+
+    public void _SkipButton()
+    {
+        gamePlay.SetActive(true);
+        crossHair.SetActive(true);
+        cutScene.SetActive(false);
+    }
+}
