@@ -15,16 +15,17 @@ public sealed partial class MenuSceneBuilder
     private GameObject BuildSettingsPanel(GameObject root)
     {
         var modal = _ui.Modal(root, "SettingPanel");
-        var window = _ui.Window(modal, "Window", new Rect(140, 80, 1000, 590)).GameObject;
-        Title(window, 1000, "SETTINGS");
-        var music = SwitchRow(window, "Music", 40, 96, "MUSIC");
-        var sound = SwitchRow(window, "Sound", 40, 146, "SOUND");
+        // Right of centre: the large banner takes the top-left corner while settings show.
+        var window = _ui.Window(modal, "Window", new Rect(310, 80, 960, 590)).GameObject;
+        Title(window, 960, "SETTINGS");
+        var music = SwitchRow(window, "Music", 30, 96, "MUSIC");
+        var sound = SwitchRow(window, "Sound", 30, 146, "SOUND");
         _menu.musicOFFButton = music.Off;
         _menu.soundOFFButton = sound.Off;
         music.Button.Binding = ButtonBinding.To(_menu, "_MusicButton", music.Off, "musicOFFButton");
         sound.Button.Binding = ButtonBinding.To(_menu, "_SoundButton", sound.Off, "soundOFFButton");
         SettingsLayout.Build(_ui, window, modal, _context);
-        BackButton(window, new Rect(400, 506, 200, 60), Menu("_BackToMainMenu"));
+        BackButton(window, new Rect(380, 506, 200, 60), Menu("_BackToMainMenu"));
         return modal;
     }
 

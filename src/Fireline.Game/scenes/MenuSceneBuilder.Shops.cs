@@ -48,7 +48,12 @@ public sealed partial class MenuSceneBuilder
             "_FreeEnergyButton",
             "_BackFromEnergyShopButton"
         );
+        // The exchange takes a row of its own above the video offer: the window grows to fit both.
         var window = modal.Transform.Find("Window")!.GameObject;
+        var frame = window.GetComponent<UiPanel>()!;
+        frame.Rect = frame.Rect with { Y = frame.Rect.Y - 48, Height = frame.Rect.Height + 96 };
+        MoveDown(window, "FreeOffer", 96);
+        MoveDown(window, "BackButton", 96);
         var offer = _ui.Panel(window, "ExchangeOffer", new Rect(40, 246, 620, 84), new Color(255, 255, 255, 14));
         offer.CornerRadius = 10f;
         _ui.Image(offer.GameObject, "GoldIcon", new Rect(16, 16, 52, 52), _context.Art.GoldIcon);
@@ -84,6 +89,12 @@ public sealed partial class MenuSceneBuilder
             24
         );
         return modal;
+    }
+
+    private static void MoveDown(GameObject window, string child, float by)
+    {
+        var node = window.Transform.Find(child)!.GameObject.GetComponent<UiNode>()!;
+        node.Rect = node.Rect with { Y = node.Rect.Y + by };
     }
 
     private GameObject BuildShop(

@@ -15,7 +15,7 @@ public static class SettingsLayout
     {
         var menu = panel.AddComponent(new SettingsMenu(context.Settings, context.SettingsHost));
 
-        var left = 40f;
+        var left = 30f;
         var y = 196f;
         Stepper(ui, menu, window, left, ref y, "MASTER VOLUME", SettingOption.MasterVolume);
         Stepper(ui, menu, window, left, ref y, "MUSIC VOLUME", SettingOption.MusicVolume);
@@ -24,7 +24,7 @@ public static class SettingsLayout
         Switch(ui, menu, window, left, ref y, "V-SYNC", SettingOption.VSync);
         Stepper(ui, menu, window, left, ref y, "FRAME CAP", SettingOption.FrameCap);
 
-        var right = 530f;
+        var right = 500f;
         y = 96f;
         Stepper(ui, menu, window, right, ref y, "MOUSE SENSITIVITY", SettingOption.MouseSensitivity);
         Stepper(ui, menu, window, right, ref y, "SCOPE SENSITIVITY", SettingOption.ScopeSensitivity);
@@ -44,7 +44,7 @@ public static class SettingsLayout
             18
         );
 
-        var divider = ui.Panel(window, "Divider", new Rect(498, 96, 2, 400), new Color(255, 255, 255, 24));
+        var divider = ui.Panel(window, "Divider", new Rect(478, 96, 2, 400), new Color(255, 255, 255, 24));
         divider.BlocksInput = false;
 
         BuildKeyBindingsPage(ui, menu, panel);
