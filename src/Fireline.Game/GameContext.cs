@@ -40,6 +40,11 @@ public sealed class GameContext
 
     public RandomSource Random { get; } = new();
 
+    /// <summary>The play HUD's pictures, painted the first time a battlefield is built and kept for the run.</summary>
+    public HudArt Hud => _hud ??= new HudArt();
+
+    private HudArt? _hud;
+
     /// <summary>Banners and interstitials.</summary>
     public required IMobileAdService MobileAds { get; init; }
 

@@ -135,7 +135,8 @@ public sealed partial class GameManager : Component
     /// <summary>The kill counter and the two consumable counts.</summary>
     public void UpdateText()
     {
-        enemyKilledText.Text = enemyKilled.ToString(CultureInfo.InvariantCulture) + "/" + totalEnemies.ToString(CultureInfo.InvariantCulture);
+        enemyKilledText.Text =
+            enemyKilled.ToString(CultureInfo.InvariantCulture) + "/" + totalEnemies.ToString(CultureInfo.InvariantCulture);
         healthKitAmountText.Text = _prefs.GetInt(PrefKeys.HealthKit).ToString(CultureInfo.InvariantCulture);
         grenadeAmountText.Text = _prefs.GetInt(PrefKeys.Grenade).ToString(CultureInfo.InvariantCulture);
     }

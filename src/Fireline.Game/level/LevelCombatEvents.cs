@@ -12,7 +12,8 @@ public sealed class LevelCombatEvents : ICombatEvents
 
     public LevelCombatEvents(PreferenceStore prefs) => _prefs = prefs;
 
-    private static GameManager Level => GameManager.Instance ?? throw new InvalidOperationException("The play scene has no level controller.");
+    private static GameManager Level =>
+        GameManager.Instance ?? throw new InvalidOperationException("The play scene has no level controller.");
 
     public bool IsFinalKill => GameManager.Instance?.activateBulletTime ?? false;
 

@@ -96,7 +96,10 @@ public sealed partial class PlayerController
         if (_body is null)
             return;
         IsGrounded = CheckGround();
-        var speed = Crouching ? CrouchSpeed : Sprinting ? SprintSpeed : WalkSpeed;
+        var speed =
+            Crouching ? CrouchSpeed
+            : Sprinting ? SprintSpeed
+            : WalkSpeed;
         var forward = Facing;
         var right = new Vector3(-forward.Z, 0f, forward.X);
         var wish = (forward * MoveInput.Y + right * MoveInput.X) * speed;

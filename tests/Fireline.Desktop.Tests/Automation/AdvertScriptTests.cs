@@ -112,15 +112,19 @@ public class AdvertScriptTests
             dump
             press DesktopMobileAds._CloseButton
             dump
-            press StagingArea._QuitButton
-            frames 2
+            press GamePlayController._SkipButton
+            press GameManager._PauseButton
+            press DesktopVideoAds._SkipButton
+            press GameManager._QuitButton
+            frames 3
             dump
             """
         );
         Assert.True(run.ExitCode == 0, run.Errors);
         Assert.Equal("Game", run.Dumps[0].GetProperty("scene").GetString());
-        Assert.Equal(["largeBanner", "interstitial"], Adverts(run.Dumps[0]));
-        Assert.Equal(["largeBanner"], Adverts(run.Dumps[1]));
+        // The play scene hides the loading panel's large banner as it starts.
+        Assert.Equal(["interstitial"], Adverts(run.Dumps[0]));
+        Assert.Empty(Adverts(run.Dumps[1]));
         // Back in the menu, its start-up swaps the large banner for the small one.
         Assert.Equal(["banner"], Adverts(run.Last));
     }

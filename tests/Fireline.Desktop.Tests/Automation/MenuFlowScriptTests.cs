@@ -169,8 +169,11 @@ public class MenuFlowScriptTests
             wait 1.2
             dump
             press DesktopMobileAds._CloseButton     # the loading panel's interstitial covers the battlefield
-            press StagingArea._QuitButton
-            frames 2
+            press GamePlayController._SkipButton    # level 1 opens with its intro flight
+            press GameManager._PauseButton
+            press DesktopVideoAds._SkipButton       # pausing shows the skippable video
+            press GameManager._QuitButton
+            frames 3
             dump
             """
         );

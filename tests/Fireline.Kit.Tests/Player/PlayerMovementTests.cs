@@ -24,8 +24,22 @@ public class PlayerMovementTests
         var body = world.Scene.CreateObject("Player");
         body.Layer = KitLayers.Player;
         body.Transform.Position = new Vector3(0, 0.05f, 0);
-        body.AddComponent(new Rigidbody { Mass = 80f, FreezeRotation = true, Friction = 0f });
-        body.AddComponent(new CapsuleCollider { Radius = 0.35f, Height = 1.8f, Center = new Vector3(0, 0.9f, 0) });
+        body.AddComponent(
+            new Rigidbody
+            {
+                Mass = 80f,
+                FreezeRotation = true,
+                Friction = 0f,
+            }
+        );
+        body.AddComponent(
+            new CapsuleCollider
+            {
+                Radius = 0.35f,
+                Height = 1.8f,
+                Center = new Vector3(0, 0.9f, 0),
+            }
+        );
         var player = body.AddComponent(new PlayerController(world) { Input = input });
         player.Head = world.Scene.CreateObject("Head", body).Transform;
         world.Frames(30);

@@ -1,0 +1,75 @@
+using System.Numerics;
+using Fireline.Engine.Core;
+using Fireline.Engine.Rendering;
+using Fireline.Engine.Ui;
+using Fireline.Game.Level;
+using Fireline.Game.Scenes.Layout;
+
+namespace Fireline.Game.Scenes.Battlefield;
+
+// The intro of level 1: a camera flight over the town with cinema bars and a skip button.
+public sealed partial class BattlefieldBuilder
+{
+    private void BuildCutScene(GameObject gamePlay)
+    {
+        var cutScene = _scene.CreateObject("CutScene");
+        var flightCamera = _scene.CreateObject("FlightCamera", cutScene);
+        flightCamera.AddComponent(
+            new Camera
+            {
+                IsMain = true,
+                FieldOfView = 50f,
+                FarClip = 600f,
+            }
+        );
+        flightCamera.AddComponent(new CutSceneFlight(IntroWaypoints()));
+
+        var overlay = _scene.CreateObject("CutSceneCanvas", cutScene).AddComponent(new UiCanvas { SortOrder = 8 });
+        var bars = overlay.GameObject;
+        _ui.Panel(bars, "TopBar", new Rect(0, 0, UiSystem.DesignWidth, 170), new Color(0, 0, 0, 255));
+        _ui.Panel(bars, "BottomBar", new Rect(0, 550, UiSystem.DesignWidth, 170), new Color(0, 0, 0, 255));
+        _ui.Label(bars, "Title", new Rect(60, 580, 800, 50), "OPERATION FIRST LIGHT", 34, TextAlign.Left, MenuTheme.Text, bold: true);
+        _ui.Label(
+            bars,
+            "Brief",
+            new Rect(60, 628, 800, 30),
+            "Hostiles have taken the old town. Clear them out.",
+            20,
+            TextAlign.Left,
+            MenuTheme.TextDim
+        );
+        var controller = _scene.CreateObject("GamePlayController").AddComponent(new GamePlayController(_context.Prefs));
+        var skip = _ui.Button(
+            bars,
+            "SkipButton",
+            new Rect(1080, 600, 160, 60),
+            "SKIP  ▶",
+            ButtonBinding.To(controller, "_SkipButton"),
+            ButtonStyle.Quiet,
+            22
+        );
+        skip.IsCancel = true;
+
+        var timer = cutScene.AddComponent(new CutSceneManager());
+        var crossHair = _level.uiCanvas.Transform.Find("CrossHair")!.GameObject;
+        timer.crossHair = crossHair;
+        timer.cutScene = cutScene;
+        timer.gamePlay = gamePlay;
+        controller.crossHair = crossHair;
+        controller.cutScene = cutScene;
+        controller.gamePlay = gamePlay;
+        controller.environment = _level.environments[1];
+        cutScene.SetActive(false);
+    }
+
+    private static IReadOnlyList<(Vector3, Vector3)> IntroWaypoints() => DefaultIntro;
+
+    private static readonly (Vector3, Vector3)[] DefaultIntro =
+    [
+        (new Vector3(-50, 30, 50), new Vector3(0, 0, 0)),
+        (new Vector3(0, 22, 60), new Vector3(0, 0, 0)),
+        (new Vector3(45, 16, 20), new Vector3(0, 2, -10)),
+        (new Vector3(20, 8, -20), new Vector3(0, 2, 10)),
+        (new Vector3(0, 3, 10), new Vector3(0, 2, -20)),
+    ];
+}

@@ -1,0 +1,89 @@
+using System.Numerics;
+using Fireline.Engine.Audio;
+using Fireline.Engine.Core;
+using Fireline.Engine.Physics;
+using Fireline.Engine.Rendering;
+using Fireline.Game.Level;
+using Fireline.Game.Weapons;
+using Fireline.Kit.Combat;
+using Fireline.Kit.Player;
+using Fireline.Kit.Weapons;
+
+namespace Fireline.Game.Scenes.Battlefield;
+
+// The player: an upright capsule, the camera at eye height, the rifles in their slots and the grenade.
+public sealed partial class BattlefieldBuilder
+{
+    public const string WeaponCameraTag = "WeaponCam";
+
+    private PlayerRig BuildPlayer(GameObject gamePlay)
+    {
+        var body = _scene.CreateObject("Player", gamePlay);
+        body.Layer = KitLayers.Player;
+        body.Tag = "Player";
+        body.AddComponent(
+            new Rigidbody
+            {
+                Mass = 80f,
+                FreezeRotation = true,
+                Friction = 0f,
+                LinearDamping = 0f,
+            }
+        );
+        body.AddComponent(
+            new CapsuleCollider
+            {
+                Radius = 0.35f,
+                Height = 1.8f,
+                Center = new Vector3(0, 0.9f, 0),
+            }
+        );
+        var input = new DevicePlayerInput(_scene.Runtime.Input, _context.Settings);
+        var player = body.AddComponent(new PlayerController(_events) { Input = input });
+        var head = _scene.CreateObject("Head", body);
+        player.Head = head.Transform;
+        var eye = _scene.CreateObject("MainCamera", head);
+        eye.Tag = WeaponCameraTag;
+        var camera = eye.AddComponent(
+            new Camera
+            {
+                IsMain = true,
+                NearClip = 0.05f,
+                FarClip = 600f,
+            }
+        );
+        camera.HorizontalFieldOfView = _context.Settings.FieldOfView;
+
+        var hitScan = new PhysicsHitScan(_scene.Runtime.Physics, KitLayers.PlayerShots);
+        var armory = new PlayArmory(_context.Prefs);
+        var manager = body.AddComponent(new WeaponManager(armory, input, player, eye.Transform));
+        var sidearm = _scene
+            .CreateObject("Sidearm", eye)
+            .AddComponent(new Weapon(WeaponProfiles.Sidearm, hitScan, _random) { IsCarried = true });
+        manager.Add(0, sidearm);
+        foreach (var info in WeaponCatalog.All)
+        {
+            var weapon = _scene.CreateObject(info.Id, eye).AddComponent(new Weapon(WeaponProfiles.For(info), hitScan, _random));
+            manager.Add(info.Number, weapon);
+        }
+        var launcher = new PhysicsGrenadeLauncher(_scene.Runtime);
+        manager.Grenade = _scene.CreateObject(GrenadeWeapon.GrenadeName, body).AddComponent(new GrenadeWeapon(_events, launcher));
+
+        var view = eye.AddComponent(
+            new PlayerCamera(player, manager) { Camera = camera, HorizontalFieldOfView = _context.Settings.FieldOfView }
+        );
+        view.ShakeScale = _context.Settings.ReduceScreenShake ? 0.3f : 1f;
+        body.AddComponent(new AudioSource { Channel = AudioChannel.Effects });
+        _level.player = player;
+        return new PlayerRig(player, manager, view, input, launcher, camera);
+    }
+
+    private sealed record PlayerRig(
+        PlayerController Player,
+        WeaponManager Weapons,
+        PlayerCamera View,
+        DevicePlayerInput Input,
+        PhysicsGrenadeLauncher Grenades,
+        Camera Camera
+    );
+}

@@ -1,0 +1,61 @@
+using System.Numerics;
+using Fireline.Engine.Core;
+using Fireline.Engine.Rendering;
+using Fireline.Engine.Ui;
+using Fireline.Game.Level;
+using Fireline.Game.Scenes.Layout;
+using Fireline.Kit.Combat;
+using Fireline.Kit.Player;
+using Fireline.Kit.Weapons;
+
+namespace Fireline.Game.Scenes.Battlefield;
+
+/// <summary>
+/// The play scene: the world with its seven environments and thirty spawn points and spawners,
+/// the player with camera and weapons, the HUD, the pause and end panels, and the level controller
+/// that turns it all into the selected level. The parts are laid out in BattlefieldBuilder.*.cs.
+/// </summary>
+public sealed partial class BattlefieldBuilder
+{
+    private static readonly Rect FullScreen = new(0, 0, UiSystem.DesignWidth, UiSystem.DesignHeight);
+
+    private readonly Scene _scene;
+    private readonly GameContext _context;
+    private readonly UiFactory _ui;
+    private readonly LevelCombatEvents _events;
+    private readonly KitRandom _random;
+    private GameManager _level = null!;
+
+    public BattlefieldBuilder(Scene scene, GameContext context)
+    {
+        _scene = scene;
+        _context = context;
+        _ui = new UiFactory(scene);
+        _events = new LevelCombatEvents(context.Prefs);
+        _random = new KitRandom(context.Random);
+    }
+
+    public void Build()
+    {
+        var physics = _scene.Runtime.Physics;
+        physics.SetLayerCollision(KitLayers.Grenade, KitLayers.Player, false);
+
+        var controller = _scene.CreateObject("GameManager");
+        _level = controller.AddComponent(new GameManager(_context.Prefs, _context.Analytics));
+
+        var gamePlay = _scene.CreateObject("GamePlay");
+        BuildWorld(gamePlay);
+        var rig = BuildPlayer(gamePlay);
+        BuildHud(rig);
+        BuildPanels();
+        BuildCutScene(gamePlay);
+    }
+
+    /// <summary>Kit-side random draws from the game's seeded source.</summary>
+    private sealed class KitRandom(RandomSource source) : IRandomSource
+    {
+        public float Value => source.Value;
+
+        public float Range(float min, float max) => source.Range(min, max);
+    }
+}
