@@ -72,6 +72,7 @@ public static class StateDump
             foreach (var name in adverts)
                 json.WriteStringValue(name);
             json.WriteEndArray();
+            PlayDump.Write(json, runtime);
             json.WriteEndObject();
         }
         return Encoding.UTF8.GetString(buffer.ToArray());

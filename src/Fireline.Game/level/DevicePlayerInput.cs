@@ -61,7 +61,10 @@ public sealed class DevicePlayerInput : IPlayerInput
 
     public bool FirePressed => Enabled && Pressed(GameAction.Fire);
 
-    public bool AimHeld => Enabled && Held(GameAction.Aim);
+    public bool AimHeld => Enabled && (HoldAim || Held(GameAction.Aim));
+
+    /// <summary>Keeps the sights up as if the aim button were held: the automation runner's "aim on".</summary>
+    public bool HoldAim { get; set; }
 
     public bool ReloadPressed => Enabled && Pressed(GameAction.Reload);
 
