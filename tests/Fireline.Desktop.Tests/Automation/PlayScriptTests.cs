@@ -1,0 +1,126 @@
+using System.Text.Json;
+using static Fireline.Desktop.Tests.Automation.ScriptSession;
+
+namespace Fireline.Desktop.Tests.Automation;
+
+/// <summary>Levels played through the automation runner on the real battlefield.</summary>
+public class PlayScriptTests
+{
+    // A first-run loadout without walking the menus.
+    private const string Loadout = """
+        set FIRSTTIME 1
+        set PRIMARYWEAPON 1
+        set SECONDARYWEAPON 6
+        settext PRIMARYEQUIPPEDWEAPON MP5
+        settext SECONDARYEQUIPPEDWEAPON AS50
+        set MP5DAMAGELEVEL 1
+        set MP5BULLETSLEVEL 1
+        set MP5RANGELEVEL 1
+        set AS50DAMAGELEVEL 1
+        set AS50BULLETSLEVEL 1
+        set AS50RANGELEVEL 1
+        set GRENADE 2
+        set HEALTHKIT 1
+        """;
+
+    private static JsonElement Play(JsonElement dump) => dump.GetProperty("play");
+
+    [Theory]
+    // level, seconds, enemies, environment, skybox, fog on, fog colour, density
+    [InlineData(3, 180, 8, 2, 2, true, "#FFFFFFFF", 0.02)]
+    [InlineData(7, 420, 10, 6, 0, false, null, null)]
+    [InlineData(29, 700, 24, 5, 0, true, "#41606CFF", null)]
+    public void A_level_is_set_up_from_its_number(
+        int level,
+        float seconds,
+        int enemies,
+        int environment,
+        int skybox,
+        bool fog,
+        string? color,
+        double? density
+    )
+    {
+        using var run = new ScriptSession().Run($"{Loadout}\nset SELECTEDLEVELINDEX {level}\nload Game\nframes 2\ndump");
+        Assert.True(run.ExitCode == 0, run.Errors);
+        var play = Play(run.Last);
+        Assert.Equal(
+            (level, seconds, enemies),
+            (
+                play.GetProperty("currentLevel").GetInt32(),
+                play.GetProperty("totalTime").GetSingle(),
+                play.GetProperty("totalEnemies").GetInt32()
+            )
+        );
+        Assert.Equal((environment, skybox), (play.GetProperty("environment").GetInt32(), play.GetProperty("skybox").GetInt32()));
+        Assert.Equal(fog, play.GetProperty("fog").GetProperty("on").GetBoolean());
+        if (color is not null)
+            Assert.Equal(color, play.GetProperty("fog").GetProperty("color").GetString());
+        if (density is { } d)
+            Assert.Equal(d, play.GetProperty("fog").GetProperty("density").GetDouble(), 4);
+        Assert.Equal(JsonValueKind.Array, play.GetProperty("carried").ValueKind);
+        Assert.Equal(
+            (30, 20, 50f),
+            (
+                play.GetProperty("weapons").GetProperty("1").GetProperty("damage").GetInt32(),
+                play.GetProperty("weapons").GetProperty("1").GetProperty("magazine").GetInt32(),
+                play.GetProperty("weapons").GetProperty("1").GetProperty("range").GetSingle()
+            )
+        );
+        Assert.Equal(
+            (80, 1, 200f),
+            (
+                play.GetProperty("weapons").GetProperty("6").GetProperty("damage").GetInt32(),
+                play.GetProperty("weapons").GetProperty("6").GetProperty("magazine").GetInt32(),
+                play.GetProperty("weapons").GetProperty("6").GetProperty("range").GetSingle()
+            )
+        );
+        Assert.Contains($"1.0.0_LevelStart_{level}", run.Last.GetProperty("events").EnumerateArray().Select(e => e.GetString()));
+    }
+
+    [Fact]
+    public void Level_one_opens_with_its_flight_which_ends_after_eighteen_seconds()
+    {
+        using var run = new ScriptSession().Run(
+            $"{Loadout}\nset SELECTEDLEVELINDEX 1\nload Game\nframes 2\ndump\nwait 17.5\ndump\nwait 0.6\ndump"
+        );
+        Assert.True(run.ExitCode == 0, run.Errors);
+        Assert.True(Play(run.Dumps[0]).GetProperty("cutScene").GetBoolean());
+        Assert.True(Play(run.Dumps[1]).GetProperty("cutScene").GetBoolean());
+        Assert.False(Play(run.Last).GetProperty("cutScene").GetBoolean());
+    }
+
+    [Fact]
+    public void Killing_every_enemy_completes_the_level_pays_and_shows_the_panel()
+    {
+        var kills = string.Concat(Enumerable.Repeat("kill head 8\n", 8));
+        using var run = new ScriptSession().Run(
+            $"{Loadout}\nseed 7\nset SELECTEDLEVELINDEX 2\nload Game\nframes 2\naim on\n{kills}dump\nwait 2.2\ndump"
+        );
+        Assert.True(run.ExitCode == 0, run.Errors);
+        var play = Play(run.Dumps[0]);
+        Assert.Equal(8, play.GetProperty("enemyKilled").GetInt32());
+        Assert.True(play.GetProperty("isLevelComplete").GetBoolean());
+        Assert.True(play.GetProperty("activateBulletTime").GetBoolean());
+        // Aimed rifle fire still scatters a little, so not every kill lands on the head.
+        Assert.InRange(play.GetProperty("headShots").GetInt32(), 1, 8);
+        Assert.Equal(3, Stored(run.Dumps[0], "LEVEL-2STAR"));
+        Assert.Equal(170, Stored(run.Dumps[0], "CASH"));
+        Assert.Equal(1, Stored(run.Dumps[0], "LEVEL-3"));
+        Assert.True(Shown(run.Last, "GameManager.levelCompletePanel"));
+        Assert.Equal(0, run.Last.GetProperty("timeScale").GetDouble());
+    }
+
+    [Fact]
+    public void Enough_damage_fails_the_level_and_a_grenade_is_counted_down()
+    {
+        using var run = new ScriptSession().Run(
+            $"{Loadout}\nset SELECTEDLEVELINDEX 4\nload Game\nframes 2\ngrenade\nframes 1\ndump\nhurt 120\nwait 0.6\ndump"
+        );
+        Assert.True(run.ExitCode == 0, run.Errors);
+        Assert.Equal(1, Stored(run.Dumps[0], "GRENADE"));
+        Assert.Equal("1", Text(run.Dumps[0], "GameManager.grenadeAmountText"));
+        Assert.True(Play(run.Last).GetProperty("isLevelFail").GetBoolean());
+        Assert.True(Shown(run.Last, "GameManager.levelFailPanel"));
+    }
+}
