@@ -1,5 +1,6 @@
 using Fireline.Desktop.Audio;
 using Fireline.Desktop.Automation;
+using Fireline.Desktop.Rendering;
 using Fireline.Desktop.Window;
 using Fireline.Engine.Logging;
 using Fireline.Game.Platform;
@@ -19,6 +20,7 @@ public sealed class WindowHost : IFrameDriver, ISettingsHost, IDisposable
     private RaylibInput _input = null!;
     private RaylibAudioOutput _audio = null!;
     private UiRenderer _renderer = null!;
+    private SceneRenderer _world = null!;
     private GameSession _session = null!;
     private EngineLog _log = null!;
     private bool _saveFailureReported;
@@ -60,6 +62,7 @@ public sealed class WindowHost : IFrameDriver, ISettingsHost, IDisposable
     {
         _window.Screenshot(path);
         _window.BeginFrame();
+        _world.Draw(_session.Runtime);
         _renderer.Draw(_session.Runtime);
         _window.EndFrame();
         return File.Exists(path) ? null : "the screenshot could not be written to " + path;
@@ -86,6 +89,7 @@ public sealed class WindowHost : IFrameDriver, ISettingsHost, IDisposable
 
     public void Dispose()
     {
+        _world?.Dispose();
         _renderer?.Dispose();
         _audio?.Dispose();
         _window?.Dispose();
@@ -99,6 +103,7 @@ public sealed class WindowHost : IFrameDriver, ISettingsHost, IDisposable
         ApplyVolumes(settings);
         _audio = new RaylibAudioOutput(_mix, log);
         _renderer = new UiRenderer(_window.Scaler, log);
+        _world = new SceneRenderer(_window.Scaler, log);
         return (_input, _audio, this);
     }
 
@@ -121,6 +126,7 @@ public sealed class WindowHost : IFrameDriver, ISettingsHost, IDisposable
         var runtime = _session.Runtime;
         runtime.Tick(delta);
         _window.BeginFrame();
+        _world.Draw(runtime);
         _renderer.Draw(runtime);
         _window.EndFrame();
         runtime.EndFrame();

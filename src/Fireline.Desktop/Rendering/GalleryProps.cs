@@ -27,12 +27,23 @@ internal sealed class GalleryProps
     public MeshBuilder Sandbags { get; } = new();
     public MeshBuilder Rust { get; } = new();
     public MeshBuilder Lamps { get; } = new();
+    public MeshBuilder Hubs { get; } = new();
+
+    /// <summary>Soft dark patches on the ground under things: the contact shadows a sunny scene needs to sit together.</summary>
+    public MeshBuilder Shadows { get; } = new();
+
+    public void Shadow(Vector3 at, float width, float depth, float yaw, float strength = 0.55f)
+    {
+        var flat = Matrix4x4.CreateRotationX(-MathF.PI / 2f) * Matrix4x4.CreateRotationY(yaw * MathF.PI / 180f) * Matrix4x4.CreateTranslation(at.X, 0.04f, at.Z);
+        Shadows.AddQuad(width, depth, flat, new Color(0, 0, 0, (byte)(255 * strength)));
+    }
 
     /// <summary>A rendered block with windows on every side and a concrete roof slab with a parapet.</summary>
     public void Building(Vector3 footprintCentre, Vector3 size, float yaw, Color tint, bool brick = false)
     {
         var centre = footprintCentre + new Vector3(0f, size.Y / 2f, 0f);
         (brick ? Brick : Facades).AddBox(size, Place(centre, yaw), tint, brick ? 1f : 1f / 3f);
+        Shadow(footprintCentre, size.X + 3f, size.Z + 3f, yaw, 0.45f);
         var roof = footprintCentre + new Vector3(0f, size.Y + 0.15f, 0f);
         Concrete.AddBox(new Vector3(size.X + 0.3f, 0.3f, size.Z + 0.3f), Place(roof, yaw), new Color(200, 198, 192), 0.25f);
         // A door at the front, and a rooftop box of machinery.
@@ -46,6 +57,7 @@ internal sealed class GalleryProps
     public void Shed(Vector3 footprintCentre, Vector3 size, float yaw)
     {
         Metal.AddBox(size, Place(footprintCentre + new Vector3(0f, size.Y / 2f, 0f), yaw), new Color(210, 214, 206), 0.5f);
+        Shadow(footprintCentre, size.X + 2.5f, size.Z + 2.5f, yaw, 0.45f);
         var roofSize = new Vector3(size.X + 0.4f, 1.2f, size.Z + 0.4f);
         Rust.AddWedge(roofSize, Place(footprintCentre + new Vector3(0f, size.Y + 0.6f, 0f), yaw), Color.White, 0.5f);
     }
@@ -54,6 +66,7 @@ internal sealed class GalleryProps
     {
         var random = new Random(seed);
         const float size = 1.2f;
+        Shadow(at + new Vector3(0.6f, 0f, 0f), 5.5f, 2.6f, 0f, 0.5f);
         for (var i = 0; i < 5; i++)
         {
             var layer = i < 3 ? 0 : 1;
@@ -70,12 +83,14 @@ internal sealed class GalleryProps
         var scale = new Vector3(1f, 0.65f, 0.9f);
         var transform = Matrix4x4.CreateScale(scale) * Matrix4x4.CreateRotationY(seed * 0.7f) * Matrix4x4.CreateTranslation(at + new Vector3(0f, radius * 0.3f, 0f));
         Rocks.AddIcosphere(radius, 1, transform, new Color(236, 232, 226), Wobble(0.22f, seed), 0.5f);
+        Shadow(at, radius * 2.8f, radius * 2.6f, seed * 40f, 0.45f);
     }
 
     public void Tree(Vector3 at, float height, int seed)
     {
         Bark.AddCylinder(0.22f, height * 0.55f, 7, Place(at + new Vector3(0f, height * 0.275f, 0f)), Color.White, caps: false);
         var crown = height * 0.32f;
+        Shadow(at + new Vector3(crown * 0.3f, 0f, 0f), crown * 2.8f, crown * 2.6f, 0f, 0.5f);
         var tint = seed % 2 == 0 ? new Color(255, 255, 255) : new Color(220, 236, 200);
         Leaves.AddIcosphere(crown, 1, Place(at + new Vector3(0f, height * 0.68f, 0f)), tint, Wobble(0.16f, seed), 0.5f);
         Leaves.AddIcosphere(crown * 0.7f, 1, Place(at + new Vector3(crown * 0.55f, height * 0.55f, crown * 0.2f)), tint, Wobble(0.2f, seed + 3), 0.5f);
@@ -84,6 +99,7 @@ internal sealed class GalleryProps
     public void Fir(Vector3 at, float height)
     {
         Bark.AddCylinder(0.16f, height * 0.3f, 6, Place(at + new Vector3(0f, height * 0.15f, 0f)), Color.White, caps: false);
+        Shadow(at, height * 0.6f, height * 0.6f, 0f, 0.5f);
         var tint = new Color(150, 180, 150);
         for (var tier = 0; tier < 3; tier++)
         {
@@ -100,6 +116,7 @@ internal sealed class GalleryProps
         void Part(MeshBuilder builder, Vector3 size, Vector3 local, Color tint, float uv = 0.5f) =>
             builder.AddBox(size, Place(at + Rotate(local, yaw), yaw), tint, uv);
 
+        Shadow(at, 8.5f, 3.6f, yaw, 0.6f);
         Part(Armour, new Vector3(6.4f, 0.5f, 2.2f), new Vector3(0f, 1.05f, 0f), new Color(170, 176, 160));
         Part(Armour, new Vector3(1.9f, 1.5f, 2.3f), new Vector3(2.2f, 2.05f, 0f), Color.White);
         Part(Armour, new Vector3(0.9f, 0.8f, 2.2f), new Vector3(3.3f, 1.7f, 0f), Color.White);
@@ -115,6 +132,8 @@ internal sealed class GalleryProps
             {
                 var wheel = Matrix4x4.CreateRotationX(MathF.PI / 2f) * Matrix4x4.CreateRotationY(yaw * MathF.PI / 180f) * Matrix4x4.CreateTranslation(at + Rotate(new Vector3(x, 0.55f, z), yaw));
                 Rubber.AddCylinder(0.55f, 0.42f, 14, wheel, Color.White);
+                var hub = Matrix4x4.CreateRotationX(MathF.PI / 2f) * Matrix4x4.CreateRotationY(yaw * MathF.PI / 180f) * Matrix4x4.CreateTranslation(at + Rotate(new Vector3(x, 0.55f, z * 1.2f), yaw));
+                Hubs.AddCylinder(0.26f, 0.06f, 10, hub, Color.White);
             }
         }
     }
@@ -125,6 +144,7 @@ internal sealed class GalleryProps
         void Part(MeshBuilder builder, Vector3 size, Vector3 local, Color tint, float uv = 0.5f) =>
             builder.AddBox(size, Place(at + Rotate(local, yaw), yaw), tint, uv);
 
+        Shadow(at, 9f, 4.8f, yaw, 0.6f);
         Part(Armour, new Vector3(6.2f, 1.1f, 3.0f), new Vector3(0f, 1.05f, 0f), Color.White);
         Armour.AddWedge(new Vector3(3.0f, 0.7f, 1.3f), Place(at + Rotate(new Vector3(3.55f, 1.25f, 0f), yaw), yaw - 90f), Color.White, 0.5f);
         Part(Rubber, new Vector3(6.8f, 1.0f, 0.7f), new Vector3(0f, 0.5f, 1.55f), Color.White);
@@ -142,13 +162,15 @@ internal sealed class GalleryProps
         var count = (int)(length / 0.62f);
         var along = Vector3.Normalize(end - start);
         var yaw = MathF.Atan2(-along.Z, along.X) * 180f / MathF.PI;
+        Shadow((start + end) / 2f, length + 0.8f, 1.6f, yaw, 0.45f);
         for (var row = 0; row < 2; row++)
         {
             for (var i = 0; i < count - row; i++)
             {
                 var p = start + along * (i * 0.62f + 0.31f + row * 0.31f) + new Vector3(0f, 0.16f + row * 0.27f, 0f);
-                var bag = Matrix4x4.CreateScale(1f, 0.55f, 0.8f) * Matrix4x4.CreateRotationZ(MathF.PI / 2f) * Matrix4x4.CreateRotationY(yaw * MathF.PI / 180f) * Matrix4x4.CreateTranslation(p);
-                Sandbags.AddCapsule(0.3f, 0.66f, 8, 4, bag, i % 3 == 0 ? new Color(228, 220, 200) : Color.White);
+                // Lying along the wall, then squashed flat and narrow like a filled bag.
+                var bag = Matrix4x4.CreateRotationZ(MathF.PI / 2f) * Matrix4x4.CreateScale(1f, 0.5f, 0.75f) * Matrix4x4.CreateRotationY(yaw * MathF.PI / 180f) * Matrix4x4.CreateTranslation(p);
+                Sandbags.AddCapsule(0.3f, 0.68f, 10, 6, bag, i % 3 == 0 ? new Color(226, 218, 198) : Color.White);
             }
         }
     }
@@ -162,6 +184,7 @@ internal sealed class GalleryProps
     /// <summary>A burnt-out car body for the smoke to rise from.</summary>
     public void Wreck(Vector3 at, float yaw)
     {
+        Shadow(at, 6f, 3.2f, yaw, 0.7f);
         Rust.AddBox(new Vector3(4.2f, 0.8f, 1.8f), Place(at + new Vector3(0f, 0.65f, 0f), yaw), Color.White, 0.5f);
         Rust.AddBox(new Vector3(2.2f, 0.6f, 1.6f), Place(at + Rotate(new Vector3(-0.3f, 1.35f, 0f), yaw), yaw), new Color(160, 150, 140), 0.5f);
         foreach (var x in new[] { 1.3f, -1.3f })

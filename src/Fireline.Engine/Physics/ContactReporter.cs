@@ -55,7 +55,10 @@ internal sealed class ContactReporter
         var key = new PairKey(data.Key.Key1, data.Key.Key2);
         if (_current.ContainsKey(key))
             return;
-        var used = data.UsageMask & ContactData.MaskContactAll;
+        // A sliding contact can break at the end of a step and be found again at the start of the next; the
+        // points the solver used this step still count, or a running player would leave the floor every step.
+        var usage = data.UsageMask;
+        var used = (usage | (usage >> 4)) & ContactData.MaskContactAll;
         if (used == 0 || !_registry.TryGetCollider(key.First, out var a) || !_registry.TryGetCollider(key.Second, out var b))
             return;
         var body1 = arbiter.Body1;

@@ -37,15 +37,39 @@ internal sealed class PhysicsQueries
             return false;
         Begin(layerMask, includeTriggers);
         var found = float.IsPositiveInfinity(maxDistance)
-            ? world.DynamicTree.RayCast(origin.ToJitter(), unit.ToJitter(), _rayPre, _rayPost, out var proxy, out var normal, out var lambda)
-            : world.DynamicTree.RayCast(origin.ToJitter(), unit.ToJitter(), maxDistance, _rayPre, _rayPost, out proxy, out normal, out lambda);
+            ? world.DynamicTree.RayCast(
+                origin.ToJitter(),
+                unit.ToJitter(),
+                _rayPre,
+                _rayPost,
+                out var proxy,
+                out var normal,
+                out var lambda
+            )
+            : world.DynamicTree.RayCast(
+                origin.ToJitter(),
+                unit.ToJitter(),
+                maxDistance,
+                _rayPre,
+                _rayPost,
+                out proxy,
+                out normal,
+                out lambda
+            );
         if (!found || !TryGetCollider(proxy, out var collider))
             return false;
         hit = new RaycastHit(origin + unit * lambda, normal.ToNumerics(), lambda, collider);
         return true;
     }
 
-    public int RaycastAll(Vector3 origin, Vector3 direction, float maxDistance, int layerMask, bool includeTriggers, List<RaycastHit> results)
+    public int RaycastAll(
+        Vector3 origin,
+        Vector3 direction,
+        float maxDistance,
+        int layerMask,
+        bool includeTriggers,
+        List<RaycastHit> results
+    )
     {
         results.Clear();
         if (_registry.World is not { } world || !TryNormalise(origin, direction, maxDistance, out var unit))
@@ -66,7 +90,7 @@ internal sealed class PhysicsQueries
             results.Add(new RaycastHit(origin + unit * lambda, normal.ToNumerics(), lambda, collider));
         }
         _candidates.Clear();
-        results.Sort(RaycastHitDistanceComparer.Instance);
+        results.Sort(RaycastHitOrder.NearestFirst);
         return results.Count;
     }
 
@@ -77,7 +101,10 @@ internal sealed class PhysicsQueries
             return 0;
         Begin(layerMask, includeTriggers);
         var middle = center.ToJitter();
-        var box = new JBoundingBox(new JVector(center.X - radius, center.Y - radius, center.Z - radius), new JVector(center.X + radius, center.Y + radius, center.Z + radius));
+        var box = new JBoundingBox(
+            new JVector(center.X - radius, center.Y - radius, center.Z - radius),
+            new JVector(center.X + radius, center.Y + radius, center.Z + radius)
+        );
         var sphere = SupportPrimitives.CreateSphere(radius);
         var upright = JQuaternion.Identity;
         _candidates.Clear();
@@ -97,7 +124,15 @@ internal sealed class PhysicsQueries
         return results.Count;
     }
 
-    public bool SphereCast(Vector3 origin, float radius, Vector3 direction, float maxDistance, int layerMask, bool includeTriggers, out RaycastHit hit)
+    public bool SphereCast(
+        Vector3 origin,
+        float radius,
+        Vector3 direction,
+        float maxDistance,
+        int layerMask,
+        bool includeTriggers,
+        out RaycastHit hit
+    )
     {
         hit = default;
         if (_registry.World is not { } world || !TryNormalise(origin, direction, maxDistance, out var unit) || !(radius > 0f))

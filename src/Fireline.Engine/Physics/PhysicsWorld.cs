@@ -80,8 +80,14 @@ public sealed class PhysicsWorld
     }
 
     /// <summary>The nearest collider on the masked layers that a ray from <paramref name="origin"/> meets within <paramref name="maxDistance"/>.</summary>
-    public bool Raycast(Vector3 origin, Vector3 direction, float maxDistance, int layerMask, out RaycastHit hit, bool includeTriggers = false) =>
-        _queries.Raycast(origin, direction, maxDistance, layerMask, includeTriggers, out hit);
+    public bool Raycast(
+        Vector3 origin,
+        Vector3 direction,
+        float maxDistance,
+        int layerMask,
+        out RaycastHit hit,
+        bool includeTriggers = false
+    ) => _queries.Raycast(origin, direction, maxDistance, layerMask, includeTriggers, out hit);
 
     /// <summary>Every collider the ray meets, nearest first, into <paramref name="results"/> (cleared first); returns how many.</summary>
     public int RaycastAll(

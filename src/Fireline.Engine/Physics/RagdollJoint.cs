@@ -22,6 +22,7 @@ public sealed class RagdollJoint : Component
     private ConeLimit? _cone;
     private TwistAngle? _twist;
     private HingeAngle? _hinge;
+    private AngularServo? _friction;
     private bool _joined;
 
     /// <summary>The parent part (the torso for a shoulder), or null to pin this part to the world.</summary>
@@ -41,10 +42,21 @@ public sealed class RagdollJoint : Component
     /// <summary>Ball socket: how far in degrees the limb may twist about its own length, either way.</summary>
     public float TwistLimit { get; set; } = 20f;
 
-    /// <summary>Hinge: the bending range in degrees, measured from the starting pose about <see cref="Axis"/>.</summary>
+    /// <summary>
+    /// Hinge: the bending range in degrees from the starting pose. Positive angles turn this part
+    /// right-handedly about <see cref="Axis"/>: with the axis pointing to the figure's right, an elbow
+    /// bends its forearm forward through 0 to 140 and a knee its shin back through -140 to 0.
+    /// </summary>
     public float MinAngle { get; set; } = -120f;
 
+    /// <summary>Hinge: the upper end of the bending range, in degrees.</summary>
     public float MaxAngle { get; set; }
+
+    /// <summary>
+    /// Newton-metres of torque the joint resists turning with, like slack muscles. Without it a limb
+    /// hanging at its limit swings along the edge for seconds; 1 lets a man-sized body fold and settle.
+    /// </summary>
+    public float Friction { get; set; } = 1f;
 
     /// <summary>Whether the two joined parts still collide with each other (normally not: they overlap at the joint).</summary>
     public bool EnableCollision { get; set; }
@@ -53,7 +65,8 @@ public sealed class RagdollJoint : Component
     public bool IsHolding => _socket is not null;
 
     /// <summary>How far apart the two anchor points have drifted, in metres (0 while not holding).</summary>
-    internal float Separation => _socket is { IsValid: true } socket ? (socket.Anchor1.ToNumerics() - socket.Anchor2.ToNumerics()).Length() : 0f;
+    public float Separation =>
+        _socket is { IsValid: true } socket ? (socket.Anchor1.ToNumerics() - socket.Anchor2.ToNumerics()).Length() : 0f;
 
     protected internal override void OnEnable() => Runtime.Physics.Registry.AddJoint(this);
 
@@ -89,6 +102,7 @@ public sealed class RagdollJoint : Component
             Remove(world, _cone);
             Remove(world, _twist);
             Remove(world, _hinge);
+            Remove(world, _friction);
         }
         if (_joined)
             registry.Unjoin(_body1!, _body2!);
@@ -96,6 +110,7 @@ public sealed class RagdollJoint : Component
         _cone = null;
         _twist = null;
         _hinge = null;
+        _friction = null;
         _body1 = null;
         _body2 = null;
         _joined = false;
@@ -122,6 +137,14 @@ public sealed class RagdollJoint : Component
             var twist = Math.Clamp(MathF.Abs(TwistLimit), 0f, 179f);
             _twist = world.CreateConstraint<TwistAngle>(parent, child);
             _twist.Initialize(axis, axis, AngularLimit.FromDegree(-twist, twist));
+        }
+        if (Friction > 0f)
+        {
+            // A servo that never pulls back towards a pose (no bias) only brakes the relative turning, up to this torque.
+            _friction = world.CreateConstraint<AngularServo>(parent, child);
+            _friction.Initialize();
+            _friction.Bias = 0f;
+            _friction.MaximumTorque = Friction;
         }
         if (!EnableCollision && parent != world.NullBody)
         {

@@ -19,7 +19,7 @@ public sealed class Rigidbody : Component
     private bool _useGravity = true;
     private bool _freezeRotation;
     private float _linearDamping = 0.1f;
-    private float _angularDamping = 0.25f;
+    private float _angularDamping = 1f;
     private float _friction = 0.5f;
     private float _restitution;
     private bool _continuousCollision;
@@ -101,7 +101,7 @@ public sealed class Rigidbody : Component
         }
     }
 
-    /// <summary>How quickly spin bleeds away, per second (0 keeps it).</summary>
+    /// <summary>How quickly spin bleeds away, per second (0 keeps it). The default of 1 lets rag-doll limbs settle.</summary>
     public float AngularDamping
     {
         get => _angularDamping;

@@ -27,6 +27,51 @@ public sealed partial class MeshBuilder
         return this;
     }
 
+    /// <summary>
+    /// A flat rectangle in the XZ plane facing up, cut into a grid of cells: ground that takes
+    /// colour or height per vertex (the colour function gets each vertex's position before the
+    /// transform and returns its tint, multiplied by <paramref name="tint"/>).
+    /// </summary>
+    public MeshBuilder AddGrid(
+        float width,
+        float depth,
+        int cellsX,
+        int cellsZ,
+        Matrix4x4 transform,
+        Color tint,
+        float uvScale = 1f,
+        Func<Vector3, Color>? vertexColor = null
+    )
+    {
+        cellsX = Math.Max(1, cellsX);
+        cellsZ = Math.Max(1, cellsZ);
+        var placement = new Placement(transform, tint);
+        var first = _positions.Count;
+        for (var row = 0; row <= cellsZ; row++)
+        {
+            // Rows run from the far edge (−Z) towards the near one, so v grows like the pictures.
+            var z = -depth / 2f + depth * row / cellsZ;
+            for (var column = 0; column <= cellsX; column++)
+            {
+                var x = -width / 2f + width * column / cellsX;
+                var position = new Vector3(x, 0f, z);
+                var uv = new Vector2(x + width / 2f, z + depth / 2f) * uvScale;
+                Emit(placement, position, Vector3.UnitY, uv, vertexColor?.Invoke(position) ?? Color.White);
+            }
+        }
+        var stride = cellsX + 1;
+        for (var row = 0; row < cellsZ; row++)
+        {
+            for (var column = 0; column < cellsX; column++)
+            {
+                var topLeft = first + row * stride + column;
+                var bottomLeft = topLeft + stride;
+                Quad(placement, bottomLeft, bottomLeft + 1, topLeft + 1, topLeft);
+            }
+        }
+        return this;
+    }
+
     /// <summary>A rectangle in the XY plane facing +Z with the whole picture on it (0 to 1 both ways), for signs and decals.</summary>
     public MeshBuilder AddQuad(float width, float height, Matrix4x4 transform, Color tint)
     {

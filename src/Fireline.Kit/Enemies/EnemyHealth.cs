@@ -33,6 +33,12 @@ public sealed class EnemyHealth : Component
     /// <summary>Raised once, after the game heard of the kill: the rag doll and death sounds hang here.</summary>
     public event Action<DamageInfo>? Died;
 
+    /// <summary>Raised by <see cref="RagdollDeath"/>: the figure goes limp, thrown by the force at the struck body.</summary>
+    public event Action<Engine.Physics.Rigidbody?, float>? RagdollRequested;
+
+    /// <summary>The rag-doll death, as the sniper bullet camera asks for it: no damage, no report, just the fall.</summary>
+    public void RagdollDeath(Engine.Physics.Rigidbody? struckBody, float bodyForce) => RagdollRequested?.Invoke(struckBody, bodyForce);
+
     public void ApplyDamage(in DamageInfo damage)
     {
         // A dead enemy never reports again.

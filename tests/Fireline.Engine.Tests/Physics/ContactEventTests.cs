@@ -101,6 +101,34 @@ public class ContactEventTests
         Assert.Equal(["enter:Ground", "exit:Ground"], journal.Lines);
     }
 
+    [Theory]
+    [InlineData(2f)]
+    [InlineData(6f)]
+    public void A_player_running_across_the_floor_keeps_touching_it_every_step(float speed)
+    {
+        var world = new PhysicsScene();
+        world.Ground();
+        var player = world.Place("Player", new Vector3(-8f, 0.95f, 0f));
+        player.AddComponent(new CapsuleCollider { Radius = 0.3f, Height = 1.8f });
+        var body = player.AddComponent(
+            new Rigidbody
+            {
+                Mass = 80f,
+                FreezeRotation = true,
+                Friction = 0f,
+            }
+        );
+        var journal = player.AddComponent(new ContactJournal());
+        world.Seconds(0.5f);
+        var staysBefore = journal.Stays;
+
+        player.AddComponent(new FixedDriver(() => body.Velocity = new Vector3(speed, body.Velocity.Y, 0f)));
+        world.Seconds(2f);
+
+        Assert.Equal(["enter:Ground"], journal.Lines);
+        Assert.True(journal.Stays - staysBefore >= 99, $"only {journal.Stays - staysBefore} stays in 100 steps");
+    }
+
     [Fact]
     public void Destroying_what_a_body_rests_on_ends_the_contact_and_it_falls_to_the_next()
     {
@@ -145,7 +173,10 @@ public class ContactEventTests
         world.Seconds(1f);
 
         Assert.Equal(["enter:Ground"], journal.Lines);
-        Assert.Contains(world.Host.Lines.Lines, line => line.Contains("'Ball'") && line.Contains("OnCollisionEnter") && line.Contains("splat"));
+        Assert.Contains(
+            world.Host.Lines.Lines,
+            line => line.Contains("'Ball'") && line.Contains("OnCollisionEnter") && line.Contains("splat")
+        );
     }
 
     private sealed class ThrowingListener : Component, ICollisionListener

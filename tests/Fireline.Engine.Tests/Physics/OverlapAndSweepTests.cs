@@ -63,7 +63,15 @@ public class OverlapAndSweepTests
         var found =
             shape == "sphere"
                 ? world.Physics.SphereCast(bottom, 0.3f, -Vector3.UnitY, 5f, PhysicsWorld.AllLayers, out hit)
-                : world.Physics.CapsuleCast(bottom, bottom + new Vector3(0f, 1.2f, 0f), 0.3f, -Vector3.UnitY, 5f, PhysicsWorld.AllLayers, out hit);
+                : world.Physics.CapsuleCast(
+                    bottom,
+                    bottom + new Vector3(0f, 1.2f, 0f),
+                    0.3f,
+                    -Vector3.UnitY,
+                    5f,
+                    PhysicsWorld.AllLayers,
+                    out hit
+                );
 
         Assert.True(found);
         Assert.Equal("Ground", hit.GameObject.Name);

@@ -20,7 +20,8 @@ internal sealed class PhysicsScene
     public PhysicsWorld Physics => Host.Runtime.Physics;
 
     /// <summary>A 20 m floor whose top face is at <paramref name="top"/>.</summary>
-    public GameObject Ground(float top = 0f, int layer = 0) => Box("Ground", new Vector3(0f, top - 0.5f, 0f), new Vector3(20f, 1f, 20f), layer);
+    public GameObject Ground(float top = 0f, int layer = 0) =>
+        Box("Ground", new Vector3(0f, top - 0.5f, 0f), new Vector3(20f, 1f, 20f), layer);
 
     /// <summary>Level geometry: a box with no body.</summary>
     public GameObject Box(string name, Vector3 position, Vector3 size, int layer = 0)

@@ -58,10 +58,32 @@ internal sealed class RagdollFigure
     private static CapsuleCollider Limb(float radius, float length) => new() { Radius = radius, Height = length };
 
     private void Ball(Rigidbody child, Rigidbody parent, Vector3 anchor, Vector3 axis, float swing, float twist) =>
-        Join(child, parent, anchor, axis, new RagdollJoint { Kind = JointKind.BallSocket, SwingLimit = swing, TwistLimit = twist });
+        Join(
+            child,
+            parent,
+            anchor,
+            axis,
+            new RagdollJoint
+            {
+                Kind = JointKind.BallSocket,
+                SwingLimit = swing,
+                TwistLimit = twist,
+            }
+        );
 
     private void Hinge(Rigidbody child, Rigidbody parent, Vector3 anchor, float min, float max) =>
-        Join(child, parent, anchor, Vector3.UnitX, new RagdollJoint { Kind = JointKind.Hinge, MinAngle = min, MaxAngle = max });
+        Join(
+            child,
+            parent,
+            anchor,
+            Vector3.UnitX,
+            new RagdollJoint
+            {
+                Kind = JointKind.Hinge,
+                MinAngle = min,
+                MaxAngle = max,
+            }
+        );
 
     private void Join(Rigidbody child, Rigidbody parent, Vector3 anchor, Vector3 axis, RagdollJoint joint)
     {

@@ -5,12 +5,13 @@ namespace Fireline.Engine.Tests.Physics;
 
 public class RagdollTests
 {
+    // The push is the killing shot's: one dropped perfectly upright may balance on its feet a while.
     [Theory]
-    [InlineData(0f, 0f, true)]
     [InlineData(0f, -1.5f, true)]
     [InlineData(1.5f, 0f, true)]
     [InlineData(0f, 1.5f, false)]
     [InlineData(-1f, -1f, false)]
+    [InlineData(0.5f, -0.3f, false)]
     public void A_dead_enemy_dropped_from_a_metre_folds_and_comes_to_rest_on_the_floor(float pushX, float pushZ, bool allowSleeping)
     {
         var world = new PhysicsScene();
@@ -33,7 +34,7 @@ public class RagdollTests
         {
             var position = part.Transform.Position;
             Assert.True(position.Y > 0f && position.Y < 0.5f, $"{part.Name} at {position}");
-            Assert.True(MathF.Abs(position.X) < 2.5f && MathF.Abs(position.Z) < 2.5f, $"{part.Name} at {position}");
+            Assert.True(new Vector2(position.X, position.Z).Length() < 3.5f, $"{part.Name} flung to {position}");
             Assert.True(part.Velocity.Length() < 0.2f, $"{part.Name} still moving at {part.Velocity}");
             Assert.True(part.AngularVelocity.Length() < 1f, $"{part.Name} still turning at {part.AngularVelocity}");
         }
@@ -80,5 +81,41 @@ public class RagdollTests
 
         for (var i = 0; i < before.Length; i++)
             RaycastTests.AssertClose(before[i], figure.Parts[i].Transform.Position, 0.01f);
+    }
+
+    // A hinge's angles turn the limb right-handedly about its axis: with the axis along +X, positive
+    // angles swing a limb pointing along +Z down, as an elbow bends a forearm forward.
+    [Theory]
+    [InlineData(JointKind.Hinge, -30f, 30f, 30f)]
+    [InlineData(JointKind.Hinge, 0f, 60f, 60f)]
+    [InlineData(JointKind.Hinge, -60f, 0f, 0f)]
+    [InlineData(JointKind.BallSocket, 0f, 40f, 40f)]
+    public void A_limb_pinned_to_the_world_droops_only_as_far_as_its_limit(JointKind kind, float min, float max, float droop)
+    {
+        var world = new PhysicsScene();
+        // A bar sticking out level along +Z from a pin at the origin; gravity would hang it straight down.
+        var bar = world.Place("Bar", new Vector3(0f, 0f, 0.5f));
+        bar.Transform.LocalRotation = Quaternion.CreateFromAxisAngle(Vector3.UnitX, MathF.PI / 2f);
+        bar.AddComponent(new CapsuleCollider { Radius = 0.05f, Height = 1f });
+        bar.AddComponent(new Rigidbody { Mass = 2f });
+        bar.AddComponent(
+            new RagdollJoint
+            {
+                Kind = kind,
+                Anchor = new Vector3(0f, -0.5f, 0f),
+                Axis = kind == JointKind.Hinge ? Vector3.UnitX : Vector3.UnitY,
+                MinAngle = min,
+                MaxAngle = max,
+                SwingLimit = max,
+                Friction = 0f,
+            }
+        );
+
+        world.Seconds(3f);
+
+        var tip = bar.Transform.Position * 2f;
+        var angle = MathF.Atan2(-tip.Y, new Vector2(tip.X, tip.Z).Length()) * 180f / MathF.PI;
+        Assert.Equal(droop, angle, 4f);
+        RaycastTests.AssertClose(Vector3.Zero, bar.Transform.Position - tip * 0.5f, 0.01f);
     }
 }

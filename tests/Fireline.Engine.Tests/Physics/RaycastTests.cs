@@ -58,13 +58,35 @@ public class RaycastTests
     }
 
     [Fact]
+    public void A_scaled_box_with_an_offset_centre_is_hit_where_its_transform_puts_it()
+    {
+        var world = new PhysicsScene();
+        var box = world.Place("Crate", Vector3.Zero);
+        box.Transform.LocalScale = new Vector3(2f, 1f, 1f);
+        box.AddComponent(new BoxCollider { Center = new Vector3(1f, 0f, 0f) });
+
+        Assert.True(world.Physics.Raycast(new Vector3(10f, 0f, 0f), -Vector3.UnitX, 20f, PhysicsWorld.AllLayers, out var fromRight));
+        Assert.True(world.Physics.Raycast(new Vector3(-10f, 0.4f, 0f), Vector3.UnitX, 20f, PhysicsWorld.AllLayers, out var fromLeft));
+
+        Assert.Equal(7f, fromRight.Distance, 1e-3f);
+        Assert.Equal(11f, fromLeft.Distance, 1e-3f);
+    }
+
+    [Fact]
     public void A_ray_hitting_a_part_of_a_turned_body_names_the_part_and_its_body()
     {
         var world = new PhysicsScene();
         var enemy = world.Place("Enemy", new Vector3(3f, 0f, 0f));
         enemy.Transform.LocalRotation = Quaternion.CreateFromAxisAngle(Vector3.UnitY, MathF.PI / 2f);
         var body = enemy.AddComponent(new Rigidbody { IsKinematic = true });
-        enemy.AddComponent(new CapsuleCollider { Radius = 0.3f, Height = 1.4f, Center = new Vector3(0f, 0.7f, 0f) });
+        enemy.AddComponent(
+            new CapsuleCollider
+            {
+                Radius = 0.3f,
+                Height = 1.4f,
+                Center = new Vector3(0f, 0.7f, 0f),
+            }
+        );
         var head = world.Place("Head", Vector3.Zero, parent: enemy);
         head.Transform.LocalPosition = new Vector3(0.5f, 1.6f, 0f);
         head.AddComponent(new SphereCollider { Radius = 0.15f });

@@ -87,7 +87,14 @@ public class SimulationTests
         world.Box("Wall", new Vector3(2f, 1.5f, 0f), new Vector3(0.2f, 3f, 6f));
         var player = world.Place("Player", new Vector3(0f, 0.9f, 0f));
         player.AddComponent(new CapsuleCollider { Radius = 0.3f, Height = 1.8f });
-        var body = player.AddComponent(new Rigidbody { Mass = 80f, FreezeRotation = true, Friction = 0f });
+        var body = player.AddComponent(
+            new Rigidbody
+            {
+                Mass = 80f,
+                FreezeRotation = true,
+                Friction = 0f,
+            }
+        );
         player.AddComponent(new FixedDriver(() => body.Velocity = new Vector3(4f, body.Velocity.Y, 0f)));
 
         world.Seconds(3f);
@@ -137,5 +144,38 @@ public class SimulationTests
 
         Assert.Equal(10f, ball.Transform.Position.X, 0.05f);
         Assert.Equal(0.5f, ball.Transform.Position.Y, 0.03f);
+    }
+
+    [Theory]
+    [InlineData(false, true)]
+    [InlineData(true, false)]
+    public void Only_a_fast_body_with_continuous_collision_is_stopped_by_a_thin_wall(bool continuous, bool passesThrough)
+    {
+        var world = new PhysicsScene();
+        world.Box("Wall", new Vector3(0f, 0f, -5f), new Vector3(4f, 4f, 0.1f));
+        var grenade = world.Ball("Grenade", Vector3.Zero, radius: 0.05f);
+        grenade.UseGravity = false;
+        grenade.ContinuousCollision = continuous;
+        grenade.Velocity = new Vector3(0f, 0f, -80f);
+
+        world.Seconds(0.5f);
+
+        Assert.Equal(passesThrough, grenade.Transform.Position.Z < -5f);
+    }
+
+    [Theory]
+    [InlineData(0f, 3f)]
+    [InlineData(1f, 1.104f)]
+    public void Damping_takes_the_same_share_of_speed_each_second(float damping, float speedAfterOneSecond)
+    {
+        var world = new PhysicsScene();
+        var ball = world.Ball("Ball", Vector3.Zero);
+        ball.UseGravity = false;
+        ball.LinearDamping = damping;
+        ball.Velocity = new Vector3(3f, 0f, 0f);
+
+        world.Seconds(1f);
+
+        Assert.Equal(speedAfterOneSecond, ball.Velocity.Length(), 0.01f);
     }
 }

@@ -74,6 +74,7 @@ public sealed partial class BattlefieldBuilder
         );
         view.ShakeScale = _context.Settings.ReduceScreenShake ? 0.3f : 1f;
         body.AddComponent(new AudioSource { Channel = AudioChannel.Effects });
+        body.AddComponent(new BulletTimeCamera(manager, null, _context.Sounds.HeadShot));
         _level.player = player;
         return new PlayerRig(player, manager, view, input, launcher, camera);
     }

@@ -22,7 +22,14 @@ public static class AsphaltTexture
             {
                 var patch = noise.Fractal(u, v, 3, 3);
                 var speck = noise.Value(u, v, size / 2);
-                var shade = 0.88f + 0.22f * patch + (speck > 0.9f ? 0.22f : speck < 0.08f ? -0.16f : 0f);
+                var shade =
+                    0.88f
+                    + 0.22f * patch
+                    + (
+                        speck > 0.9f ? 0.22f
+                        : speck < 0.08f ? -0.16f
+                        : 0f
+                    );
                 shade *= 0.94f + 0.1f * noise.Fractal(u, v, 64, 2);
                 var color = Tone(tar, shade);
                 if (!markings)

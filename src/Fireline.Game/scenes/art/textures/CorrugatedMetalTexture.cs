@@ -31,5 +31,4 @@ public static class CorrugatedMetalTexture
         );
         return canvas.ToSprite("corrugated-metal");
     }
-
 }

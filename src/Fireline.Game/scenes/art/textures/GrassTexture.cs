@@ -18,9 +18,9 @@ public static class GrassTexture
             (u, v) =>
             {
                 var patch = noise.Fractal(u, v, 3, 4);
-                var color = Vector3.Lerp(green, straw, Smoothstep(0.42f, 0.72f, patch));
-                var bare = Smoothstep(0.66f, 0.74f, noise.Fractal(u + 0.31f, v + 0.17f, 4, 3));
-                color = Vector3.Lerp(color, earth, bare * 0.8f);
+                var color = Vector3.Lerp(green, straw, Smoothstep(0.4f, 0.75f, patch) * 0.7f);
+                var bare = Smoothstep(0.7f, 0.8f, noise.Fractal(u + 0.31f, v + 0.17f, 6, 3));
+                color = Vector3.Lerp(color, earth, bare * 0.45f);
                 return Tone(color, 0.88f + 0.22f * noise.Fractal(u, v, 48, 2));
             }
         );

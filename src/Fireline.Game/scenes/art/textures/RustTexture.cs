@@ -18,9 +18,9 @@ public static class RustTexture
             (u, v) =>
             {
                 var corrosion = noise.Fractal(u, v, 4, 5);
-                var color = Vector3.Lerp(dark, orange, Smoothstep(0.3f, 0.75f, corrosion));
-                var flakes = Smoothstep(0.6f, 0.63f, noise.Fractal(u + 0.23f, v + 0.61f, 5, 4));
-                color = Vector3.Lerp(color, paint, flakes * 0.9f);
+                var color = Vector3.Lerp(dark, orange, Smoothstep(0.25f, 0.8f, corrosion) * 0.8f + 0.1f);
+                var flakes = Smoothstep(0.66f, 0.69f, noise.Fractal(u + 0.23f, v + 0.61f, 8, 4));
+                color = Vector3.Lerp(color, paint, flakes * 0.6f);
                 var pit = noise.Value(u, v, size / 4);
                 var shade = 0.88f + 0.2f * noise.Fractal(u, v, 48, 2) - (pit > 0.9f ? 0.25f : 0f);
                 return Tone(color, shade);

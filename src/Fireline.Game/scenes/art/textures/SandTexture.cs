@@ -22,7 +22,10 @@ public static class SandTexture
                 var shade = 0.92f + 0.08f * crest - 0.05f * MathF.Pow(1f - crest, 4f);
                 shade += 0.1f * (noise.Fractal(u, v, 3, 3) - 0.5f);
                 var grain = noise.Value(u, v, size / 2);
-                shade += grain > 0.93f ? 0.06f : grain < 0.06f ? -0.05f : 0f;
+                shade +=
+                    grain > 0.93f ? 0.06f
+                    : grain < 0.06f ? -0.05f
+                    : 0f;
                 return Tone(color, shade);
             }
         );

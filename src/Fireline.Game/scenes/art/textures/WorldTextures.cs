@@ -7,9 +7,23 @@ public sealed class WorldTextures
 {
     public WorldTextures()
     {
-        Sprite? concrete = null, brick = null, plaster = null, corrugated = null, crate = null, camouflage = null;
-        Sprite? grass = null, dirt = null, sand = null, rock = null, asphalt = null, roadLines = null;
-        Sprite? foliage = null, bark = null, window = null, rust = null, paintedMetal = null;
+        Sprite? concrete = null,
+            brick = null,
+            plaster = null,
+            corrugated = null,
+            crate = null,
+            camouflage = null;
+        Sprite? grass = null,
+            dirt = null,
+            sand = null,
+            rock = null,
+            asphalt = null,
+            roadLines = null;
+        Sprite? foliage = null,
+            bark = null,
+            window = null,
+            rust = null,
+            paintedMetal = null;
         Parallel.Invoke(
             () => concrete = ConcreteTexture.Paint(),
             () => brick = BrickTexture.Paint(),

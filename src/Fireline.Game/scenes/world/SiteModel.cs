@@ -1,0 +1,14 @@
+namespace Fireline.Game.Scenes.World;
+
+/// <summary>One environment as drawn: its merged meshes, its solid boxes, lamps, starting places and light, and how far a fight there reaches (fog keeps it close).</summary>
+internal sealed record SiteModel(
+    int Index,
+    string Name,
+    float HalfExtent,
+    IReadOnlyList<SiteMesh> Meshes,
+    IReadOnlyList<SolidPart> Solids,
+    IReadOnlyList<LampSpec> Lamps,
+    IReadOnlyList<SpawnSpec> PlayerSpawns,
+    SiteLook Look,
+    float FightRange
+);

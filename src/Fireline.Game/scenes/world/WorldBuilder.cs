@@ -1,0 +1,86 @@
+using System.Numerics;
+using Fireline.Engine.Core;
+using Fireline.Engine.Physics;
+using Fireline.Engine.Rendering;
+using Fireline.Game.Scenes.Art.Textures;
+using Fireline.Kit.Combat;
+
+namespace Fireline.Game.Scenes.World;
+
+/// <summary>
+/// Puts the seven environments into the play scene under a parent: each an inactive root named
+/// "Environment0" to "Environment6" holding one mesh renderer per surface, its sun or moon, its
+/// lamps, and static box colliders on the world layer for the ground and everything solid.
+/// Building reuses the catalog's meshes and the shared materials; only the objects are new.
+/// </summary>
+public static class WorldBuilder
+{
+    /// <summary>Where the ground's collider ends: well past every boundary.</summary>
+    public const float GroundSize = 400f;
+
+    /// <summary>Builds everything from scratch: textures, meshes and layouts. Slower; the game keeps a catalog and materials instead.</summary>
+    public static PlayWorld Build(Scene scene, GameObject parent) => Build(scene, parent, EnvironmentCatalog.Create(), new WorldMaterials(new WorldTextures()));
+
+    public static PlayWorld Build(Scene scene, GameObject parent, EnvironmentCatalog catalog, WorldMaterials materials)
+    {
+        ArgumentNullException.ThrowIfNull(scene);
+        ArgumentNullException.ThrowIfNull(catalog);
+        ArgumentNullException.ThrowIfNull(materials);
+        var roots = new GameObject[EnvironmentCatalog.EnvironmentCount];
+        for (var i = 0; i < roots.Length; i++)
+            roots[i] = BuildEnvironment(scene, parent, catalog.Site(i), materials);
+        return new PlayWorld(roots, WorldSkies.Create(), catalog);
+    }
+
+    private static GameObject BuildEnvironment(Scene scene, GameObject parent, SiteModel site, WorldMaterials materials)
+    {
+        var root = scene.CreateObject("Environment" + site.Index, parent);
+        // Off before anything is put in it, so nothing of it wakes until the level controller says.
+        root.SetActive(false);
+        root.Layer = KitLayers.World;
+        root.AddComponent(new EnvironmentLook { AmbientColor = site.Look.Ambient, SkyLightIntensity = site.Look.SkyLight });
+        foreach (var part in site.Meshes)
+        {
+            var holder = scene.CreateObject(part.Surface.ToString(), root);
+            var renderer = holder.AddComponent<MeshRenderer>();
+            renderer.Mesh = part.Mesh;
+            renderer.Material = materials[part.Surface];
+            renderer.CastShadow = part.Surface is not (Surface.Grass or Surface.Road or Surface.Water);
+        }
+        var sun = scene.CreateObject("Sun", root);
+        sun.Transform.LocalRotation = WorldMath.LookRotation(-site.Look.TowardsSun);
+        sun.AddComponent(new Light { Type = LightType.Directional, Color = site.Look.SunColor, Intensity = site.Look.SunIntensity });
+        for (var i = 0; i < site.Lamps.Count; i++)
+        {
+            var spec = site.Lamps[i];
+            var lamp = scene.CreateObject("Lamp" + i, root);
+            lamp.Transform.LocalPosition = spec.Position;
+            lamp.AddComponent(new Light { Type = LightType.Point, Color = spec.Color, Intensity = spec.Intensity, Range = spec.Range });
+        }
+        AddColliders(scene, root, site);
+        return root;
+    }
+
+    private static void AddColliders(Scene scene, GameObject root, SiteModel site)
+    {
+        var solids = scene.CreateObject("Solids", root);
+        solids.Layer = KitLayers.World;
+        solids.AddComponent(new BoxCollider { Center = new Vector3(0f, -0.5f, 0f), Size = new Vector3(GroundSize, 1f, GroundSize) });
+        var turned = 0;
+        foreach (var part in site.Solids)
+        {
+            var box = part.Box;
+            if (box.IsAxisAligned)
+            {
+                var straight = box.Straightened();
+                solids.AddComponent(new BoxCollider { Center = straight.Center, Size = straight.Size });
+                continue;
+            }
+            var holder = scene.CreateObject("Solid" + turned++, solids);
+            holder.Layer = KitLayers.World;
+            holder.Transform.LocalPosition = box.Center;
+            holder.Transform.LocalRotation = WorldMath.YawRotation(box.Yaw);
+            holder.AddComponent(new BoxCollider { Size = box.Size });
+        }
+    }
+}

@@ -1,0 +1,91 @@
+using System.Numerics;
+using Fireline.Engine.Core;
+using Fireline.Engine.Rendering;
+
+namespace Fireline.Engine.Tests.Rendering;
+
+public class RenderQueueTests
+{
+    [Fact]
+    public void A_camera_draws_what_it_sees_on_its_layers_solid_nearest_first_and_glass_farthest_first()
+    {
+        var test = new TestRuntime();
+        var box = MeshPrimitives.Box(Vector3.One);
+        var solid = new Material("solid");
+        var glass = new Material("glass") { Transparent = true };
+        Camera camera = null!;
+        test.Load(
+            "queue",
+            scene =>
+            {
+                camera = scene.CreateObject("camera").AddComponent<Camera>();
+                Renderer(scene, "far solid", new Vector3(0f, 0f, -30f), box, solid);
+                Renderer(scene, "near solid", new Vector3(0f, 0f, -5f), box, solid);
+                Renderer(scene, "near glass", new Vector3(1f, 0f, -4f), box, glass);
+                Renderer(scene, "far glass", new Vector3(-1f, 0f, -20f), box, glass);
+                Renderer(scene, "behind", new Vector3(0f, 0f, 8f), box, solid);
+                Renderer(scene, "other layer", new Vector3(0f, 0f, -6f), box, solid).GameObject.Layer = 8;
+                Renderer(scene, "hidden", new Vector3(0f, 0f, -7f), box, solid).Visible = false;
+                Renderer(scene, "no material", new Vector3(0f, 0f, -7f), box, null);
+                Renderer(scene, "no mesh", new Vector3(0f, 0f, -7f), null, solid);
+                Renderer(scene, "disabled", new Vector3(0f, 0f, -7f), box, solid).Enabled = false;
+            }
+        );
+        camera.CullingMask = ~(1 << 8);
+        var queue = new RenderQueue();
+
+        queue.Build(test.Runtime.Renderers, camera);
+
+        Assert.Equal(["near solid", "far solid"], Names(queue.Opaque));
+        Assert.Equal(["far glass", "near glass"], Names(queue.Transparent));
+        Assert.Equal(1, queue.CulledCount);
+    }
+
+    [Fact]
+    public void Rebuilding_every_frame_allocates_nothing_once_warm()
+    {
+        var test = new TestRuntime();
+        var box = MeshPrimitives.Box(Vector3.One);
+        var solid = new Material("solid");
+        var glass = new Material("glass") { Transparent = true };
+        Camera camera = null!;
+        test.Load(
+            "many",
+            scene =>
+            {
+                camera = scene.CreateObject("camera").AddComponent<Camera>();
+                for (var i = 0; i < 300; i++)
+                    Renderer(scene, "r" + i, new Vector3(i % 20 - 10, 0f, -(i / 20) * 3f), box, i % 5 == 0 ? glass : solid);
+            }
+        );
+        var queue = new RenderQueue();
+        queue.Build(test.Runtime.Renderers, camera);
+
+        var before = GC.GetAllocatedBytesForCurrentThread();
+        for (var frame = 0; frame < 200; frame++)
+        {
+            camera.Transform.LocalRotation = Quaternion.CreateFromYawPitchRoll(frame * 0.03f, 0f, 0f);
+            queue.Build(test.Runtime.Renderers, camera);
+        }
+
+        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+    }
+
+    private static MeshRenderer Renderer(Scene scene, string name, Vector3 at, Mesh? mesh, Material? material)
+    {
+        var o = scene.CreateObject(name);
+        o.Transform.LocalPosition = at;
+        var renderer = o.AddComponent<MeshRenderer>();
+        renderer.Mesh = mesh;
+        renderer.Material = material;
+        return renderer;
+    }
+
+    private static List<string> Names(ReadOnlySpan<RenderItem> items)
+    {
+        var names = new List<string>();
+        foreach (var item in items)
+            names.Add(item.Renderer.Name);
+        return names;
+    }
+}
