@@ -23,7 +23,10 @@ public class GameManagerTests
         Assert.True(render.Fog);
         Assert.Equal("#585858FF", render.FogColor.ToHtml());
         Assert.Same(level.skyboxMaterials[1], render.Skybox);
-        Assert.Equal(("Mission Complete", "Target Time: 4:30", "Over 60% HP"), (level.firstObjectiveText.Text, level.secondObjectiveText.Text, level.thirdObjectiveText.Text));
+        Assert.Equal(
+            ("Mission Complete", "Target Time: 4:30", "Over 60% HP"),
+            (level.firstObjectiveText.Text, level.secondObjectiveText.Text, level.thirdObjectiveText.Text)
+        );
         Assert.Equal("0/6", level.enemyKilledText.Text);
         Assert.Equal(["1.0.0_LevelStart_1"], run.Analytics.Events);
     }
@@ -66,7 +69,15 @@ public class GameManagerTests
         Assert.False(run.Level.activateBulletTime);
         Kill(run, 1);
         Assert.True(run.Level.activateBulletTime);
-        Assert.Equal((3, 160, 5, 1), (run.Host.Prefs.GetInt("LEVEL-1STAR"), run.Host.Prefs.GetInt(PrefKeys.Cash), run.Host.Prefs.GetInt(PrefKeys.Gold), run.Host.Prefs.GetInt("LEVEL-2")));
+        Assert.Equal(
+            (3, 160, 5, 1),
+            (
+                run.Host.Prefs.GetInt("LEVEL-1STAR"),
+                run.Host.Prefs.GetInt(PrefKeys.Cash),
+                run.Host.Prefs.GetInt(PrefKeys.Gold),
+                run.Host.Prefs.GetInt("LEVEL-2")
+            )
+        );
         Assert.Equal(("150", "5"), (run.Level.cashRewardText.Text, run.Level.goldRewardText.Text));
         Assert.Equal(["1.0.0_LevelStart_1", "1.0.0_LevelComplete_1"], run.Analytics.Events);
 
@@ -101,7 +112,13 @@ public class GameManagerTests
     [InlineData(2, 1, 0, 1, 0)]
     [InlineData(5, 0, 2, 0, 3)]
     [InlineData(3, 2, 2, 2, 2)]
-    public void Completing_a_trial_level_closes_its_promotion_after_the_wait(int number, int assault, int sniper, int assaultAfter, int sniperAfter)
+    public void Completing_a_trial_level_closes_its_promotion_after_the_wait(
+        int number,
+        int assault,
+        int sniper,
+        int assaultAfter,
+        int sniperAfter
+    )
     {
         using var run = new LevelFixture(
             number,
@@ -112,9 +129,15 @@ public class GameManagerTests
             }
         );
         Kill(run, run.Level.totalEnemies);
-        Assert.Equal((assault, sniper), (run.Host.Prefs.GetInt(PrefKeys.AssaultPromotion), run.Host.Prefs.GetInt(PrefKeys.SniperPromotion)));
+        Assert.Equal(
+            (assault, sniper),
+            (run.Host.Prefs.GetInt(PrefKeys.AssaultPromotion), run.Host.Prefs.GetInt(PrefKeys.SniperPromotion))
+        );
         run.Host.Seconds(2.05f);
-        Assert.Equal((assaultAfter, sniperAfter), (run.Host.Prefs.GetInt(PrefKeys.AssaultPromotion), run.Host.Prefs.GetInt(PrefKeys.SniperPromotion)));
+        Assert.Equal(
+            (assaultAfter, sniperAfter),
+            (run.Host.Prefs.GetInt(PrefKeys.AssaultPromotion), run.Host.Prefs.GetInt(PrefKeys.SniperPromotion))
+        );
     }
 
     [Fact]
