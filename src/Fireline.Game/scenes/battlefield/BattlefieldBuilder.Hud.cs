@@ -108,46 +108,22 @@ public sealed partial class BattlefieldBuilder
             bold: true
         );
 
-        var grenades = _ui.IconButton(
+        _level.grenadeAmountText = Consumable(
             hud,
-            "GrenadeButton",
-            new Rect(1060, 560, 96, 64),
+            "Grenade",
+            1060,
             _context.Art.GrenadeIcon,
-            "",
             ButtonBinding.To(rig.Weapons, "ThrowGrenade"),
-            ButtonStyle.Quiet
+            "G"
         );
-        _level.grenadeAmountText = _ui.Label(
-            grenades.GameObject,
-            "GrenadeAmountText",
-            new Rect(56, 0, 34, 64),
-            "0",
-            24,
-            TextAlign.Left,
-            HudText,
-            bold: true
-        );
-        _ui.Label(grenades.GameObject, "Key", new Rect(4, 44, 20, 18), "G", 12, TextAlign.Center, MenuTheme.TextDim, bold: true);
-        var kits = _ui.IconButton(
+        _level.healthKitAmountText = Consumable(
             hud,
-            "HealthKitButton",
-            new Rect(1164, 560, 96, 64),
+            "HealthKit",
+            1164,
             _context.Art.HealthKitIcon,
-            "",
             ButtonBinding.To(_level, "_HealthKitButton"),
-            ButtonStyle.Quiet
+            "H"
         );
-        _level.healthKitAmountText = _ui.Label(
-            kits.GameObject,
-            "HealthKitAmountText",
-            new Rect(56, 0, 34, 64),
-            "0",
-            24,
-            TextAlign.Left,
-            HudText,
-            bold: true
-        );
-        _ui.Label(kits.GameObject, "Key", new Rect(4, 44, 20, 18), "H", 12, TextAlign.Center, MenuTheme.TextDim, bold: true);
 
         var pause = _ui.Button(
             hud,
@@ -176,6 +152,14 @@ public sealed partial class BattlefieldBuilder
 
         _level.scopes = [crosshair, marker, ammo.GameObject, kills.GameObject];
         hud.AddComponent(new PlayControls(_level, rig.Player, rig.Weapons, rig.Input, _context.Settings, rig.View));
+    }
+
+    // A button with the item's picture, how many are left, and its key in the corner.
+    private UiLabel Consumable(GameObject hud, string name, float x, Sprite icon, ButtonBinding binding, string key)
+    {
+        var button = _ui.IconButton(hud, name + "Button", new Rect(x, 560, 96, 64), icon, "", binding, ButtonStyle.Quiet);
+        _ui.Label(button.GameObject, "Key", new Rect(4, 44, 20, 18), key, 12, TextAlign.Center, MenuTheme.TextDim, bold: true);
+        return _ui.Label(button.GameObject, name + "AmountText", new Rect(56, 0, 34, 64), "0", 24, TextAlign.Left, HudText, bold: true);
     }
 
     private UiPanel Bar(GameObject parent, string name)
