@@ -41,10 +41,11 @@ public sealed class Transform
         }
     }
 
+    /// <summary>The world rotation: the parent's, then this object's own within it.</summary>
     public Quaternion Rotation
     {
-        get => Parent is null ? LocalRotation : LocalRotation * Parent.Rotation;
-        set => LocalRotation = Parent is null ? value : value * Quaternion.Inverse(Parent.Rotation);
+        get => Parent is null ? LocalRotation : Parent.Rotation * LocalRotation;
+        set => LocalRotation = Parent is null ? value : Quaternion.Inverse(Parent.Rotation) * value;
     }
 
     public Vector3 Forward => Vector3.Transform(-Vector3.UnitZ, Rotation);

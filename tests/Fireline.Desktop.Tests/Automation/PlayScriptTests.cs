@@ -95,7 +95,7 @@ public class PlayScriptTests
     {
         var kills = string.Concat(Enumerable.Repeat("kill head 8\n", 8));
         using var run = new ScriptSession().Run(
-            $"{Loadout}\nseed 7\nset SELECTEDLEVELINDEX 2\nload Game\nframes 2\naim on\n{kills}dump\nwait 2.2\ndump"
+            $"{Loadout}\nseed 7\nset SELECTEDLEVELINDEX 2\nload Game\nframes 2\naim on\n{kills}dump\nwait 4\ndump"
         );
         Assert.True(run.ExitCode == 0, run.Errors);
         var play = Play(run.Dumps[0]);
@@ -107,6 +107,7 @@ public class PlayScriptTests
         Assert.Equal(3, Stored(run.Dumps[0], "LEVEL-2STAR"));
         Assert.Equal(170, Stored(run.Dumps[0], "CASH"));
         Assert.Equal(1, Stored(run.Dumps[0], "LEVEL-3"));
+        // The panel waits 2 s of game time, longer in real time while the final kill's slow motion runs.
         Assert.True(Shown(run.Last, "GameManager.levelCompletePanel"));
         Assert.Equal(0, run.Last.GetProperty("timeScale").GetDouble());
     }
