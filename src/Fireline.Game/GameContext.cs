@@ -45,6 +45,16 @@ public sealed class GameContext
 
     private HudArt? _hud;
 
+    /// <summary>The battlefield's layouts and site models, made once a run: every load of the play scene reuses them.</summary>
+    public Scenes.World.EnvironmentCatalog WorldCatalog => _worldCatalog ??= Scenes.World.EnvironmentCatalog.Create();
+
+    /// <summary>The battlefield's textures and materials, painted once a run.</summary>
+    public Scenes.World.WorldMaterials WorldMaterials =>
+        _worldMaterials ??= new Scenes.World.WorldMaterials(new Scenes.Art.Textures.WorldTextures());
+
+    private Scenes.World.EnvironmentCatalog? _worldCatalog;
+    private Scenes.World.WorldMaterials? _worldMaterials;
+
     /// <summary>Banners and interstitials.</summary>
     public required IMobileAdService MobileAds { get; init; }
 

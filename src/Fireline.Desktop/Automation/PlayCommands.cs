@@ -2,6 +2,7 @@ using System.Globalization;
 using System.Numerics;
 using Fireline.Engine.Core;
 using Fireline.Game.Level;
+using Fireline.Kit.Combat;
 using Fireline.Kit.Enemies;
 using Fireline.Kit.Player;
 using Fireline.Kit.Weapons;
@@ -56,7 +57,7 @@ public sealed class PlayCommands
         for (var shot = 0; shot < (untilDead ? MaxShots : 1); shot++)
         {
             if (distance is { } d)
-                Approach(player, part.Transform.Position, d);
+                Approach(player, part, d);
             player.LookAt(part.Transform.Position);
             if (!FireOnce(weapons))
                 return "the weapon would not fire";
@@ -153,13 +154,27 @@ public sealed class PlayCommands
         return head ? parts.Find(p => p.IsHead) : parts.Find(p => p.Part == BodyPart.Torso) ?? parts.Find(p => !p.IsHead);
     }
 
-    // Stands the player that far from the target along the line between them, on the ground.
-    private static void Approach(PlayerController player, Vector3 target, float distance)
+    // Stands the player that far from the target on the ground, along the line between them if
+    // that spot is free and sees the target, else at the nearest bearing round the target that does.
+    private void Approach(PlayerController player, HitLocation target, float distance)
     {
+        var aim = target.Transform.Position;
         var from = player.Transform.Position;
-        var away = new Vector3(from.X - target.X, 0, from.Z - target.Z);
+        var away = new Vector3(from.X - aim.X, 0, from.Z - aim.Z);
         away = away.LengthSquared() > 0.0001f ? Vector3.Normalize(away) : Vector3.UnitZ;
-        var place = new Vector3(target.X, from.Y, target.Z) + away * distance;
+        var place = new Vector3(aim.X, 0, aim.Z) + away * distance;
+        for (var step = 0; step <= 24; step++)
+        {
+            var degrees = (step + 1) / 2 * 15f * (step % 2 == 0 ? 1f : -1f);
+            var turn = Quaternion.CreateFromAxisAngle(Vector3.UnitY, degrees * MathF.PI / 180f);
+            var candidate = new Vector3(aim.X, 0, aim.Z) + Vector3.Transform(away, turn) * distance;
+            if (IsClearStand(candidate) && Sees(candidate + new Vector3(0, PlayerController.StandEyeHeight, 0), target))
+            {
+                place = candidate;
+                break;
+            }
+        }
+        place.Y = 0.02f;
         if (player.GameObject.GetComponent<Engine.Physics.Rigidbody>() is { } body)
         {
             body.MovePosition(place);
@@ -170,4 +185,20 @@ public sealed class PlayCommands
             player.Transform.Position = place;
         }
     }
+
+    private bool IsClearStand(Vector3 feet)
+    {
+        _overlaps.Clear();
+        _runtime.Physics.OverlapSphere(feet + new Vector3(0, 0.9f, 0), 0.4f, KitLayers.PlayerShots, _overlaps);
+        return _overlaps.Count == 0;
+    }
+
+    private bool Sees(Vector3 eye, HitLocation target)
+    {
+        var to = target.Transform.Position - eye;
+        return _runtime.Physics.Raycast(eye, Vector3.Normalize(to), to.Length() + 0.5f, KitLayers.PlayerShots, out var hit)
+            && hit.GameObject.GetComponent<HitLocation>()?.Enemy == target.Enemy;
+    }
+
+    private readonly List<Engine.Physics.Collider> _overlaps = new();
 }

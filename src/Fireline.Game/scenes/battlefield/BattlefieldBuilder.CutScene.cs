@@ -62,14 +62,13 @@ public sealed partial class BattlefieldBuilder
         cutScene.SetActive(false);
     }
 
-    private static IReadOnlyList<(Vector3, Vector3)> IntroWaypoints() => DefaultIntro;
-
-    private static readonly (Vector3, Vector3)[] DefaultIntro =
-    [
-        (new Vector3(-50, 30, 50), new Vector3(0, 0, 0)),
-        (new Vector3(0, 22, 60), new Vector3(0, 0, 0)),
-        (new Vector3(45, 16, 20), new Vector3(0, 2, -10)),
-        (new Vector3(20, 8, -20), new Vector3(0, 2, 10)),
-        (new Vector3(0, 3, 10), new Vector3(0, 2, -20)),
-    ];
+    // The flight's keys, evenly spread over the intro's 18 seconds.
+    private IReadOnlyList<(Vector3, Vector3)> IntroWaypoints()
+    {
+        var flight = _world.Catalog.IntroFlight;
+        var keys = new (Vector3, Vector3)[24];
+        for (var i = 0; i < keys.Length; i++)
+            keys[i] = flight.Sample(flight.Duration * i / (keys.Length - 1));
+        return keys;
+    }
 }

@@ -1,8 +1,6 @@
-using System.Numerics;
 using Fireline.Engine.Core;
-using Fireline.Engine.Physics;
-using Fireline.Engine.Rendering;
 using Fireline.Game.Level;
+using Fireline.Game.Scenes.World;
 
 namespace Fireline.Game.Scenes.Battlefield;
 
@@ -10,81 +8,41 @@ namespace Fireline.Game.Scenes.Battlefield;
 // and enemy spawner inside its environment.
 public sealed partial class BattlefieldBuilder
 {
+    private PlayWorld _world = null!;
+
     private void BuildWorld(GameObject gamePlay)
     {
-        var world = _scene.CreateObject("World");
-        var sun = _scene.CreateObject("Sun", world);
-        sun.AddComponent(new Light { Intensity = 1.1f });
-        sun.Transform.Rotation = Quaternion.CreateFromYawPitchRoll(0.6f, -0.9f, 0f);
-
-        _level.skyboxMaterials = [ClearSky(), OvercastSky(), HazeSky()];
-        var environments = new GameObject[LevelTable.Environments.Count];
-        for (var e = 0; e < environments.Length; e++)
-        {
-            environments[e] = BuildEnvironment(world, e);
-            environments[e].SetActive(false);
-        }
-        _level.environments = environments;
+        var root = _scene.CreateObject("World");
+        _world = WorldBuilder.Build(_scene, root, _context.WorldCatalog, _context.WorldMaterials);
+        _level.skyboxMaterials = _world.Skyboxes;
+        _level.environments = _world.Environments;
 
         var spawnPoints = new GameObject[LevelTable.LastLevel];
         var spawners = new GameObject[LevelTable.LastLevel];
         foreach (var level in LevelTable.All)
         {
-            var layout = PlaceholderLayout.For(level);
-            var point = _scene.CreateObject("PlayerSpawn" + level.Number, world);
+            var layout = _world.Catalog.For(level.Number);
+            var point = _scene.CreateObject("PlayerSpawn" + level.Number, root);
             point.Transform.Position = layout.PlayerSpawn;
             spawnPoints[level.Number - 1] = point;
+            var starts = new Level.EnemyStart[layout.EnemyStarts.Count];
+            for (var i = 0; i < starts.Length; i++)
+            {
+                var start = layout.EnemyStarts[i];
+                starts[i] = new Level.EnemyStart(start.Position, start.Yaw, start.PatrolPoint);
+            }
             var spawner = _scene.CreateObject("EnemySpawner" + level.Number, gamePlay);
-            spawner.AddComponent(new EnemySpawner(layout.EnemyStarts, SpawnEnemy));
+            spawner.AddComponent(new EnemySpawner(starts, SpawnEnemy));
             spawner.SetActive(false);
             spawners[level.Number - 1] = spawner;
         }
         _level.playerSpawnPoints = spawnPoints;
         _level.enemySpawners = spawners;
-    }
-
-    private GameObject BuildEnvironment(GameObject world, int index)
-    {
-        var root = _scene.CreateObject("Environment" + index, world);
-        var ground = _scene.CreateObject("Ground", root);
-        ground.Transform.Position = new Vector3(0, -0.5f, 0);
-        ground.AddComponent(new BoxCollider { Size = new Vector3(160, 1, 160) });
-        ground.AddComponent(
-            new MeshRenderer
-            {
-                Mesh = MeshPrimitives.Box(new Vector3(160, 1, 160), 0.25f),
-                Material = new Material("Ground") { BaseColor = new Color(96, 100, 78) },
-            }
-        );
-        var crate = MeshPrimitives.Box(new Vector3(1.6f, 1.6f, 1.6f));
-        var crateMaterial = new Material("Crate") { BaseColor = new Color(150, 118, 76) };
-        var random = new Random(100 + index);
-        for (var i = 0; i < 40; i++)
+        // The spawn point moves the player; the level's layout also says which way to face.
+        _level.LevelBuilt += built =>
         {
-            var block = _scene.CreateObject("Cover", root);
-            block.Transform.Position = new Vector3(random.Next(-50, 50), 0.8f, random.Next(-50, 50));
-            block.AddComponent(new BoxCollider { Size = new Vector3(1.6f, 1.6f, 1.6f) });
-            block.AddComponent(new MeshRenderer { Mesh = crate, Material = crateMaterial });
-        }
-        return root;
-    }
-
-    private static SkyboxMaterial ClearSky() => new("Clear") { CloudCover = 0.15f };
-
-    private static SkyboxMaterial OvercastSky() =>
-        new("Overcast")
-        {
-            TopColor = new Color(120, 128, 138),
-            HorizonColor = new Color(170, 172, 174),
-            CloudCover = 0.85f,
-            SunGlow = 0.1f,
+            if (built is not null)
+                _level.player.Yaw = _world.Catalog.For(built.Number).PlayerYaw;
         };
-
-    private static SkyboxMaterial HazeSky() =>
-        new("Haze")
-        {
-            TopColor = new Color(200, 190, 170),
-            HorizonColor = new Color(240, 226, 200),
-            CloudCover = 0.3f,
-        };
+    }
 }
