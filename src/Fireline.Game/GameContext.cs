@@ -40,10 +40,23 @@ public sealed class GameContext
 
     public RandomSource Random { get; } = new();
 
+    /// <summary>A script drives the game, not a player at the window: no cursor capture, no pause when the window is in the background.</summary>
+    public bool Automated { get; init; }
+
     /// <summary>The play HUD's pictures, painted the first time a battlefield is built and kept for the run.</summary>
     public HudArt Hud => _hud ??= new HudArt();
 
     private HudArt? _hud;
+
+    /// <summary>The battlefield's synthesized sounds, made the first time a battlefield is built.</summary>
+    public Scenes.Sound.CombatSounds CombatSounds => _combatSounds ??= new Scenes.Sound.CombatSounds();
+
+    private Scenes.Sound.CombatSounds? _combatSounds;
+
+    /// <summary>The enemy soldiers' shots, warnings and shouts, synthesized once a run.</summary>
+    public Kit.Enemies.EnemySounds EnemySounds => _enemySounds ??= new Kit.Enemies.EnemySounds();
+
+    private Kit.Enemies.EnemySounds? _enemySounds;
 
     /// <summary>The battlefield's layouts and site models, made once a run: every load of the play scene reuses them.</summary>
     public Scenes.World.EnvironmentCatalog WorldCatalog => _worldCatalog ??= Scenes.World.EnvironmentCatalog.Create();

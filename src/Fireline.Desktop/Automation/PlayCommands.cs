@@ -38,6 +38,7 @@ public sealed class PlayCommands
             "aim" => Aim(argument),
             "weapon" => Weapon(argument),
             "grenade" => Grenade(),
+            "ai" => Ai(argument),
             _ => "unknown command",
         };
 
@@ -120,6 +121,22 @@ public sealed class PlayCommands
         if (Play() is not var (_, _, weapons))
             return "no level is being played";
         return weapons.ThrowGrenade() ? null : "no grenade could be thrown";
+    }
+
+    private string? Ai(string argument)
+    {
+        var frozen = argument switch
+        {
+            "on" => false,
+            "off" => true,
+            _ => throw new FormatException("expected on or off"),
+        };
+        foreach (var component in _runtime.Components)
+        {
+            if (component is EnemyBrain brain)
+                brain.Frozen = frozen;
+        }
+        return null;
     }
 
     private (GameManager, PlayerController, WeaponManager)? Play()

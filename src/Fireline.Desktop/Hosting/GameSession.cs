@@ -74,6 +74,7 @@ public sealed class GameSession : IDisposable
             VideoAds = VideoAds,
             Analytics = Analytics,
             Share = Share,
+            Automated = options.Script is not null,
         };
         GameScenes.Register(Runtime, Context);
         // A checkpoint stalls for a few milliseconds: scene loads are where nobody notices.

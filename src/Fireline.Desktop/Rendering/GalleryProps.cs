@@ -32,10 +32,38 @@ internal sealed class GalleryProps
     /// <summary>Soft dark patches on the ground under things: the contact shadows a sunny scene needs to sit together.</summary>
     public MeshBuilder Shadows { get; } = new();
 
-    public void Shadow(Vector3 at, float width, float depth, float yaw, float strength = 0.55f)
+    /// <summary>
+    /// A dark rectangle on the ground whose edge fades to nothing over <paramref name="fade"/> metres.
+    /// The fade is in the vertex alpha rather than a picture: seen at a grazing angle a small soft
+    /// picture is read from its smallest mip level and would lose its edge.
+    /// </summary>
+    public void Shadow(Vector3 at, float width, float depth, float yaw, float strength = 0.55f, float fade = 1.2f)
     {
-        var flat = Matrix4x4.CreateRotationX(-MathF.PI / 2f) * Matrix4x4.CreateRotationY(yaw * MathF.PI / 180f) * Matrix4x4.CreateTranslation(at.X, 0.04f, at.Z);
-        Shadows.AddQuad(width, depth, flat, new Color(0, 0, 0, (byte)(255 * strength)));
+        fade = MathF.Min(fade, MathF.Min(width, depth) * 0.4f);
+        var place = Matrix4x4.CreateRotationY(yaw * MathF.PI / 180f) * Matrix4x4.CreateTranslation(at.X, 0.04f, at.Z);
+        var dark = new Color(0, 0, 0, (byte)(255 * strength));
+        var clear = new Color(0, 0, 0, 0);
+        var outerX = width / 2f;
+        var outerZ = depth / 2f;
+        var innerX = MathF.Max(0.05f, outerX - fade);
+        var innerZ = MathF.Max(0.05f, outerZ - fade);
+        Span<int> ring = stackalloc int[8];
+        float[] xs = [-1f, 1f, 1f, -1f];
+        float[] zs = [1f, 1f, -1f, -1f];
+        for (var i = 0; i < 4; i++)
+        {
+            ring[i] = Shadows.AddVertex(Vector3.Transform(new Vector3(xs[i] * innerX, 0f, zs[i] * innerZ), place), Vector3.UnitY, Vector2.Zero, dark);
+            ring[i + 4] = Shadows.AddVertex(Vector3.Transform(new Vector3(xs[i] * outerX, 0f, zs[i] * outerZ), place), Vector3.UnitY, Vector2.Zero, clear);
+        }
+        // Corners run counter-clockwise seen from above: near left, near right, far right, far left.
+        Shadows.AddTriangle(ring[0], ring[1], ring[2]);
+        Shadows.AddTriangle(ring[0], ring[2], ring[3]);
+        for (var i = 0; i < 4; i++)
+        {
+            var next = (i + 1) % 4;
+            Shadows.AddTriangle(ring[i + 4], ring[next + 4], ring[next]);
+            Shadows.AddTriangle(ring[i + 4], ring[next], ring[i]);
+        }
     }
 
     /// <summary>A rendered block with windows on every side and a concrete roof slab with a parapet.</summary>

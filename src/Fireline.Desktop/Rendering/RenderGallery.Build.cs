@@ -79,6 +79,8 @@ internal sealed partial class RenderGallery
             var at = new Vector3((float)(random.NextDouble() * 120 - 60), 0f, (float)(random.NextDouble() * 40 + 18));
             props.Rock(at, 0.6f + (float)random.NextDouble() * 1.8f, i + 1);
         }
+        foreach (var soldier in new[] { new Vector3(3.2f, 0f, 5.2f), new Vector3(7.5f, 0f, 5.9f), new Vector3(-6f, 0f, 3f) })
+            props.Shadow(soldier, 1.1f, 1.1f, 0f, 0.5f);
         props.Rock(new Vector3(9f, 0f, 13f), 1.1f, 40);
         props.Rock(new Vector3(-7f, 0f, 16f), 1.6f, 41);
         props.Tree(new Vector3(-2f, 0f, 19f), 7.5f, 2);
@@ -101,7 +103,7 @@ internal sealed partial class RenderGallery
         Static(scene, "Sandbags", props.Sandbags, Textured("Sandbags", t.Sand, new Color(220, 204, 170)), grime: true);
         Static(scene, "Rust", props.Rust, Textured("Rust", t.Rust), grime: true);
         Static(scene, "Hubs", props.Hubs, new Material("Hubs") { BaseColor = new Color(84, 90, 70) });
-        Static(scene, "Shadows", props.Shadows, new Material("Shadows") { Texture = t.Glow, BaseColor = Color.Black, Unlit = true, Transparent = true });
+        Static(scene, "Shadows", props.Shadows, new Material("Shadows") { BaseColor = Color.Black, Unlit = true, Transparent = true });
         Static(scene, "Lamps", props.Lamps, new Material("Lamps") { BaseColor = new Color(255, 240, 200), EmissiveColor = new Color(255, 226, 160), EmissiveStrength = 1.5f });
     }
 

@@ -260,7 +260,8 @@ public sealed class ParticleEmitter : Component
             if (emitting)
             {
                 _emitDebt += MathF.Max(0f, EmissionRate) * dt;
-                var whole = (int)_emitDebt;
+                // The small allowance keeps ten steps of a tenth of a particle from coming to 0.9999.
+                var whole = (int)(_emitDebt + 1e-4f);
                 _emitDebt -= whole;
                 Emit(whole);
             }

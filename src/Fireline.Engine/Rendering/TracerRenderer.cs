@@ -73,8 +73,10 @@ public sealed class TracerRenderer : Component
             var length = line.Length();
             if (length <= 0f)
                 return false;
-            var head = MathF.Min(Speed * Age, length);
-            var tail = MathF.Max(0f, head - MathF.Max(StreakLength, 0f));
+            // The head stops where the shot ends; the tail keeps coming and the streak shrinks into it.
+            var travelled = Speed * Age;
+            var head = MathF.Min(travelled, length);
+            var tail = MathF.Max(0f, travelled - MathF.Max(StreakLength, 0f));
             if (tail >= length)
                 return false;
             var direction = line / length;

@@ -49,7 +49,7 @@ public sealed class PlayControls : Component
             _level._PauseButton();
             playing = false;
         }
-        if (playing && _settings.PauseOnFocusLoss && !devices.HasFocus)
+        if (playing && _settings.PauseOnFocusLoss && !devices.HasFocus && CaptureCursor)
         {
             _level._PauseButton();
             playing = false;

@@ -52,6 +52,7 @@ public sealed class Enemy : Component
     {
         Health.Hurt += Brain.OnHurt;
         Health.Died += OnDied;
+        Health.RagdollRequested += Ragdoll.Kill;
         Ragdoll.Activated += OnLimp;
     }
 
@@ -59,6 +60,7 @@ public sealed class Enemy : Component
     {
         Health.Hurt -= Brain.OnHurt;
         Health.Died -= OnDied;
+        Health.RagdollRequested -= Ragdoll.Kill;
         Ragdoll.Activated -= OnLimp;
     }
 

@@ -21,6 +21,8 @@ public sealed partial class EnemyBrain
     private double _nextAdvanceAt;
     private int _shotsLeft;
     private bool _searched;
+    private bool _searching;
+    private bool _resting;
 
     private float RunSpeed => Difficulty.MoveSpeed;
 
@@ -69,6 +71,7 @@ public sealed partial class EnemyBrain
 
     private void Engage()
     {
+        _resting = false;
         SetState(EnemyState.Engage);
         FirePhase = EnemyFirePhase.Waiting;
         _nextBurstAt = Math.Max(_nextBurstAt, _now + 0.3);
@@ -77,6 +80,10 @@ public sealed partial class EnemyBrain
 
     private void Fight(PlayerController player)
     {
+        // Ducked behind cover between bursts it cannot see the player, and knows it: that is not losing him.
+        _resting = AtCover && FirePhase == EnemyFirePhase.Waiting && _now < _nextBurstAt - 0.35;
+        if (_resting)
+            _lastSeenAt = _now;
         if (FirePhase != EnemyFirePhase.Burst)
         {
             if (!SeesPlayer && _now - _lastSeenAt > LostSightSeconds)
@@ -170,6 +177,7 @@ public sealed partial class EnemyBrain
             target = player.Transform.Position;
         }
         _searched = kind == AdvanceKind.Search;
+        _searching = _searched;
         var away = Flat(position - target);
         var distance = away.Length();
         var outward = distance > 0.01f ? away / distance : -Facing;
@@ -200,8 +208,7 @@ public sealed partial class EnemyBrain
             _ when IsAware => 0.25f,
             _ => 0f,
         };
-        var resting = State == EnemyState.Engage && AtCover && FirePhase == EnemyFirePhase.Waiting && _now < _nextBurstAt - 0.35;
-        _figure.CrouchTarget = resting ? 1f : 0f;
+        _figure.CrouchTarget = State == EnemyState.Engage && _resting ? 1f : 0f;
         _figure.LookYaw = IsAware ? 0f : 35f * MathF.Sin((float)_now * 0.5f + _lookPhase);
         if (FirePhase == EnemyFirePhase.Telegraph)
             _gun.AimTarget = chest;

@@ -86,7 +86,8 @@ public sealed partial class EnemyBrain
                     wanted = _moveSpeed;
             }
         }
-        _speedNow = wanted > _speedNow ? MathF.Min(wanted, _speedNow + Acceleration * dt) : MathF.Max(wanted, _speedNow - Acceleration * dt);
+        _speedNow =
+            wanted > _speedNow ? MathF.Min(wanted, _speedNow + Acceleration * dt) : MathF.Max(wanted, _speedNow - Acceleration * dt);
         if (_speedNow > 0f && _heading != Vector3.Zero)
         {
             var step = _speedNow * dt;
@@ -115,7 +116,8 @@ public sealed partial class EnemyBrain
     private void Arrive()
     {
         _hasDestination = false;
-        AtCover = _coverIndex >= 0 && _coverIndex < _roster.Cover.Count && Flat(_roster.Cover[_coverIndex] - Transform.Position).Length() < 0.8f;
+        AtCover =
+            _coverIndex >= 0 && _coverIndex < _roster.Cover.Count && Flat(_roster.Cover[_coverIndex] - Transform.Position).Length() < 0.8f;
     }
 
     private void GiveUp()
@@ -133,23 +135,22 @@ public sealed partial class EnemyBrain
         _roster.Cover.Release(this);
     }
 
-    // The wanted way if it is clear, else the nearest clear way either side, trying first the
-    // side that worked last so it does not dither at a corner.
+    // The wanted way if it is clear, else the nearest clear way to the side that worked last, and
+    // only then the other side: at a wall met head-on it keeps to one side until it is round it.
     private Vector3 Steer(Vector3 position, Vector3 wanted)
     {
         if (IsClear(position, wanted, LookAhead))
             return wanted;
-        for (var step = 1; step <= 4; step++)
+        for (var pass = 0; pass < 2; pass++)
         {
-            var angle = SteerStep * step;
-            var first = Turn(wanted, angle * _steerSide);
-            if (IsClear(position, first, LookAhead))
-                return first;
-            var second = Turn(wanted, -angle * _steerSide);
-            if (IsClear(position, second, LookAhead))
+            var side = pass == 0 ? _steerSide : -_steerSide;
+            for (var step = 1; step <= 4; step++)
             {
-                _steerSide = -_steerSide;
-                return second;
+                var turned = Turn(wanted, SteerStep * step * side);
+                if (!IsClear(position, turned, LookAhead))
+                    continue;
+                _steerSide = side;
+                return turned;
             }
         }
         return Vector3.Zero;

@@ -29,6 +29,9 @@ public sealed partial class EnemyBrain : Component
     /// <summary>Within this many metres a soldier senses the player whichever way it faces.</summary>
     public const float CloseSenseRange = 3f;
 
+    /// <summary>An enemy looking for the player that sees him this close stops and fights.</summary>
+    public const float EngageRange = 15f;
+
     private const float TurnSpeed = 300f;
     private const float Degrees = MathF.PI / 180f;
 
@@ -43,7 +46,14 @@ public sealed partial class EnemyBrain : Component
     private float _yaw;
     private float _lookPhase;
 
-    public EnemyBrain(EnemyDifficulty difficulty, IRandomSource random, EnemyRoster roster, EnemyFigure figure, EnemyGun gun, EnemySounds sounds)
+    public EnemyBrain(
+        EnemyDifficulty difficulty,
+        IRandomSource random,
+        EnemyRoster roster,
+        EnemyFigure figure,
+        EnemyGun gun,
+        EnemySounds sounds
+    )
     {
         Difficulty = difficulty;
         _random = random;
@@ -80,7 +90,7 @@ public sealed partial class EnemyBrain : Component
         set
         {
             _yaw = value;
-            Transform.LocalRotation = Quaternion.CreateFromAxisAngle(Vector3.UnitY, _yaw * Degrees);
+            Transform.Rotation = Quaternion.CreateFromAxisAngle(Vector3.UnitY, _yaw * Degrees);
         }
     }
 
@@ -151,13 +161,11 @@ public sealed partial class EnemyBrain : Component
 
     protected override void Awake()
     {
-        var forward = Vector3.Transform(-Vector3.UnitZ, Transform.LocalRotation);
+        var forward = Transform.Forward;
         _yaw = MathF.Atan2(-forward.X, -forward.Z) / Degrees;
         // Spread the sight checks of a squad over the interval rather than all on one frame.
         _nextSenseAt = _random.Range(0f, SenseInterval);
         _lookPhase = _random.Range(0f, MathF.Tau);
-        if (Waypoints is { Count: > 0 })
-            SetState(EnemyState.Patrol);
     }
 
     protected override void OnDisable() => StopFiring();
@@ -168,9 +176,9 @@ public sealed partial class EnemyBrain : Component
             return;
         if (IsFrozen)
         {
+            // A warning cut short by freezing is given again in full before any shot.
             _figure.Speed = 0f;
-            if (_gun.IsTelegraphing)
-                _gun.EndTelegraph();
+            StopFiring();
             return;
         }
         var dt = Time.DeltaTime;
@@ -203,7 +211,9 @@ public sealed partial class EnemyBrain : Component
         switch (State)
         {
             case EnemyState.Idle:
-                if (_now - _stateSince >= IdlePatienceSeconds)
+                if (Waypoints is { Count: > 0 })
+                    SetState(EnemyState.Patrol);
+                else if (_now - _stateSince >= IdlePatienceSeconds)
                     Notice(player.Transform.Position, relayed: true);
                 break;
             case EnemyState.Patrol:
@@ -216,9 +226,19 @@ public sealed partial class EnemyBrain : Component
                     TakePosition();
                 break;
             case EnemyState.TakePosition:
-            case EnemyState.Advance:
                 if (!HasDestination)
                     Engage();
+                break;
+            case EnemyState.Advance:
+                // Looking for the player, it stops to fight as soon as it has him in view and in range.
+                if (
+                    !HasDestination
+                    || (_searching && SeesPlayer && Vector3.Distance(Transform.Position, player.Transform.Position) <= EngageRange)
+                )
+                {
+                    StopMoving();
+                    Engage();
+                }
                 break;
             case EnemyState.Engage:
                 Fight(player);

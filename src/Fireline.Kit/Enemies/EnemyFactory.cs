@@ -39,15 +39,27 @@ public sealed class EnemyFactory
 
     public float HeadSlowMotionSeconds { get; set; } = 1.5f;
 
-    /// <summary>One soldier standing at <paramref name="position"/>, feet on the ground, facing <paramref name="yawDegrees"/> (0 looks along -Z).</summary>
-    public Enemy Spawn(Scene scene, Vector3 position, float yawDegrees, EnemyDifficulty difficulty, EnemyAppearance? appearance = null, string name = "Enemy")
+    /// <summary>
+    /// One soldier standing at <paramref name="position"/> (in the world), feet on the ground, facing
+    /// <paramref name="yawDegrees"/> (0 looks along -Z). Under a <paramref name="parent"/> (a level's
+    /// spawner) it wakes only when that does; the parent must stay where it is.
+    /// </summary>
+    public Enemy Spawn(
+        Scene scene,
+        Vector3 position,
+        float yawDegrees,
+        EnemyDifficulty difficulty,
+        EnemyAppearance? appearance = null,
+        GameObject? parent = null,
+        string name = "Enemy"
+    )
     {
         var model = ModelFor(appearance ?? EnemyAppearance.Woodland);
-        var root = scene.CreateObject(name);
+        var root = scene.CreateObject(name, parent);
         // Built hidden and shown at the end, so everything wakes together with the pose already set.
         root.SetActive(false);
         root.Transform.Position = position;
-        root.Transform.LocalRotation = Quaternion.CreateFromAxisAngle(Vector3.UnitY, yawDegrees * MathF.PI / 180f);
+        root.Transform.Rotation = Quaternion.CreateFromAxisAngle(Vector3.UnitY, yawDegrees * MathF.PI / 180f);
 
         var figure = new EnemyFigure { MuzzleOffset = EnemyModel.MuzzleOffset };
         var ragdoll = new EnemyRagdoll(figure);
@@ -87,11 +99,20 @@ public sealed class EnemyFactory
         var gameObject = scene.CreateObject(part.ToString(), root);
         gameObject.Layer = KitLayers.EnemyBody;
         gameObject.Tag = Weapon.FleshTag;
-        var body = gameObject.AddComponent(new Rigidbody { Mass = EnemySkeleton.Mass(part), IsKinematic = true, Friction = 0.7f });
+        var body = gameObject.AddComponent(
+            new Rigidbody
+            {
+                Mass = EnemySkeleton.Mass(part),
+                IsKinematic = true,
+                Friction = 0.7f,
+            }
+        );
         if (part == BodyPart.Torso)
             gameObject.AddComponent(new BoxCollider { Size = EnemySkeleton.TorsoSize });
         else
-            gameObject.AddComponent(new CapsuleCollider { Radius = EnemySkeleton.LimbRadius(part), Height = EnemySkeleton.LimbLength(part) });
+            gameObject.AddComponent(
+                new CapsuleCollider { Radius = EnemySkeleton.LimbRadius(part), Height = EnemySkeleton.LimbLength(part) }
+            );
         var location = gameObject.AddComponent(
             new HitLocation(_events, _random)
             {
@@ -127,35 +148,48 @@ public sealed class EnemyFactory
 
     private static Vector3 HalfUp(BodyPart part) => new(0f, EnemySkeleton.LimbLength(part) * 0.5f, 0f);
 
-    private static void Ball(EnemyRagdoll ragdoll, EnemyFigure figure, BodyPart part, Rigidbody parent, Vector3 anchor, Vector3 axis, float swing, float twist)
+    private static void Ball(
+        EnemyRagdoll ragdoll,
+        EnemyFigure figure,
+        BodyPart part,
+        Rigidbody parent,
+        Vector3 anchor,
+        Vector3 axis,
+        float swing,
+        float twist
+    )
     {
-        var joint = figure.Part(part).GameObject.AddComponent(
-            new RagdollJoint
-            {
-                ConnectedBody = parent,
-                Anchor = anchor,
-                Axis = axis,
-                Kind = JointKind.BallSocket,
-                SwingLimit = swing,
-                TwistLimit = twist,
-            }
-        );
+        var joint = figure
+            .Part(part)
+            .GameObject.AddComponent(
+                new RagdollJoint
+                {
+                    ConnectedBody = parent,
+                    Anchor = anchor,
+                    Axis = axis,
+                    Kind = JointKind.BallSocket,
+                    SwingLimit = swing,
+                    TwistLimit = twist,
+                }
+            );
         ragdoll.SetJoint(part, joint);
     }
 
     private static void Hinge(EnemyRagdoll ragdoll, EnemyFigure figure, BodyPart part, BodyPart parent, float min, float max)
     {
-        var joint = figure.Part(part).GameObject.AddComponent(
-            new RagdollJoint
-            {
-                ConnectedBody = figure.Body(parent),
-                Anchor = HalfUp(part),
-                Axis = Vector3.UnitX,
-                Kind = JointKind.Hinge,
-                MinAngle = min,
-                MaxAngle = max,
-            }
-        );
+        var joint = figure
+            .Part(part)
+            .GameObject.AddComponent(
+                new RagdollJoint
+                {
+                    ConnectedBody = figure.Body(parent),
+                    Anchor = HalfUp(part),
+                    Axis = Vector3.UnitX,
+                    Kind = JointKind.Hinge,
+                    MinAngle = min,
+                    MaxAngle = max,
+                }
+            );
         ragdoll.SetJoint(part, joint);
     }
 
@@ -168,15 +202,51 @@ public sealed class EnemyFactory
         figure.AttachRifle(rifle.Transform);
         var muzzle = scene.CreateObject("Muzzle", rifle);
         muzzle.Transform.LocalPosition = EnemyModel.MuzzleOffset + new Vector3(0f, 0f, -0.04f);
-        var flash = muzzle.AddComponent(new BillboardRenderer { Size = new Vector2(0.32f, 0.32f), Color = new Color(255, 214, 150), Visible = false });
-        var light = muzzle.AddComponent(new Light { Type = LightType.Point, Color = new Color(255, 190, 120), Intensity = 2.5f, Range = 6f, Enabled = false });
-        var glow = muzzle.AddComponent(new BillboardRenderer { Size = new Vector2(0.12f, 0.12f), Color = new Color(255, 70, 40), Visible = false });
+        var flash = muzzle.AddComponent(
+            new BillboardRenderer
+            {
+                Size = new Vector2(0.32f, 0.32f),
+                Color = new Color(255, 214, 150),
+                Visible = false,
+            }
+        );
+        var light = muzzle.AddComponent(
+            new Light
+            {
+                Type = LightType.Point,
+                Color = new Color(255, 190, 120),
+                Intensity = 2.5f,
+                Range = 6f,
+                Enabled = false,
+            }
+        );
+        var glow = muzzle.AddComponent(
+            new BillboardRenderer
+            {
+                Size = new Vector2(0.12f, 0.12f),
+                Color = new Color(255, 70, 40),
+                Visible = false,
+            }
+        );
         var lines = scene.CreateObject("Lines", root);
         var tracer = lines.AddComponent(
-            new TracerRenderer { Width = 0.025f, Lifetime = 0.3f, Speed = 240f, StreakLength = 3f, Visible = false }
+            new TracerRenderer
+            {
+                Width = 0.025f,
+                Lifetime = 0.3f,
+                Speed = 240f,
+                StreakLength = 3f,
+                Visible = false,
+            }
         );
         var aimLine = lines.AddComponent(
-            new TracerRenderer { Width = 0.012f, Lifetime = 0f, Color = new Color(255, 60, 40, 200), Visible = false }
+            new TracerRenderer
+            {
+                Width = 0.012f,
+                Lifetime = 0f,
+                Color = new Color(255, 60, 40, 200),
+                Visible = false,
+            }
         );
         return new EnemyGun(_sounds, _random, difficulty)
         {

@@ -80,6 +80,23 @@ public sealed class EnemyFigure : Component
 
     public void AttachRifle(Transform rifle) => Rifle = rifle;
 
+    /// <summary>
+    /// Hands the rifle to the right forearm, keeping it where it is, so it falls with the body
+    /// instead of hanging in the air where the hand last held it.
+    /// </summary>
+    public void LetGoOfRifle()
+    {
+        if (Rifle is null || _parts[(int)BodyPart.LowerArmRight] is not { } forearm || Rifle.Parent == forearm)
+            return;
+        Matrix4x4.Invert(forearm.WorldMatrix, out var toForearm);
+        var local = Rifle.WorldMatrix * toForearm;
+        if (!Matrix4x4.Decompose(local, out _, out var rotation, out var position))
+            return;
+        Rifle.SetParent(forearm);
+        Rifle.LocalPosition = position;
+        Rifle.LocalRotation = Quaternion.Normalize(rotation);
+    }
+
     /// <summary>A jolt backwards that fades within a third of a second.</summary>
     public void Flinch() => _flinch = 1f;
 
@@ -132,8 +149,20 @@ public sealed class EnemyFigure : Component
         var headTurn = torsoTurn * RotY(LookYaw * (1f - aim)) * RotX(lean + AimPitch * 0.8f * aim + 22f * flinch);
         Set(BodyPart.Head, neck + Rotate(headTurn, 0f, EnemySkeleton.HeadRise), headTurn);
 
-        var leftFoot = Leg(BodyPart.UpperLegLeft, BodyPart.LowerLegLeft, pelvis + new Vector3(-EnemySkeleton.HipSpacing, 0f, 0f), hipLeft, kneeLeft);
-        var rightFoot = Leg(BodyPart.UpperLegRight, BodyPart.LowerLegRight, pelvis + new Vector3(EnemySkeleton.HipSpacing, 0f, 0f), hipRight, kneeRight);
+        var leftFoot = Leg(
+            BodyPart.UpperLegLeft,
+            BodyPart.LowerLegLeft,
+            pelvis + new Vector3(-EnemySkeleton.HipSpacing, 0f, 0f),
+            hipLeft,
+            kneeLeft
+        );
+        var rightFoot = Leg(
+            BodyPart.UpperLegRight,
+            BodyPart.LowerLegRight,
+            pelvis + new Vector3(EnemySkeleton.HipSpacing, 0f, 0f),
+            hipRight,
+            kneeRight
+        );
 
         // Arms: the rifle rides low across the body on the move and comes up to the shoulder to
         // aim; the support hand reaches for the fore-grip. The arms rise with the aim.
@@ -195,7 +224,17 @@ public sealed class EnemyFigure : Component
 
     // Places an arm from its shoulder joint: swung forward, turned in towards the body's middle and
     // spread out from the side; returns the hand, near the lower arm's end.
-    private Vector3 Arm(BodyPart upper, BodyPart lower, Vector3 shoulder, Quaternion torso, float side, float pitch, float turnIn, float spread, float bend)
+    private Vector3 Arm(
+        BodyPart upper,
+        BodyPart lower,
+        Vector3 shoulder,
+        Quaternion torso,
+        float side,
+        float pitch,
+        float turnIn,
+        float spread,
+        float bend
+    )
     {
         var upperTurn = torso * RotY(turnIn * side) * RotZ(spread * side) * RotX(pitch);
         Set(upper, shoulder + Rotate(upperTurn, 0f, -EnemySkeleton.UpperArmLength * 0.5f), upperTurn);

@@ -86,7 +86,7 @@ public sealed class EnemyModel
         _cloth[(int)part] = new MeshBuilder().AddCapsule(0.049f, 0.25f, 12, 8, At(0f, 0.03f, 0f), Color.White).ToMesh(part + "Cloth");
         _kit[(int)part] = new MeshBuilder()
             .AddCylinder(0.052f, 0.03f, 10, At(0f, -0.085f, 0f), Shade(look.CamoDark, 0.9f))
-            .AddSphere(0.05f, 10, 8, Matrix4x4.CreateScale(1f, 1.25f, 0.9f) * At(0f, -0.125f, 0f), look.Boots)
+            .AddSphere(0.04f, 10, 8, Matrix4x4.CreateScale(0.9f, 1.2f, 1.1f) * At(0f, -0.13f, 0f), look.Boots)
             .ToMesh(part + "Kit");
     }
 
@@ -130,5 +130,10 @@ public sealed class EnemyModel
     private static Matrix4x4 At(float x, float y, float z) => Matrix4x4.CreateTranslation(x, y, z);
 
     private static Color Shade(Color color, float factor) =>
-        new((byte)Math.Clamp(color.R * factor, 0f, 255f), (byte)Math.Clamp(color.G * factor, 0f, 255f), (byte)Math.Clamp(color.B * factor, 0f, 255f), color.A);
+        new(
+            (byte)Math.Clamp(color.R * factor, 0f, 255f),
+            (byte)Math.Clamp(color.G * factor, 0f, 255f),
+            (byte)Math.Clamp(color.B * factor, 0f, 255f),
+            color.A
+        );
 }

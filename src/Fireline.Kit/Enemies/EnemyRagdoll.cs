@@ -75,6 +75,7 @@ public sealed class EnemyRagdoll : Component
     {
         IsActive = true;
         _figure.Enabled = false;
+        _figure.LetGoOfRifle();
         // Hinges keep their range about the bend the limb has now: a knee already bent can fold
         // the rest of the way and straighten, but not bend backwards.
         SetHinge(BodyPart.LowerArmLeft, flexesForward: true);

@@ -60,6 +60,8 @@ public sealed class EnemyRoster
     {
         for (var i = 0; i < _enemies.Count; i++)
         {
+            if (_enemies[i].IsDestroyed)
+                continue;
             var brain = _enemies[i].Brain;
             if (Vector3.Distance(brain.Transform.Position, impact) <= NearMissRange)
                 brain.Notice(from);
@@ -91,6 +93,8 @@ public sealed class EnemyRoster
         var from = caller.Transform.Position;
         for (var i = 0; i < _enemies.Count; i++)
         {
+            if (_enemies[i].IsDestroyed)
+                continue;
             var brain = _enemies[i].Brain;
             if (brain != caller && Vector3.Distance(brain.Transform.Position, from) <= ShoutRange)
                 brain.Notice(threat);

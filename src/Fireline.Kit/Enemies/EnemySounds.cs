@@ -46,8 +46,17 @@ public sealed class EnemySounds
         var buffer = SynthBuffer.OfSeconds(0.16, SampleRate);
         foreach (var (start, seed) in new[] { (0.0, 81u), (0.075, 82u) })
         {
-            buffer.AddTone(start, Tone.Noise(Adsr.Pluck(0.0003, 0.012, curve: 2), gate: 0.012, gain: 0.8f, seed: seed) with { HighPassHz = 3500 });
-            buffer.AddTone(start, new Tone(Waveform.Square, PitchSweep.Constant(1850), Adsr.Pluck(0.0005, 0.03, curve: 3), 0.03, 0.18f) { LowPassHz = 5000 });
+            buffer.AddTone(
+                start,
+                Tone.Noise(Adsr.Pluck(0.0003, 0.012, curve: 2), gate: 0.012, gain: 0.8f, seed: seed) with
+                {
+                    HighPassHz = 3500,
+                }
+            );
+            buffer.AddTone(
+                start,
+                new Tone(Waveform.Square, PitchSweep.Constant(1850), Adsr.Pluck(0.0005, 0.03, curve: 3), 0.03, 0.18f) { LowPassHz = 5000 }
+            );
         }
         return buffer.ToClip("enemy_telegraph", 0.75f);
     }

@@ -136,7 +136,10 @@ public sealed class Weapon : Component, IWeaponStats
     {
         if (Aim is null)
             return false;
-        return _hitScan.Trace(Aim.Position, Aim.Forward, Range, out var hit) && hit.GameObject.Tag == FleshTag;
+        // A corpse's limbs keep their tag: only a living body draws fire.
+        return _hitScan.Trace(Aim.Position, Aim.Forward, Range, out var hit)
+            && hit.GameObject.Tag == FleshTag
+            && hit.GameObject.GetComponent<HitLocation>()?.Enemy is not { IsDead: true };
     }
 
     protected override void Update()

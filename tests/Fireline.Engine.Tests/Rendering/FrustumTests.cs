@@ -18,7 +18,8 @@ public class FrustumTests
     [InlineData(30f, 0f, -10f, 1f, false)]
     [InlineData(10.5f, 0f, -10f, 1f, true)]
     [InlineData(0f, 12f, -10f, 1f, false)]
-    [InlineData(0f, 0f, 0.5f, 1f, true)]
+    [InlineData(0f, 0f, 0f, 1f, true)]
+    [InlineData(0f, 0f, 0.5f, 0.9f, false)]
     [InlineData(0f, 0f, 30f, 100f, true)]
     public void A_box_is_drawn_unless_wholly_outside_one_side(float x, float y, float z, float size, bool visible)
     {

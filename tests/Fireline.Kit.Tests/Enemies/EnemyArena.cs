@@ -26,8 +26,22 @@ internal sealed class EnemyArena
         Box("Ground", new Vector3(0f, -0.5f, 0f), new Vector3(200f, 1f, 200f));
         var body = World.Scene.CreateObject("Player");
         body.Layer = KitLayers.Player;
-        body.AddComponent(new Rigidbody { Mass = 80f, FreezeRotation = true, Friction = 0f });
-        body.AddComponent(new CapsuleCollider { Radius = 0.35f, Height = 1.8f, Center = new Vector3(0f, 0.9f, 0f) });
+        body.AddComponent(
+            new Rigidbody
+            {
+                Mass = 80f,
+                FreezeRotation = true,
+                Friction = 0f,
+            }
+        );
+        body.AddComponent(
+            new CapsuleCollider
+            {
+                Radius = 0.35f,
+                Height = 1.8f,
+                Center = new Vector3(0f, 0.9f, 0f),
+            }
+        );
         Player = body.AddComponent(new PlayerController(World) { Invulnerable = true });
         Player.Head = World.Scene.CreateObject("Head", body).Transform;
         Roster = new EnemyRoster { Player = Player };

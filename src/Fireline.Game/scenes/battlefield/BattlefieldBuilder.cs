@@ -5,6 +5,7 @@ using Fireline.Engine.Ui;
 using Fireline.Game.Level;
 using Fireline.Game.Scenes.Layout;
 using Fireline.Kit.Combat;
+using Fireline.Kit.Enemies;
 using Fireline.Kit.Player;
 using Fireline.Kit.Weapons;
 
@@ -26,6 +27,9 @@ public sealed partial class BattlefieldBuilder
     private readonly KitRandom _random;
     private GameManager _level = null!;
 
+    /// <summary>The soldiers of the level being played, for the automation runner and the bot.</summary>
+    public EnemyRoster Roster => _roster;
+
     public BattlefieldBuilder(Scene scene, GameContext context)
     {
         _scene = scene;
@@ -45,7 +49,11 @@ public sealed partial class BattlefieldBuilder
 
         var gamePlay = _scene.CreateObject("GamePlay");
         BuildWorld(gamePlay);
+        PrepareEnemies();
         var rig = BuildPlayer(gamePlay);
+        _roster.Player = rig.Player;
+        _roster.ListenTo(rig.Weapons);
+        rig.Grenades.Exploded += _roster.OnExplosion;
         BuildHud(rig);
         BuildPanels();
         BuildCutScene(gamePlay);

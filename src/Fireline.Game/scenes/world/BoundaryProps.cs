@@ -106,11 +106,13 @@ internal static class BoundaryProps
             var angle = (i + random.Range(0f, 0.6f)) / count * MathF.PI * 2f;
             var reach = distance * random.Range(0.9f, 1.3f);
             var tall = height * random.Range(0.6f, 1.3f);
-            var wide = tall * random.Range(2.2f, 3.5f);
+            // Radii, not widths: a hill reaches its own height or a little more to each side.
+            var wide = tall * random.Range(1.2f, 1.9f);
             var center = new Vector3(MathF.Cos(angle) * reach, 0f, MathF.Sin(angle) * reach);
-            b.Blob(surface, center, new Vector3(wide, tall, wide * 0.8f), Shade(tint, random.Range(0.85f, 1.1f)), seed + i, 0.2f, 1, random.Range(0f, 180f));
+            var yaw = angle / WorldMath.DegreesToRadians;
+            b.Blob(surface, center, new Vector3(wide, tall, wide * 0.7f), Shade(tint, random.Range(0.85f, 1.1f)), seed + i, 0.2f, 1, yaw);
             if (snow is { } cap)
-                b.Blob(Surface.Snow, center + new Vector3(0f, tall * 0.72f, 0f), new Vector3(wide * 0.42f, tall * 0.3f, wide * 0.34f), cap, seed + i * 3, 0.15f, 1);
+                b.Blob(Surface.Snow, center + new Vector3(0f, tall * 0.74f, 0f), new Vector3(wide * 0.42f, tall * 0.3f, wide * 0.3f), cap, seed + i * 3, 0.15f, 1, yaw);
         }
     }
 

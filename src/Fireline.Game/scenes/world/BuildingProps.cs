@@ -98,17 +98,9 @@ internal static class BuildingProps
         var f = new SiteFrame(x, z, yaw);
         var radius = span * 0.5f;
         b.Lying(Surface.Corrugated, f.At(0f, 0f, 0f), radius, length, yaw, wall, 24, caps: false);
-        // The half below ground is hidden; the ends are flat walls of their own.
-        for (var end = -1; end <= 1; end += 2)
-        {
-            var face = f.At(0f, 0f, end * length * 0.5f);
-            for (var i = 0; i < 6; i++)
-            {
-                var y = radius * (i + 0.5f) / 6f;
-                var halfWidth = MathF.Sqrt(MathF.Max(radius * radius - y * y, 0f));
-                b.Box(Surface.Steel, face + new Vector3(0f, y, 0f), new Vector3(halfWidth * 2f, radius / 6f + 0.01f, 0.2f), yaw, new Color(150, 154, 150));
-            }
-        }
+        // The half below ground is hidden; each end is closed by a flat disc, half of it above ground.
+        b.Lying(Surface.Steel, f.At(0f, 0f, -length * 0.5f), radius - 0.05f, 0.2f, yaw, new Color(150, 154, 150), 24);
+        b.Lying(Surface.Steel, f.At(0f, 0f, length * 0.5f), radius - 0.05f, 0.2f, yaw, new Color(150, 154, 150), 24);
         b.Box(Surface.Steel, f.At(0f, radius * 0.35f, -length * 0.5f - 0.12f), new Vector3(span * 0.55f, radius * 0.7f, 0.08f), yaw, new Color(110, 116, 108));
         b.Box(Surface.Hazard, f.At(0f, radius * 0.71f, -length * 0.5f - 0.13f), new Vector3(span * 0.55f, 0.25f, 0.06f), yaw, Palette.White);
         b.Solid(f.At(0f, radius * 0.42f, 0f), new Vector3(span * 0.96f, radius * 0.84f, length), yaw);

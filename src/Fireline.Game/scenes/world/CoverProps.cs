@@ -65,8 +65,17 @@ internal static class CoverProps
     {
         var color = tint ?? Palette.Sandbag;
         var f = new SiteFrame(x, z, yaw);
-        b.Box(Surface.Sandbags, f.At(0f, (height - 0.15f) * 0.5f, 0f), new Vector3(length, height - 0.15f, 0.75f), yaw, color);
-        b.Box(Surface.Sandbags, f.At(0f, height - 0.08f, 0f), new Vector3(length - 0.1f, 0.16f, 0.6f), yaw, Shade(color, 0.95f));
+        var body = height - 0.14f;
+        b.Box(Surface.Sandbags, f.At(0f, body * 0.5f, 0f), new Vector3(length, body, 0.75f), yaw, color);
+        // The top course as real bags, so the wall's outline is lumpy like a sandbag wall's.
+        var bags = Math.Max(1, (int)MathF.Round(length / 0.62f));
+        var step = length / bags;
+        for (var i = 0; i < bags; i++)
+        {
+            var along = -length * 0.5f + step * (i + 0.5f);
+            var tone = Shade(color, 0.9f + 0.12f * ((i * 7 + (int)(x * 3 + z)) % 5) / 4f);
+            b.Blob(Surface.Sandbags, f.At(along, body + 0.05f, 0f), new Vector3(step * 0.56f, 0.13f, 0.36f), tone, i + (int)(x * 13 + z * 7), 0.06f, 1, yaw);
+        }
         b.Solid(f.At(0f, height * 0.5f, 0f), new Vector3(length, height, 0.75f), yaw);
     }
 

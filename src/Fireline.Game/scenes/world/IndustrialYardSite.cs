@@ -18,6 +18,7 @@ internal static class IndustrialYardSite
     private static readonly Color RustRed = new(150, 84, 60);
     private static readonly Color Teal = new(70, 110, 110);
     private static readonly Color Sodium = new(255, 170, 90);
+    private static readonly Vector3 Moonward = new(0.45f, 0.5f, -0.64f);
 
     public static SiteModel Build()
     {
@@ -29,6 +30,8 @@ internal static class IndustrialYardSite
         b.Patch(Surface.Dirt, -38f, 42f, 26f, 20f, 0f, new Color(150, 140, 126));
         BoundaryProps.Wall(b, 58f, 5f, Surface.Concrete, new Color(150, 146, 140), 8f);
         Beyond(b);
+        SkyDome.Build(b, new Color(30, 28, 26), new Color(6, 9, 22), Moonward, new Color(46, 52, 70), 5f, 420, 3);
+        SkyDome.Moon(b, Moonward, 8f);
 
         RuinedShell(b, -32f, -28f, 30f, 22f, 9f, 0f, Surface.Brick, new Color(200, 180, 170), 3, [[-4f, 8f], [0f], [-6f], [5f]]);
         HallInside(b, -32f, -28f);
@@ -48,9 +51,9 @@ internal static class IndustrialYardSite
         b.PlayerSpawn(-4f, 50f, 0f);
         b.PlayerSpawn(52f, 16f, 90f);
         b.PlayerSpawn(-20f, -52f, 180f);
-        b.PlayerSpawn(-52f, -6f, -90f);
+        b.PlayerSpawn(-16f, -1f, 120f);
         b.PlayerSpawn(20f, -20f, 150f);
-        return b.Finish(new SiteLook(new Vector3(0.45f, 0.62f, -0.64f), new Color(150, 170, 220), 0.35f, new Color(24, 24, 32), 0.25f));
+        return b.Finish(new SiteLook(Moonward, new Color(150, 170, 220), 0.35f, new Color(24, 24, 32), 0.25f));
     }
 
     private static void HallInside(SiteBuilder b, float x, float z)

@@ -107,6 +107,43 @@ internal sealed class SiteBuilder
 
     public void PlayerSpawn(float x, float z, float yaw) => _spawns.Add(new SpawnSpec(new Vector3(x, 0f, z), yaw));
 
+    /// <summary>Whether a solid already stands within that distance of the spot, or a player start does (starts get twice the room).</summary>
+    public bool IsCrowded(float x, float z, float room)
+    {
+        var point = new Vector3(x, 0f, z);
+        foreach (var part in _solids)
+        {
+            if (part.Box.DistanceTo(point) < room)
+                return true;
+        }
+        foreach (var spawn in _spawns)
+        {
+            if (WorldMath.HorizontalDistance(spawn.Position, point) < room * 2f + 2f)
+                return true;
+        }
+        return false;
+    }
+
+    /// <summary>
+    /// Puts up to <paramref name="count"/> things at random spots inside the walkable square, each
+    /// where <paramref name="allowed"/> agrees and nothing already stands within <paramref name="room"/>.
+    /// </summary>
+    public void Scatter(int seed, int count, float room, Func<float, float, bool> allowed, Action<float, float, Art.SeededRandom> place)
+    {
+        var random = new Art.SeededRandom(seed);
+        var limit = HalfExtent - 3f;
+        var placed = 0;
+        for (var attempt = 0; attempt < count * 12 && placed < count; attempt++)
+        {
+            var x = random.Range(-limit, limit);
+            var z = random.Range(-limit, limit);
+            if (!allowed(x, z) || IsCrowded(x, z, room))
+                continue;
+            place(x, z, random);
+            placed++;
+        }
+    }
+
     public SiteModel Finish(SiteLook look)
     {
         var meshes = new List<SiteMesh>();

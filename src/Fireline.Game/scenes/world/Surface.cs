@@ -37,4 +37,7 @@ public enum Surface
     Hazard,
     Paint,
     Glow,
+
+    /// <summary>An environment's own sky shell: unlit, untouched by fog, coloured by its vertices.</summary>
+    Dome,
 }

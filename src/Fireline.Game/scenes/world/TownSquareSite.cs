@@ -73,15 +73,18 @@ internal static class TownSquareSite
         for (var i = 0; i < Houses.Length; i++)
         {
             var h = Houses[i];
+            // A pavement round every house, a shade lighter than the street.
+            b.Patch(Surface.Concrete, h[0], h[1], h[2] + 4f, h[3] + 4f, h[5] + 90f, new Color(206, 204, 198), 0.012f);
             House(b, h[0], h[1], h[2], h[3], (int)h[4], h[5], Walls[i % Walls.Length], Roofs[i * 3 % Roofs.Length]);
         }
         Square(b);
         Streets(b);
+        Dressing(b);
 
         b.PlayerSpawn(-4f, 52f, 0f);
         b.PlayerSpawn(53f, -8f, 90f);
         b.PlayerSpawn(-30f, -44f, -147f);
-        b.PlayerSpawn(-53f, 12f, -90f);
+        b.PlayerSpawn(-22f, 12f, -110f);
         b.PlayerSpawn(20f, 40f, 30f);
         return b.Finish(new SiteLook(new Vector3(-0.3f, 0.7f, -0.6f), new Color(226, 228, 232), 0.55f, new Color(70, 72, 78), 1.15f));
     }
@@ -173,6 +176,73 @@ internal static class TownSquareSite
             NatureProps.Broadleaf(b, x, z, 7f, (int)(x * 5 + z), new Color(130, 160, 110));
         BusOnSide(b, -30f, 53f, 8f, new Color(200, 160, 60));
         BusOnSide(b, 54f, -52f, 80f, new Color(190, 70, 50));
+    }
+
+    // What a lived-in town has on its streets: parked cars, lamps, trees, benches, bins, a phone box, a bus stop, hedges; and barricades.
+    private static void Dressing(SiteBuilder b)
+    {
+        foreach (var (x, z, yaw, paint) in new[]
+        {
+            (-10f, 44f, 0f, new Color(60, 90, 140)),
+            (8f, 52f, 180f, new Color(200, 200, 196)),
+            (-24f, 40f, 90f, new Color(130, 40, 40)),
+            (24f, 42f, 92f, new Color(60, 110, 80)),
+            (-38f, 24f, 178f, new Color(200, 170, 60)),
+            (38f, -44f, 2f, new Color(90, 90, 100)),
+            (-38f, -35f, 88f, new Color(210, 210, 206)),
+            (-52f, 40f, 0f, new Color(150, 60, 40)),
+            (52f, 36f, 180f, new Color(40, 60, 90)),
+            (-20f, -48f, 90f, new Color(200, 190, 150)),
+        })
+        {
+            Car(b, x, z, yaw, paint, wreck: (int)(x + z) % 3 == 0);
+        }
+        foreach (var (x, z) in new[] { (-34f, -2f), (-34f, 16f), (34f, -4f), (34f, 14f), (-6f, 38f), (4f, 30f), (-40f, -30f), (40f, 30f), (-14f, -44f), (14f, -44f) })
+            IndustrialProps.LampPost(b, x, z, x < 0f ? -90f : 90f, 4.8f, Palette.Lamp, 0f, 0f);
+        foreach (var (x, z) in new[] { (-36f, -16f), (36f, -18f), (-44f, 14f), (44f, 12f), (-30f, 38f), (30f, 38f), (-52f, -50f), (52f, -12f) })
+            NatureProps.Broadleaf(b, x, z, 7.5f, (int)(x * 11 + z), new Color(140, 168, 112));
+        foreach (var (x, z, yaw) in new[] { (-22f, -2f, 90f), (22f, 0f, -90f), (-8f, -17f, 0f), (8f, 17f, 180f) })
+        {
+            var f = new SiteFrame(x, z, yaw);
+            b.Box(Surface.Planks, f.At(0f, 0.45f, 0f), new Vector3(1.8f, 0.08f, 0.5f), yaw, Palette.DarkWood);
+            b.Box(Surface.Planks, f.At(0f, 0.75f, 0.22f), new Vector3(1.8f, 0.4f, 0.06f), yaw, Palette.DarkWood);
+            b.Box(Surface.Steel, f.At(-0.8f, 0.22f, 0f), new Vector3(0.06f, 0.45f, 0.4f), yaw, Palette.Soot);
+            b.Box(Surface.Steel, f.At(0.8f, 0.22f, 0f), new Vector3(0.06f, 0.45f, 0.4f), yaw, Palette.Soot);
+        }
+        foreach (var (x, z) in new[] { (-8f, 36f), (6f, 36f), (-36f, 6f), (36f, -8f), (-24f, -24f) })
+            b.Cylinder(Surface.Steel, new Vector3(x, 0.5f, z), 0.3f, 1f, new Color(60, 90, 70), 10);
+        // A red phone box and a bus shelter on the main street.
+        b.BlockOnGround(Surface.Paint, new Vector3(-9f, 0f, 30f), new Vector3(1f, 2.4f, 1f), 0f, new Color(180, 30, 30));
+        b.Box(Surface.Paint, new Vector3(-9f, 1.5f, 29.48f), new Vector3(0.7f, 1.2f, 0.04f), 0f, Palette.Glass);
+        var shelter = new SiteFrame(7f, 40f, 90f);
+        b.Box(Surface.Paint, shelter.At(0f, 1.2f, 0.7f), new Vector3(3.2f, 2.2f, 0.05f), shelter.Yaw, Palette.Glass);
+        b.Box(Surface.Steel, shelter.At(0f, 2.35f, 0f), new Vector3(3.4f, 0.1f, 1.6f), shelter.Yaw, Palette.Soot);
+        b.Box(Surface.Steel, shelter.At(-1.6f, 1.2f, 0.7f), new Vector3(0.08f, 2.3f, 0.08f), shelter.Yaw, Palette.Soot);
+        b.Box(Surface.Steel, shelter.At(1.6f, 1.2f, 0.7f), new Vector3(0.08f, 2.3f, 0.08f), shelter.Yaw, Palette.Soot);
+        b.Solid(shelter.At(0f, 1.2f, 0.7f), new Vector3(3.2f, 2.4f, 0.2f), shelter.Yaw);
+        // Hedges along the yards.
+        foreach (var (x, z, length, yaw) in new[] { (-40f, 52f, 10f, 0f), (40f, -52f, 10f, 0f), (-52f, -30f, 8f, 90f), (52f, 30f, 8f, 90f) })
+        {
+            var f = new SiteFrame(x, z, yaw);
+            b.Box(Surface.Foliage, f.At(0f, 0.7f, 0f), new Vector3(length, 1.4f, 1.1f), yaw, new Color(110, 150, 90));
+            b.Solid(f.At(0f, 0.7f, 0f), new Vector3(length, 1.4f, 1.1f), yaw);
+        }
+        // The fighting: barricades of cars, crates and sandbags across the side streets.
+        SandbagNest(b, -40f, -12f, -90f);
+        SandbagNest(b, 40f, 18f, 90f);
+        Sandbags(b, -22f, -40f, 5f, 90f);
+        Sandbags(b, 22f, -40f, 5f, 90f);
+        CrateStack(b, -44f, -50f, 20f, 31);
+        CrateStack(b, 44f, 50f, -20f, 32);
+        CrateStack(b, -50f, 12f, 0f, 33);
+        CrateStack(b, 46f, -30f, 45f, 34);
+        Barrels(b, -30f, 48f, 3, 35);
+        Barrels(b, 28f, -48f, 3, 36);
+        BarrierRow(b, -39f, 42f, 90f, 2, striped: true);
+        BarrierRow(b, 39f, -48f, 90f, 2);
+        Rubble(b, -36f, 30f, 1.4f, 37);
+        Rubble(b, 34f, 26f, 1.5f, 38);
+        Rubble(b, -4f, -44f, 1.3f, 39);
     }
 
     private static void Fountain(SiteBuilder b, float x, float z)

@@ -18,7 +18,7 @@ public sealed class WorldMaterials
     {
         ArgumentNullException.ThrowIfNull(textures);
         Sprite? snow = null, sandbags = null, chainLink = null, roofTiles = null, cobbles = null, planks = null;
-        Sprite? water = null, hazard = null, thatch = null, mud = null, container = null, steel = null, plaster = null, facade = null;
+        Sprite? water = null, hazard = null, thatch = null, mud = null, dirt = null, container = null, steel = null, plaster = null, facade = null;
         Parallel.Invoke(
             () => snow = SnowTexture.Paint(),
             () => sandbags = SandbagTexture.Paint(),
@@ -30,13 +30,14 @@ public sealed class WorldMaterials
             () => hazard = HazardStripeTexture.Paint(),
             () => thatch = ThatchTexture.Paint(),
             () => mud = DirtTexture.Paint(seed: 83, soil: TileCanvas.Rgb(86, 70, 50)),
-            () => container = CorrugatedMetalTexture.Paint(seed: 43, paint: TileCanvas.Rgb(214, 214, 210)),
+            () => dirt = DirtTexture.Paint(seed: 85, soil: TileCanvas.Rgb(168, 146, 116)),
+            () => container = ContainerSteelTexture.Paint(),
             () => steel = PaintedMetalTexture.Paint(seed: 153, paint: TileCanvas.Rgb(200, 200, 196)),
-            () => plaster = PlasterTexture.Paint(seed: 33, wallColor: TileCanvas.Rgb(236, 230, 218)),
+            () => plaster = StuccoTexture.Paint(),
             () => facade = WindowTexture.Paint(seed: 163, wallColor: TileCanvas.Rgb(236, 230, 218))
         );
         Textured(Surface.Grass, textures.Grass, 4f);
-        Textured(Surface.Dirt, textures.Dirt, 4f);
+        Textured(Surface.Dirt, dirt!, 4f);
         Textured(Surface.Mud, mud!, 4f);
         Textured(Surface.Sand, textures.Sand, 6f);
         Textured(Surface.Snow, snow!, 6f);
@@ -45,10 +46,10 @@ public sealed class WorldMaterials
         Textured(Surface.Cobbles, cobbles!, 2.5f);
         Textured(Surface.Concrete, textures.Concrete, 4f);
         Textured(Surface.Brick, textures.Brick, 2f);
-        Textured(Surface.Plaster, plaster!, 3f);
+        Textured(Surface.Plaster, plaster!, 4f);
         Textured(Surface.Facade, facade!, 3f);
         Textured(Surface.Corrugated, textures.CorrugatedMetal, 3f);
-        Textured(Surface.Container, container!, 2.4f);
+        Textured(Surface.Container, container!, 2.6f);
         Textured(Surface.Planks, planks!, 2f);
         Textured(Surface.RoofTiles, roofTiles!, 1.5f);
         Textured(Surface.Thatch, thatch!, 2f);
@@ -58,7 +59,7 @@ public sealed class WorldMaterials
         Textured(Surface.Rust, textures.Rust, 2f);
         // A crate's faces are textured a whole picture each: its pieces scale their own coordinates.
         Textured(Surface.Crate, textures.Crate, 1f);
-        Textured(Surface.Camouflage, textures.Camouflage, 3f);
+        Textured(Surface.Camouflage, textures.Camouflage, 1.6f);
         Textured(Surface.Sandbags, sandbags!, 1.2f);
         Textured(Surface.Bark, textures.Bark, 1.5f);
         Textured(Surface.Foliage, textures.Foliage, 2.5f);
@@ -74,6 +75,12 @@ public sealed class WorldMaterials
             Unlit = true,
             EmissiveColor = new Color(255, 214, 150),
             EmissiveStrength = 0.6f,
+        };
+        _materials[(int)Surface.Dome] = new Material("world-dome")
+        {
+            Unlit = true,
+            FogAffected = false,
+            DoubleSided = true,
         };
     }
 

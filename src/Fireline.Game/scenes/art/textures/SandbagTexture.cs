@@ -18,7 +18,7 @@ public static class SandbagTexture
     {
         var noise = new TileNoise(seed);
         var canvas = new TileCanvas(size);
-        var color = cloth ?? TileCanvas.Rgb(176, 156, 112);
+        var color = cloth ?? TileCanvas.Rgb(170, 158, 124);
         canvas.Fill(
             (u, v) =>
             {
@@ -26,16 +26,19 @@ public static class SandbagTexture
                 var along = u * BagsPerCourse + (course % 2 == 0 ? 0f : 0.5f);
                 var inBag = along - MathF.Floor(along);
                 var upDown = v * Courses - course;
-                // Distance to the bag's edge, in bag units: the pillow bulges in the middle.
+                // Each bag is a pillow with rounded ends, squashed where the next course sits on it.
                 var x = MathF.Abs(inBag - 0.5f) * 2f;
-                var y = MathF.Abs(upDown - 0.5f) * 2f;
-                var bulge = (1f - MathF.Pow(x, 6f)) * (1f - MathF.Pow(y, 3f));
-                var light = 0.55f + 0.5f * bulge - 0.18f * (upDown - 0.5f);
+                var y = MathF.Abs(upDown - 0.48f) * 2.1f;
+                var shape = MathF.Pow(x, 2.6f) + MathF.Pow(y, 2.2f);
+                var bulge = MathF.Sqrt(MathF.Max(0f, 1f - shape));
+                // Lit from above: the upper half of each bag brighter, the gaps between bags in shadow.
+                var light = 0.42f + 0.5f * bulge + 0.12f * (0.5f - upDown) * bulge;
                 var id = course * 7 + (int)MathF.Floor(along);
-                var tone = 0.9f + 0.16f * noise.Hash(id, course, 1 << 16);
-                var weave = 0.94f + 0.06f * MathF.Sin(u * size * 0.9f) * MathF.Sin(v * size * 0.9f);
-                var grime = Smoothstep(0.55f, 0.85f, noise.Fractal(u, v, 4, 3)) * 0.25f;
-                return Tone(Vector3.Lerp(color, TileCanvas.Rgb(96, 84, 60), grime), light * tone * weave);
+                var tone = 0.92f + 0.12f * noise.Hash(id, course, 1 << 16);
+                var weave = 0.95f + 0.05f * noise.Value(u, v, size / 2);
+                var wrinkle = 0.96f + 0.08f * noise.Fractal(u, v, 24, 2);
+                var grime = Smoothstep(0.55f, 0.85f, noise.Fractal(u, v, 4, 3)) * 0.3f;
+                return Tone(Vector3.Lerp(color, TileCanvas.Rgb(100, 90, 70), grime), light * tone * weave * wrinkle);
             }
         );
         return canvas.ToSprite("sandbags");
