@@ -88,7 +88,14 @@ internal sealed class EffectsPainter : IDisposable
             Turn(ref right, ref up, billboard.Rotation);
             Rlgl.SetTexture(textures.Get(billboard.Sprite ?? _glow).Id);
             Rlgl.Begin(DrawMode.Quads);
-            Quad(transform.Position, right * (billboard.Size.X * 0.5f), up * (billboard.Size.Y * 0.5f), billboard.Color, 1f, billboard.FogAffected);
+            Quad(
+                transform.Position,
+                right * (billboard.Size.X * 0.5f),
+                up * (billboard.Size.Y * 0.5f),
+                billboard.Color,
+                1f,
+                billboard.FogAffected
+            );
             Rlgl.End();
         }
     }

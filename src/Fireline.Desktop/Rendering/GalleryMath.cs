@@ -18,7 +18,9 @@ internal static class GalleryMath
     }
 
     public static Matrix4x4 Place(Vector3 position, float yawDegrees = 0f, Vector3? scale = null) =>
-        Matrix4x4.CreateScale(scale ?? Vector3.One) * Matrix4x4.CreateRotationY(yawDegrees * MathF.PI / 180f) * Matrix4x4.CreateTranslation(position);
+        Matrix4x4.CreateScale(scale ?? Vector3.One)
+        * Matrix4x4.CreateRotationY(yawDegrees * MathF.PI / 180f)
+        * Matrix4x4.CreateTranslation(position);
 
     /// <summary>A smooth seeded wobble for faceted rocks and crowns: 1 plus or minus <paramref name="amount"/>.</summary>
     public static Func<Vector3, Vector3> Wobble(float amount, int seed)

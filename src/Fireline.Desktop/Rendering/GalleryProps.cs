@@ -52,8 +52,18 @@ internal sealed class GalleryProps
         float[] zs = [1f, 1f, -1f, -1f];
         for (var i = 0; i < 4; i++)
         {
-            ring[i] = Shadows.AddVertex(Vector3.Transform(new Vector3(xs[i] * innerX, 0f, zs[i] * innerZ), place), Vector3.UnitY, Vector2.Zero, dark);
-            ring[i + 4] = Shadows.AddVertex(Vector3.Transform(new Vector3(xs[i] * outerX, 0f, zs[i] * outerZ), place), Vector3.UnitY, Vector2.Zero, clear);
+            ring[i] = Shadows.AddVertex(
+                Vector3.Transform(new Vector3(xs[i] * innerX, 0f, zs[i] * innerZ), place),
+                Vector3.UnitY,
+                Vector2.Zero,
+                dark
+            );
+            ring[i + 4] = Shadows.AddVertex(
+                Vector3.Transform(new Vector3(xs[i] * outerX, 0f, zs[i] * outerZ), place),
+                Vector3.UnitY,
+                Vector2.Zero,
+                clear
+            );
         }
         // Corners run counter-clockwise seen from above: near left, near right, far right, far left.
         Shadows.AddTriangle(ring[0], ring[1], ring[2]);
@@ -98,7 +108,11 @@ internal sealed class GalleryProps
         for (var i = 0; i < 5; i++)
         {
             var layer = i < 3 ? 0 : 1;
-            var offset = new Vector3((i % 3 - 1) * (size + 0.05f) + layer * 0.6f, size / 2f + layer * size, (float)random.NextDouble() * 0.2f);
+            var offset = new Vector3(
+                (i % 3 - 1) * (size + 0.05f) + layer * 0.6f,
+                size / 2f + layer * size,
+                (float)random.NextDouble() * 0.2f
+            );
             if (layer == 1 && i == 4)
                 offset.X += size;
             var tint = new Color((byte)(230 + random.Next(25)), (byte)(220 + random.Next(30)), (byte)(210 + random.Next(30)));
@@ -109,7 +123,10 @@ internal sealed class GalleryProps
     public void Rock(Vector3 at, float radius, int seed)
     {
         var scale = new Vector3(1f, 0.65f, 0.9f);
-        var transform = Matrix4x4.CreateScale(scale) * Matrix4x4.CreateRotationY(seed * 0.7f) * Matrix4x4.CreateTranslation(at + new Vector3(0f, radius * 0.3f, 0f));
+        var transform =
+            Matrix4x4.CreateScale(scale)
+            * Matrix4x4.CreateRotationY(seed * 0.7f)
+            * Matrix4x4.CreateTranslation(at + new Vector3(0f, radius * 0.3f, 0f));
         Rocks.AddIcosphere(radius, 1, transform, new Color(236, 232, 226), Wobble(0.22f, seed), 0.5f);
         Shadow(at, radius * 2.8f, radius * 2.6f, seed * 40f, 0.45f);
     }
@@ -121,7 +138,14 @@ internal sealed class GalleryProps
         Shadow(at + new Vector3(crown * 0.3f, 0f, 0f), crown * 2.8f, crown * 2.6f, 0f, 0.5f);
         var tint = seed % 2 == 0 ? new Color(255, 255, 255) : new Color(220, 236, 200);
         Leaves.AddIcosphere(crown, 1, Place(at + new Vector3(0f, height * 0.68f, 0f)), tint, Wobble(0.16f, seed), 0.5f);
-        Leaves.AddIcosphere(crown * 0.7f, 1, Place(at + new Vector3(crown * 0.55f, height * 0.55f, crown * 0.2f)), tint, Wobble(0.2f, seed + 3), 0.5f);
+        Leaves.AddIcosphere(
+            crown * 0.7f,
+            1,
+            Place(at + new Vector3(crown * 0.55f, height * 0.55f, crown * 0.2f)),
+            tint,
+            Wobble(0.2f, seed + 3),
+            0.5f
+        );
     }
 
     public void Fir(Vector3 at, float height)
@@ -158,9 +182,15 @@ internal sealed class GalleryProps
         {
             foreach (var z in new[] { 1.05f, -1.05f })
             {
-                var wheel = Matrix4x4.CreateRotationX(MathF.PI / 2f) * Matrix4x4.CreateRotationY(yaw * MathF.PI / 180f) * Matrix4x4.CreateTranslation(at + Rotate(new Vector3(x, 0.55f, z), yaw));
+                var wheel =
+                    Matrix4x4.CreateRotationX(MathF.PI / 2f)
+                    * Matrix4x4.CreateRotationY(yaw * MathF.PI / 180f)
+                    * Matrix4x4.CreateTranslation(at + Rotate(new Vector3(x, 0.55f, z), yaw));
                 Rubber.AddCylinder(0.55f, 0.42f, 14, wheel, Color.White);
-                var hub = Matrix4x4.CreateRotationX(MathF.PI / 2f) * Matrix4x4.CreateRotationY(yaw * MathF.PI / 180f) * Matrix4x4.CreateTranslation(at + Rotate(new Vector3(x, 0.55f, z * 1.2f), yaw));
+                var hub =
+                    Matrix4x4.CreateRotationX(MathF.PI / 2f)
+                    * Matrix4x4.CreateRotationY(yaw * MathF.PI / 180f)
+                    * Matrix4x4.CreateTranslation(at + Rotate(new Vector3(x, 0.55f, z * 1.2f), yaw));
                 Hubs.AddCylinder(0.26f, 0.06f, 10, hub, Color.White);
             }
         }
@@ -174,11 +204,19 @@ internal sealed class GalleryProps
 
         Shadow(at, 9f, 4.8f, yaw, 0.6f);
         Part(Armour, new Vector3(6.2f, 1.1f, 3.0f), new Vector3(0f, 1.05f, 0f), Color.White);
-        Armour.AddWedge(new Vector3(3.0f, 0.7f, 1.3f), Place(at + Rotate(new Vector3(3.55f, 1.25f, 0f), yaw), yaw - 90f), Color.White, 0.5f);
+        Armour.AddWedge(
+            new Vector3(3.0f, 0.7f, 1.3f),
+            Place(at + Rotate(new Vector3(3.55f, 1.25f, 0f), yaw), yaw - 90f),
+            Color.White,
+            0.5f
+        );
         Part(Rubber, new Vector3(6.8f, 1.0f, 0.7f), new Vector3(0f, 0.5f, 1.55f), Color.White);
         Part(Rubber, new Vector3(6.8f, 1.0f, 0.7f), new Vector3(0f, 0.5f, -1.55f), Color.White);
         Part(Armour, new Vector3(3.0f, 0.9f, 2.4f), new Vector3(-0.4f, 2.05f, 0f), new Color(230, 236, 220));
-        var gun = Matrix4x4.CreateRotationZ(MathF.PI / 2f) * Matrix4x4.CreateRotationY(yaw * MathF.PI / 180f) * Matrix4x4.CreateTranslation(at + Rotate(new Vector3(2.9f, 2.1f, 0f), yaw));
+        var gun =
+            Matrix4x4.CreateRotationZ(MathF.PI / 2f)
+            * Matrix4x4.CreateRotationY(yaw * MathF.PI / 180f)
+            * Matrix4x4.CreateTranslation(at + Rotate(new Vector3(2.9f, 2.1f, 0f), yaw));
         Armour.AddCylinder(0.13f, 4.2f, 10, gun, new Color(200, 204, 190));
         Part(Canvas, new Vector3(1.6f, 0.5f, 2.6f), new Vector3(-2.4f, 1.85f, 0f), Color.White, 0.6f);
     }
@@ -197,7 +235,11 @@ internal sealed class GalleryProps
             {
                 var p = start + along * (i * 0.62f + 0.31f + row * 0.31f) + new Vector3(0f, 0.16f + row * 0.27f, 0f);
                 // Lying along the wall, then squashed flat and narrow like a filled bag.
-                var bag = Matrix4x4.CreateRotationZ(MathF.PI / 2f) * Matrix4x4.CreateScale(1f, 0.5f, 0.75f) * Matrix4x4.CreateRotationY(yaw * MathF.PI / 180f) * Matrix4x4.CreateTranslation(p);
+                var bag =
+                    Matrix4x4.CreateRotationZ(MathF.PI / 2f)
+                    * Matrix4x4.CreateScale(1f, 0.5f, 0.75f)
+                    * Matrix4x4.CreateRotationY(yaw * MathF.PI / 180f)
+                    * Matrix4x4.CreateTranslation(p);
                 Sandbags.AddCapsule(0.3f, 0.68f, 10, 6, bag, i % 3 == 0 ? new Color(226, 218, 198) : Color.White);
             }
         }
@@ -214,16 +256,25 @@ internal sealed class GalleryProps
     {
         Shadow(at, 6f, 3.2f, yaw, 0.7f);
         Rust.AddBox(new Vector3(4.2f, 0.8f, 1.8f), Place(at + new Vector3(0f, 0.65f, 0f), yaw), Color.White, 0.5f);
-        Rust.AddBox(new Vector3(2.2f, 0.6f, 1.6f), Place(at + Rotate(new Vector3(-0.3f, 1.35f, 0f), yaw), yaw), new Color(160, 150, 140), 0.5f);
+        Rust.AddBox(
+            new Vector3(2.2f, 0.6f, 1.6f),
+            Place(at + Rotate(new Vector3(-0.3f, 1.35f, 0f), yaw), yaw),
+            new Color(160, 150, 140),
+            0.5f
+        );
         foreach (var x in new[] { 1.3f, -1.3f })
         {
             foreach (var z in new[] { 0.85f, -0.85f })
             {
-                var wheel = Matrix4x4.CreateRotationX(MathF.PI / 2f) * Matrix4x4.CreateRotationY(yaw * MathF.PI / 180f) * Matrix4x4.CreateTranslation(at + Rotate(new Vector3(x, 0.3f, z), yaw));
+                var wheel =
+                    Matrix4x4.CreateRotationX(MathF.PI / 2f)
+                    * Matrix4x4.CreateRotationY(yaw * MathF.PI / 180f)
+                    * Matrix4x4.CreateTranslation(at + Rotate(new Vector3(x, 0.3f, z), yaw));
                 Rubber.AddCylinder(0.36f, 0.26f, 10, wheel, new Color(120, 120, 120));
             }
         }
     }
 
-    private static Vector3 Rotate(Vector3 local, float yawDegrees) => Vector3.Transform(local, Matrix4x4.CreateRotationY(yawDegrees * MathF.PI / 180f));
+    private static Vector3 Rotate(Vector3 local, float yawDegrees) =>
+        Vector3.Transform(local, Matrix4x4.CreateRotationY(yawDegrees * MathF.PI / 180f));
 }

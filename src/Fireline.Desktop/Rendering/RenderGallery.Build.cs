@@ -15,7 +15,14 @@ internal sealed partial class RenderGallery
         var gallery = root.AddComponent(new RenderGallery());
 
         var cameraObject = scene.CreateObject("Main Camera");
-        gallery._camera = cameraObject.AddComponent(new Camera { IsMain = true, FarClip = 600f, CullingMask = ~(1 << WeaponLayer) });
+        gallery._camera = cameraObject.AddComponent(
+            new Camera
+            {
+                IsMain = true,
+                FarClip = 600f,
+                CullingMask = ~(1 << WeaponLayer),
+            }
+        );
         gallery._camera.HorizontalFieldOfView = 90f;
         var weaponCameraObject = scene.CreateObject("Weapon Camera", cameraObject);
         gallery._weaponCamera = weaponCameraObject.AddComponent(
@@ -32,7 +39,17 @@ internal sealed partial class RenderGallery
         gallery._weaponCamera.Enabled = false;
 
         gallery._sun = scene.CreateObject("Sun").AddComponent(new Light { Type = LightType.Directional });
-        gallery._flashLight = scene.CreateObject("Flash Light").AddComponent(new Light { Type = LightType.Point, Color = new Color(255, 190, 110), Range = 9f, Intensity = 0f });
+        gallery._flashLight = scene
+            .CreateObject("Flash Light")
+            .AddComponent(
+                new Light
+                {
+                    Type = LightType.Point,
+                    Color = new Color(255, 190, 110),
+                    Range = 9f,
+                    Intensity = 0f,
+                }
+            );
 
         BuildStreet(scene, textures);
         gallery._muzzle = BuildSoldiers(scene, textures);
@@ -45,7 +62,13 @@ internal sealed partial class RenderGallery
     {
         var props = new GalleryProps();
         props.Ground.AddGrid(1200f, 1200f, 60, 60, Matrix4x4.Identity, Color.White, 0.2f, GroundTint);
-        props.Road.AddPlane(8f, 1200f, Matrix4x4.CreateRotationY(MathF.PI / 2f) * Matrix4x4.CreateTranslation(0f, 0.02f, 0f), Color.White, 1f / 8f);
+        props.Road.AddPlane(
+            8f,
+            1200f,
+            Matrix4x4.CreateRotationY(MathF.PI / 2f) * Matrix4x4.CreateTranslation(0f, 0.02f, 0f),
+            Color.White,
+            1f / 8f
+        );
 
         props.Building(new Vector3(-10f, 0f, -16f), new Vector3(12f, 9f, 10f), 0f, Color.White);
         props.Building(new Vector3(5f, 0f, -17f), new Vector3(10f, 6f, 9f), 0f, Color.White, brick: true);
@@ -103,8 +126,28 @@ internal sealed partial class RenderGallery
         Static(scene, "Sandbags", props.Sandbags, Textured("Sandbags", t.Sand, new Color(220, 204, 170)), grime: true);
         Static(scene, "Rust", props.Rust, Textured("Rust", t.Rust), grime: true);
         Static(scene, "Hubs", props.Hubs, new Material("Hubs") { BaseColor = new Color(84, 90, 70) });
-        Static(scene, "Shadows", props.Shadows, new Material("Shadows") { BaseColor = Color.Black, Unlit = true, Transparent = true });
-        Static(scene, "Lamps", props.Lamps, new Material("Lamps") { BaseColor = new Color(255, 240, 200), EmissiveColor = new Color(255, 226, 160), EmissiveStrength = 1.5f });
+        Static(
+            scene,
+            "Shadows",
+            props.Shadows,
+            new Material("Shadows")
+            {
+                BaseColor = Color.Black,
+                Unlit = true,
+                Transparent = true,
+            }
+        );
+        Static(
+            scene,
+            "Lamps",
+            props.Lamps,
+            new Material("Lamps")
+            {
+                BaseColor = new Color(255, 240, 200),
+                EmissiveColor = new Color(255, 226, 160),
+                EmissiveStrength = 1.5f,
+            }
+        );
     }
 
     // Broad patches of lusher and drier ground, tens of metres across, so the grass never reads as one tile repeated.
@@ -115,7 +158,8 @@ internal sealed partial class RenderGallery
         return Color.Lerp(new Color(255, 255, 255), new Color(214, 206, 168), t);
     }
 
-    private static Material Textured(string name, Sprite texture, Color? tint = null) => new(name) { Texture = texture, BaseColor = tint ?? Color.White };
+    private static Material Textured(string name, Sprite texture, Color? tint = null) =>
+        new(name) { Texture = texture, BaseColor = tint ?? Color.White };
 
     private static void Static(Scene scene, string name, MeshBuilder builder, Material material, bool grime = false)
     {
@@ -146,7 +190,12 @@ internal sealed partial class RenderGallery
     private static Vector3 BuildSoldiers(Scene scene, WorldTextures t)
     {
         var uniform = new Material("Uniform") { Texture = t.Camouflage, Tiling = new Vector2(0.5f) };
-        var kit = new Material("Kit") { Texture = t.PaintedMetal, BaseColor = new Color(120, 126, 96), Tiling = new Vector2(0.3f) };
+        var kit = new Material("Kit")
+        {
+            Texture = t.PaintedMetal,
+            BaseColor = new Color(120, 126, 96),
+            Tiling = new Vector2(0.3f),
+        };
         var skin = new Material("Skin") { BaseColor = new Color(204, 160, 124) };
         var dark = new Material("Boots") { BaseColor = new Color(46, 42, 38) };
         var box = MeshPrimitives.Box(Vector3.One);
@@ -158,7 +207,18 @@ internal sealed partial class RenderGallery
         return new Vector3(3.2f, 0f, 5.2f) + Vector3.Transform(muzzleLocal, Matrix4x4.CreateRotationY(MathF.PI / 2f));
     }
 
-    private static void Soldier(Scene scene, string name, Vector3 at, float yaw, Mesh box, Mesh helmet, Material uniform, Material kit, Material skin, Material dark)
+    private static void Soldier(
+        Scene scene,
+        string name,
+        Vector3 at,
+        float yaw,
+        Mesh box,
+        Mesh helmet,
+        Material uniform,
+        Material kit,
+        Material skin,
+        Material dark
+    )
     {
         var body = scene.CreateObject(name);
         body.Transform.LocalPosition = at;
@@ -204,12 +264,25 @@ internal sealed partial class RenderGallery
         var furniture = new MeshBuilder();
         var gloves = new MeshBuilder();
         var sleeves = new MeshBuilder();
-        Matrix4x4 At(float x, float y, float z, float pitch = 0f) => Matrix4x4.CreateRotationX(pitch) * Matrix4x4.CreateTranslation(x, y, z);
+        Matrix4x4 At(float x, float y, float z, float pitch = 0f) =>
+            Matrix4x4.CreateRotationX(pitch) * Matrix4x4.CreateTranslation(x, y, z);
         metal.AddBox(new Vector3(0.05f, 0.08f, 0.3f), At(0f, 0f, 0f), Color.White, 6f);
         metal.AddBox(new Vector3(0.03f, 0.018f, 0.34f), At(0f, 0.049f, -0.06f), new Color(150, 150, 150), 6f);
         metal.AddBox(new Vector3(0.04f, 0.045f, 0.1f), At(0f, 0.08f, 0.0f), new Color(120, 120, 120), 6f);
-        metal.AddCylinder(0.011f, 0.22f, 10, Matrix4x4.CreateRotationX(MathF.PI / 2f) * Matrix4x4.CreateTranslation(0f, 0.012f, -0.5f), Color.White);
-        metal.AddCylinder(0.018f, 0.05f, 10, Matrix4x4.CreateRotationX(MathF.PI / 2f) * Matrix4x4.CreateTranslation(0f, 0.012f, -0.6f), new Color(80, 80, 80));
+        metal.AddCylinder(
+            0.011f,
+            0.22f,
+            10,
+            Matrix4x4.CreateRotationX(MathF.PI / 2f) * Matrix4x4.CreateTranslation(0f, 0.012f, -0.5f),
+            Color.White
+        );
+        metal.AddCylinder(
+            0.018f,
+            0.05f,
+            10,
+            Matrix4x4.CreateRotationX(MathF.PI / 2f) * Matrix4x4.CreateTranslation(0f, 0.012f, -0.6f),
+            new Color(80, 80, 80)
+        );
         metal.AddBox(new Vector3(0.008f, 0.04f, 0.012f), At(0f, 0.05f, -0.4f), Color.White, 6f);
         metal.AddBox(new Vector3(0.036f, 0.14f, 0.065f), At(0f, -0.1f, -0.07f, -0.2f), new Color(110, 110, 110), 6f);
         furniture.AddBox(new Vector3(0.058f, 0.066f, 0.26f), At(0f, 0.004f, -0.27f), Color.White, 6f);
@@ -217,16 +290,63 @@ internal sealed partial class RenderGallery
         furniture.AddBox(new Vector3(0.045f, 0.09f, 0.24f), At(0f, -0.018f, 0.27f), Color.White, 6f);
         gloves.AddBox(new Vector3(0.075f, 0.07f, 0.11f), At(-0.012f, -0.035f, -0.3f), Color.White);
         gloves.AddBox(new Vector3(0.07f, 0.075f, 0.1f), At(0.01f, -0.085f, 0.06f, 0.3f), Color.White);
-        sleeves.AddBox(new Vector3(0.09f, 0.09f, 0.4f), Matrix4x4.CreateRotationY(-0.5f) * Matrix4x4.CreateRotationX(0.25f) * Matrix4x4.CreateTranslation(-0.1f, -0.09f, -0.12f), Color.White, 3f);
-        sleeves.AddBox(new Vector3(0.09f, 0.09f, 0.36f), Matrix4x4.CreateRotationY(0.15f) * Matrix4x4.CreateRotationX(0.55f) * Matrix4x4.CreateTranslation(0.04f, -0.16f, 0.26f), Color.White, 3f);
-        Part(scene, rifle, "Rifle Metal", metal.ToMesh("Rifle Metal"), new Material("Rifle Metal") { Texture = t.PaintedMetal, BaseColor = new Color(82, 84, 88), FogAffected = false });
-        Part(scene, rifle, "Rifle Furniture", furniture.ToMesh("Rifle Furniture"), new Material("Rifle Furniture") { Texture = t.PaintedMetal, BaseColor = new Color(120, 112, 84), FogAffected = false });
-        Part(scene, rifle, "Gloves", gloves.ToMesh("Gloves"), new Material("Gloves") { BaseColor = new Color(112, 96, 72), FogAffected = false });
+        sleeves.AddBox(
+            new Vector3(0.09f, 0.09f, 0.4f),
+            Matrix4x4.CreateRotationY(-0.5f) * Matrix4x4.CreateRotationX(0.25f) * Matrix4x4.CreateTranslation(-0.1f, -0.09f, -0.12f),
+            Color.White,
+            3f
+        );
+        sleeves.AddBox(
+            new Vector3(0.09f, 0.09f, 0.36f),
+            Matrix4x4.CreateRotationY(0.15f) * Matrix4x4.CreateRotationX(0.55f) * Matrix4x4.CreateTranslation(0.04f, -0.16f, 0.26f),
+            Color.White,
+            3f
+        );
+        Part(
+            scene,
+            rifle,
+            "Rifle Metal",
+            metal.ToMesh("Rifle Metal"),
+            new Material("Rifle Metal")
+            {
+                Texture = t.PaintedMetal,
+                BaseColor = new Color(82, 84, 88),
+                FogAffected = false,
+            }
+        );
+        Part(
+            scene,
+            rifle,
+            "Rifle Furniture",
+            furniture.ToMesh("Rifle Furniture"),
+            new Material("Rifle Furniture")
+            {
+                Texture = t.PaintedMetal,
+                BaseColor = new Color(120, 112, 84),
+                FogAffected = false,
+            }
+        );
+        Part(
+            scene,
+            rifle,
+            "Gloves",
+            gloves.ToMesh("Gloves"),
+            new Material("Gloves") { BaseColor = new Color(112, 96, 72), FogAffected = false }
+        );
         Part(scene, rifle, "Sleeves", sleeves.ToMesh("Sleeves"), new Material("Sleeves") { Texture = t.Camouflage, FogAffected = false });
         var flashObject = scene.CreateObject("Muzzle Flash", rifle);
         flashObject.Layer = WeaponLayer;
         flashObject.Transform.LocalPosition = new Vector3(0f, 0.012f, -0.68f);
-        flash = flashObject.AddComponent(new BillboardRenderer { Sprite = t.MuzzleFlash, Size = new Vector2(0.2f), Color = new Color(255, 230, 190), FogAffected = false, Visible = false });
+        flash = flashObject.AddComponent(
+            new BillboardRenderer
+            {
+                Sprite = t.MuzzleFlash,
+                Size = new Vector2(0.2f),
+                Color = new Color(255, 230, 190),
+                FogAffected = false,
+                Visible = false,
+            }
+        );
         return rifle;
     }
 
@@ -241,9 +361,30 @@ internal sealed partial class RenderGallery
 
     private static void BuildEffects(Scene scene, WorldTextures t, RenderGallery gallery)
     {
-        gallery._soldierFlash = scene.CreateObject("Soldier Flash").AddComponent(new BillboardRenderer { Sprite = t.MuzzleFlash, Size = new Vector2(0.7f), Visible = false });
+        gallery._soldierFlash = scene
+            .CreateObject("Soldier Flash")
+            .AddComponent(
+                new BillboardRenderer
+                {
+                    Sprite = t.MuzzleFlash,
+                    Size = new Vector2(0.7f),
+                    Visible = false,
+                }
+            );
         gallery._soldierFlash.Transform.Position = gallery._muzzle;
-        gallery._tracer = scene.CreateObject("Tracer").AddComponent(new TracerRenderer { Width = 0.05f, Speed = 260f, StreakLength = 9f, Lifetime = 0.4f, UseUnscaledTime = true, Color = new Color(255, 214, 150) });
+        gallery._tracer = scene
+            .CreateObject("Tracer")
+            .AddComponent(
+                new TracerRenderer
+                {
+                    Width = 0.05f,
+                    Speed = 260f,
+                    StreakLength = 9f,
+                    Lifetime = 0.4f,
+                    UseUnscaledTime = true,
+                    Color = new Color(255, 214, 150),
+                }
+            );
 
         var smoke = scene.CreateObject("Wreck Smoke");
         smoke.Transform.Position = new Vector3(14f, 1.6f, 10f);
@@ -296,14 +437,34 @@ internal sealed partial class RenderGallery
         {
             var lamp = scene.CreateObject("Lamp Glow");
             lamp.Transform.Position = new Vector3(0.1f, 1.7f, z);
-            lamp.AddComponent(new BillboardRenderer { Sprite = t.Glow, Size = new Vector2(0.9f), Color = new Color(255, 226, 170, 170) });
+            lamp.AddComponent(
+                new BillboardRenderer
+                {
+                    Sprite = t.Glow,
+                    Size = new Vector2(0.9f),
+                    Color = new Color(255, 226, 170, 170),
+                }
+            );
         }
         // Bullet holes lie flat on the front wall of the first block.
         for (var i = 0; i < 6; i++)
         {
             var hole = scene.CreateObject("Bullet Hole");
-            hole.Transform.Position = new Vector3(-12.5f + i * 0.45f + MathF.Sin(i * 2.1f) * 0.2f, 1.2f + MathF.Cos(i * 1.7f) * 0.4f, -10.98f);
-            hole.AddComponent(new BillboardRenderer { Sprite = t.BulletHole, Size = new Vector2(0.28f), Additive = false, FaceCamera = false, Rotation = i * 61f });
+            hole.Transform.Position = new Vector3(
+                -12.5f + i * 0.45f + MathF.Sin(i * 2.1f) * 0.2f,
+                1.2f + MathF.Cos(i * 1.7f) * 0.4f,
+                -10.98f
+            );
+            hole.AddComponent(
+                new BillboardRenderer
+                {
+                    Sprite = t.BulletHole,
+                    Size = new Vector2(0.28f),
+                    Additive = false,
+                    FaceCamera = false,
+                    Rotation = i * 61f,
+                }
+            );
         }
     }
 }

@@ -34,7 +34,8 @@ internal sealed partial class RenderGallery : Component
     private float _shotClock;
     private int _shots;
 
-    public static void Register(Runtime runtime, WorldTextures textures) => runtime.Scenes.Register(SceneName, scene => Build(scene, textures));
+    public static void Register(Runtime runtime, WorldTextures textures) =>
+        runtime.Scenes.Register(SceneName, scene => Build(scene, textures));
 
     /// <summary>Degrees per second of the orbit; 0 holds the view still (for screenshots).</summary>
     public float OrbitSpeed { get; set; } = 6f;

@@ -78,7 +78,12 @@ internal sealed class SkyPainter : IDisposable
         Vec3(_cloudColor, sky.CloudColor.ToVector3());
         var drift = (float)(realTime * sky.CloudSpeed % 1000.0);
         var seedOffset = sky.Seed * 37.13f % 500f;
-        Raylib.SetShaderValue(_shader, _cloudOffset, new Vector2(seedOffset + drift, seedOffset * 0.61f + drift * 0.35f), ShaderUniformDataType.Vec2);
+        Raylib.SetShaderValue(
+            _shader,
+            _cloudOffset,
+            new Vector2(seedOffset + drift, seedOffset * 0.61f + drift * 0.35f),
+            ShaderUniformDataType.Vec2
+        );
         var (amount, falloff) = HorizonFog(settings);
         Vec3(_fogColor, settings.FogColor.ToVector3());
         Float(_fogAmount, amount);

@@ -51,12 +51,41 @@ public sealed class BulletTimeCamera : Component
         bullet.AddComponent(new Rigidbody { IsKinematic = true, UseGravity = false });
         bullet.AddComponent(new BoxCollider { Size = new Vector3(0.02f, 0.02f, 0.08f), IsTrigger = true });
         var body = scene.CreateObject("BulletBody", bullet);
-        body.AddComponent(new MeshRenderer { Mesh = MeshPrimitives.Box(new Vector3(0.012f, 0.012f, 0.05f)), Material = new Material("Brass") { BaseColor = new Color(214, 170, 90), EmissiveColor = new Color(255, 200, 120), EmissiveStrength = 0.3f } });
+        body.AddComponent(
+            new MeshRenderer
+            {
+                Mesh = MeshPrimitives.Box(new Vector3(0.012f, 0.012f, 0.05f)),
+                Material = new Material("Brass")
+                {
+                    BaseColor = new Color(214, 170, 90),
+                    EmissiveColor = new Color(255, 200, 120),
+                    EmissiveStrength = 0.3f,
+                },
+            }
+        );
         var cameraHolder = scene.CreateObject("BulletCam", bullet);
         cameraHolder.Transform.LocalPosition = new Vector3(0.05f, 0.03f, 0.22f);
-        cameraHolder.AddComponent(new Camera { IsMain = true, FieldOfView = 40f, NearClip = 0.01f, FarClip = 600f, Depth = 10f });
+        cameraHolder.AddComponent(
+            new Camera
+            {
+                IsMain = true,
+                FieldOfView = 40f,
+                NearClip = 0.01f,
+                FarClip = 600f,
+                Depth = 10f,
+            }
+        );
         cameraHolder.SetActive(false);
-        bullet.AddComponent(new Bullet { bulletBody = body, bulletCam = cameraHolder, hitTransfrom = target.Transform, fire = _fire, hit = _hit });
+        bullet.AddComponent(
+            new Bullet
+            {
+                bulletBody = body,
+                bulletCam = cameraHolder,
+                hitTransfrom = target.Transform,
+                fire = _fire,
+                hit = _hit,
+            }
+        );
         bullet.SetActive(true);
     }
 }

@@ -38,7 +38,15 @@ public sealed class ShotEffects : Component
     private float _bob;
     private AudioSource? _audio;
 
-    public ShotEffects(WeaponManager weapons, PlayerController player, AudioClip shot, AudioClip sniperShot, AudioClip click, Sprite hole, Sprite puff)
+    public ShotEffects(
+        WeaponManager weapons,
+        PlayerController player,
+        AudioClip shot,
+        AudioClip sniperShot,
+        AudioClip click,
+        Sprite hole,
+        Sprite puff
+    )
     {
         _weapons = weapons;
         _player = player;
@@ -52,7 +60,17 @@ public sealed class ShotEffects : Component
     /// <summary>The grenade's flash, sound and shake; the blast itself is the kit's.</summary>
     public void Explode(Vector3 centre, PlayerCamera view, AudioClip blast)
     {
-        _fireball ??= Runtime.Scenes.Active.CreateObject("Fireball").AddComponent(new BillboardRenderer { Sprite = _puff, Color = new Color(255, 170, 80), Size = new Vector2(5f), Additive = true });
+        _fireball ??= Runtime
+            .Scenes.Active.CreateObject("Fireball")
+            .AddComponent(
+                new BillboardRenderer
+                {
+                    Sprite = _puff,
+                    Color = new Color(255, 170, 80),
+                    Size = new Vector2(5f),
+                    Additive = true,
+                }
+            );
         _fireball.Transform.Position = centre + new Vector3(0, 0.8f, 0);
         _fireball.Visible = true;
         _fireballUntil = Time.RealtimeSinceStartup + 0.35;
@@ -61,16 +79,39 @@ public sealed class ShotEffects : Component
         view.Shake(Math.Clamp(1f - distance / 25f, 0f, 1f));
     }
 
-    public void AddView(Weapon weapon, Transform model, Transform muzzle, BillboardRenderer flash) => _views[weapon] = new WeaponView(model, muzzle, flash, model.LocalPosition);
+    public void AddView(Weapon weapon, Transform model, Transform muzzle, BillboardRenderer flash) =>
+        _views[weapon] = new WeaponView(model, muzzle, flash, model.LocalPosition);
 
     protected override void Start()
     {
         _audio = _player.GameObject.GetComponent<AudioSource>();
         var scene = Runtime.Scenes.Active;
         for (var i = 0; i < TracerCount; i++)
-            _tracers[i] = scene.CreateObject("Tracer").AddComponent(new TracerRenderer { Width = 0.02f, Lifetime = 0.09f, Speed = 380f, StreakLength = 6f, Visible = false });
+            _tracers[i] = scene
+                .CreateObject("Tracer")
+                .AddComponent(
+                    new TracerRenderer
+                    {
+                        Width = 0.02f,
+                        Lifetime = 0.09f,
+                        Speed = 380f,
+                        StreakLength = 6f,
+                        Visible = false,
+                    }
+                );
         for (var i = 0; i < MarkCount; i++)
-            _marks[i] = scene.CreateObject("Mark").AddComponent(new BillboardRenderer { Sprite = _hole, Size = new Vector2(0.12f), Additive = false, FaceCamera = false, Visible = false });
+            _marks[i] = scene
+                .CreateObject("Mark")
+                .AddComponent(
+                    new BillboardRenderer
+                    {
+                        Sprite = _hole,
+                        Size = new Vector2(0.12f),
+                        Additive = false,
+                        FaceCamera = false,
+                        Visible = false,
+                    }
+                );
         foreach (var (weapon, _) in _views)
         {
             weapon.Fired += shot => OnFired(weapon, shot);

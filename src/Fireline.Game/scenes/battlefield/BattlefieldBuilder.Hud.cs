@@ -151,7 +151,12 @@ public sealed partial class BattlefieldBuilder
         _level.headShotText = headShot.GameObject;
 
         _level.scopes = [crosshair, marker, ammo.GameObject, kills.GameObject];
-        hud.AddComponent(new PlayControls(_level, rig.Player, rig.Weapons, rig.Input, _context.Settings, rig.View) { CaptureCursor = !_context.Automated });
+        hud.AddComponent(
+            new PlayControls(_level, rig.Player, rig.Weapons, rig.Input, _context.Settings, rig.View)
+            {
+                CaptureCursor = !_context.Automated,
+            }
+        );
     }
 
     // A button with the item's picture, how many are left, and its key in the corner.

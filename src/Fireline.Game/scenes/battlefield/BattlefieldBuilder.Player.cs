@@ -77,7 +77,15 @@ public sealed partial class BattlefieldBuilder
         body.AddComponent(new BulletTimeCamera(manager, null, _context.Sounds.HeadShot));
         var sounds = _context.CombatSounds;
         var effects = body.AddComponent(
-            new ShotEffects(manager, player, sounds.RifleShot, sounds.SniperShot, sounds.EmptyClick, Art.Textures.EffectSprites.BulletHole(), Art.Textures.EffectSprites.Smoke())
+            new ShotEffects(
+                manager,
+                player,
+                sounds.RifleShot,
+                sounds.SniperShot,
+                sounds.EmptyClick,
+                Art.Textures.EffectSprites.BulletHole(),
+                Art.Textures.EffectSprites.Smoke()
+            )
         );
         var flash = Art.Textures.EffectSprites.MuzzleFlash();
         for (var slot = 0; slot < WeaponManager.SlotCount; slot++)
@@ -87,10 +95,25 @@ public sealed partial class BattlefieldBuilder
             var (mesh, muzzleAt) = WeaponModels.For(WeaponCatalog.ByNumber(slot));
             var model = _scene.CreateObject("Model", weapon.GameObject);
             model.Transform.LocalPosition = new Vector3(0.2f, -0.19f, -0.32f);
-            model.AddComponent(new MeshRenderer { Mesh = mesh, Material = new Material("Gun") { BaseColor = Color.White } });
+            model.AddComponent(
+                new MeshRenderer
+                {
+                    Mesh = mesh,
+                    Material = new Material("Gun") { BaseColor = Color.White },
+                }
+            );
             var muzzle = _scene.CreateObject("Muzzle", model);
             muzzle.Transform.LocalPosition = muzzleAt;
-            var glare = muzzle.AddComponent(new BillboardRenderer { Sprite = flash, Size = new Vector2(0.22f), Additive = true, Visible = false, FogAffected = false });
+            var glare = muzzle.AddComponent(
+                new BillboardRenderer
+                {
+                    Sprite = flash,
+                    Size = new Vector2(0.22f),
+                    Additive = true,
+                    Visible = false,
+                    FogAffected = false,
+                }
+            );
             effects.AddView(weapon, model.Transform, muzzle.Transform, glare);
         }
         launcher.Exploded += centre => effects.Explode(centre, view, sounds.Explosion);

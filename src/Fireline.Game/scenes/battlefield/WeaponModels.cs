@@ -45,5 +45,9 @@ public static class WeaponModels
         builder.AddBox(size, Matrix4x4.CreateTranslation(at), color);
 
     private static void Cylinder(MeshBuilder builder, float radius, float length, Vector3 centre, Color color) =>
-        builder.Append(MeshPrimitives.Cylinder(radius, length, 10), Matrix4x4.CreateRotationX(MathF.PI / 2) * Matrix4x4.CreateTranslation(centre), color);
+        builder.Append(
+            MeshPrimitives.Cylinder(radius, length, 10),
+            Matrix4x4.CreateRotationX(MathF.PI / 2) * Matrix4x4.CreateTranslation(centre),
+            color
+        );
 }

@@ -28,16 +28,34 @@ public sealed class CombatSounds
     private static AudioClip Shot(string name, double seconds, double crackHz, float gain, uint seed)
     {
         var buffer = SynthBuffer.OfSeconds(seconds, SampleRate);
-        buffer.AddTone(0.0, Tone.Noise(Adsr.Pluck(0.0005, seconds * 0.35, curve: 3), gate: seconds * 0.4, gain: gain, seed: seed) with { LowPassHz = crackHz * 3 });
-        buffer.AddTone(0.0, Tone.Noise(Adsr.Pluck(0.002, seconds * 0.9, curve: 2), gate: seconds, gain: gain * 0.5f, seed: seed + 1) with { LowPassHz = crackHz * 0.4 });
-        buffer.AddTone(0.0, new Tone(Waveform.Sine, new PitchSweep(140, 45, 0.12), Adsr.Pluck(0.001, 0.16, curve: 2), Gate: 0.16, Gain: gain * 0.8f));
+        buffer.AddTone(
+            0.0,
+            Tone.Noise(Adsr.Pluck(0.0005, seconds * 0.35, curve: 3), gate: seconds * 0.4, gain: gain, seed: seed) with
+            {
+                LowPassHz = crackHz * 3,
+            }
+        );
+        buffer.AddTone(
+            0.0,
+            Tone.Noise(Adsr.Pluck(0.002, seconds * 0.9, curve: 2), gate: seconds, gain: gain * 0.5f, seed: seed + 1) with
+            {
+                LowPassHz = crackHz * 0.4,
+            }
+        );
+        buffer.AddTone(
+            0.0,
+            new Tone(Waveform.Sine, new PitchSweep(140, 45, 0.12), Adsr.Pluck(0.001, 0.16, curve: 2), Gate: 0.16, Gain: gain * 0.8f)
+        );
         return buffer.ToClip(name, 0.85f);
     }
 
     private static AudioClip BuildClick()
     {
         var buffer = SynthBuffer.OfSeconds(0.06, SampleRate);
-        buffer.AddTone(0.0, new Tone(Waveform.Square, new PitchSweep(3200, 1800, 0.01), Adsr.Pluck(0.0003, 0.012, curve: 3), Gate: 0.014, Gain: 0.5f));
+        buffer.AddTone(
+            0.0,
+            new Tone(Waveform.Square, new PitchSweep(3200, 1800, 0.01), Adsr.Pluck(0.0003, 0.012, curve: 3), Gate: 0.014, Gain: 0.5f)
+        );
         buffer.AddTone(0.02, Tone.Noise(Adsr.Pluck(0.0003, 0.01, curve: 2), gate: 0.012, gain: 0.4f, seed: 5) with { HighPassHz = 2500 });
         return buffer.ToClip("empty_click", 0.6f);
     }
