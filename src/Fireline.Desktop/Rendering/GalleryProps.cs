@@ -81,7 +81,7 @@ internal sealed class GalleryProps
     {
         var centre = footprintCentre + new Vector3(0f, size.Y / 2f, 0f);
         (brick ? Brick : Facades).AddBox(size, Place(centre, yaw), tint, brick ? 1f : 1f / 3f);
-        Shadow(footprintCentre, size.X + 3f, size.Z + 3f, yaw, 0.45f);
+        Shadow(footprintCentre, size.X + 4f, size.Z + 4f, yaw, 0.6f, 2.5f);
         var roof = footprintCentre + new Vector3(0f, size.Y + 0.15f, 0f);
         Concrete.AddBox(new Vector3(size.X + 0.3f, 0.3f, size.Z + 0.3f), Place(roof, yaw), new Color(200, 198, 192), 0.25f);
         // A door at the front, and a rooftop box of machinery.
@@ -95,7 +95,7 @@ internal sealed class GalleryProps
     public void Shed(Vector3 footprintCentre, Vector3 size, float yaw)
     {
         Metal.AddBox(size, Place(footprintCentre + new Vector3(0f, size.Y / 2f, 0f), yaw), new Color(210, 214, 206), 0.5f);
-        Shadow(footprintCentre, size.X + 2.5f, size.Z + 2.5f, yaw, 0.45f);
+        Shadow(footprintCentre, size.X + 3f, size.Z + 3f, yaw, 0.6f, 2f);
         var roofSize = new Vector3(size.X + 0.4f, 1.2f, size.Z + 0.4f);
         Rust.AddWedge(roofSize, Place(footprintCentre + new Vector3(0f, size.Y + 0.6f, 0f), yaw), Color.White, 0.5f);
     }
@@ -168,7 +168,7 @@ internal sealed class GalleryProps
         void Part(MeshBuilder builder, Vector3 size, Vector3 local, Color tint, float uv = 0.5f) =>
             builder.AddBox(size, Place(at + Rotate(local, yaw), yaw), tint, uv);
 
-        Shadow(at, 8.5f, 3.6f, yaw, 0.6f);
+        Shadow(at, 8.5f, 3.8f, yaw, 0.8f);
         Part(Armour, new Vector3(6.4f, 0.5f, 2.2f), new Vector3(0f, 1.05f, 0f), new Color(170, 176, 160));
         Part(Armour, new Vector3(1.9f, 1.5f, 2.3f), new Vector3(2.2f, 2.05f, 0f), Color.White);
         Part(Armour, new Vector3(0.9f, 0.8f, 2.2f), new Vector3(3.3f, 1.7f, 0f), Color.White);
@@ -202,7 +202,7 @@ internal sealed class GalleryProps
         void Part(MeshBuilder builder, Vector3 size, Vector3 local, Color tint, float uv = 0.5f) =>
             builder.AddBox(size, Place(at + Rotate(local, yaw), yaw), tint, uv);
 
-        Shadow(at, 9f, 4.8f, yaw, 0.6f);
+        Shadow(at, 9f, 5f, yaw, 0.8f);
         Part(Armour, new Vector3(6.2f, 1.1f, 3.0f), new Vector3(0f, 1.05f, 0f), Color.White);
         Armour.AddWedge(
             new Vector3(3.0f, 0.7f, 1.3f),
@@ -254,7 +254,7 @@ internal sealed class GalleryProps
     /// <summary>A burnt-out car body for the smoke to rise from.</summary>
     public void Wreck(Vector3 at, float yaw)
     {
-        Shadow(at, 6f, 3.2f, yaw, 0.7f);
+        Shadow(at, 6f, 3.2f, yaw, 0.8f);
         Rust.AddBox(new Vector3(4.2f, 0.8f, 1.8f), Place(at + new Vector3(0f, 0.65f, 0f), yaw), Color.White, 0.5f);
         Rust.AddBox(
             new Vector3(2.2f, 0.6f, 1.6f),

@@ -27,7 +27,15 @@ public sealed partial class MeshBuilder
     }
 
     /// <summary>A cylinder of that height; the side's texture runs in metres round and down, the caps in metres across.</summary>
-    public MeshBuilder AddCylinder(float radius, float height, int segments, Matrix4x4 transform, Color tint, bool caps = true, float uvScale = 1f)
+    public MeshBuilder AddCylinder(
+        float radius,
+        float height,
+        int segments,
+        Matrix4x4 transform,
+        Color tint,
+        bool caps = true,
+        float uvScale = 1f
+    )
     {
         segments = Math.Max(3, segments);
         var placement = new Placement(transform, tint);
@@ -54,7 +62,15 @@ public sealed partial class MeshBuilder
     }
 
     /// <summary>A cone with its base at −height/2 and its tip at +height/2: fir trees, roofs of towers, traffic cones.</summary>
-    public MeshBuilder AddCone(float radius, float height, int segments, Matrix4x4 transform, Color tint, bool cap = true, float uvScale = 1f)
+    public MeshBuilder AddCone(
+        float radius,
+        float height,
+        int segments,
+        Matrix4x4 transform,
+        Color tint,
+        bool cap = true,
+        float uvScale = 1f
+    )
     {
         segments = Math.Max(3, segments);
         var placement = new Placement(transform, tint);

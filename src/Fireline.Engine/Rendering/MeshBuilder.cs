@@ -99,7 +99,16 @@ public sealed partial class MeshBuilder
     /// <paramref name="right"/> to the right and <paramref name="up"/> upwards (right x up = normal).
     /// Texture coordinates run in metres from the top-left corner, v downwards like the pictures.
     /// </summary>
-    private void Face(in Placement placement, Vector3 center, Vector3 normal, Vector3 right, Vector3 up, float halfWidth, float halfHeight, float uvScale)
+    private void Face(
+        in Placement placement,
+        Vector3 center,
+        Vector3 normal,
+        Vector3 right,
+        Vector3 up,
+        float halfWidth,
+        float halfHeight,
+        float uvScale
+    )
     {
         var width = halfWidth * 2f * uvScale;
         var height = halfHeight * 2f * uvScale;
@@ -113,7 +122,12 @@ public sealed partial class MeshBuilder
     }
 
     private static Color Multiply(Color a, Color b) =>
-        new((byte)((a.R * b.R + 127) / 255), (byte)((a.G * b.G + 127) / 255), (byte)((a.B * b.B + 127) / 255), (byte)((a.A * b.A + 127) / 255));
+        new(
+            (byte)((a.R * b.R + 127) / 255),
+            (byte)((a.G * b.G + 127) / 255),
+            (byte)((a.B * b.B + 127) / 255),
+            (byte)((a.A * b.A + 127) / 255)
+        );
 
     private readonly struct Placement
     {

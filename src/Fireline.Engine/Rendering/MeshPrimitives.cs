@@ -5,12 +5,14 @@ namespace Fireline.Engine.Rendering;
 /// <summary>Single primitives as meshes of their own, centred on the origin, white.</summary>
 public static class MeshPrimitives
 {
-    public static Mesh Box(Vector3 size, float uvScale = 1f) => new MeshBuilder().AddBox(size, Matrix4x4.Identity, Color.White, uvScale).ToMesh("Box");
+    public static Mesh Box(Vector3 size, float uvScale = 1f) =>
+        new MeshBuilder().AddBox(size, Matrix4x4.Identity, Color.White, uvScale).ToMesh("Box");
 
     public static Mesh Plane(float width, float depth, float uvScale = 1f) =>
         new MeshBuilder().AddPlane(width, depth, Matrix4x4.Identity, Color.White, uvScale).ToMesh("Plane");
 
-    public static Mesh Quad(float width, float height) => new MeshBuilder().AddQuad(width, height, Matrix4x4.Identity, Color.White).ToMesh("Quad");
+    public static Mesh Quad(float width, float height) =>
+        new MeshBuilder().AddQuad(width, height, Matrix4x4.Identity, Color.White).ToMesh("Quad");
 
     public static Mesh Sphere(float radius, int segments = 24, int rings = 16) =>
         new MeshBuilder().AddSphere(radius, segments, rings, Matrix4x4.Identity, Color.White).ToMesh("Sphere");

@@ -52,7 +52,11 @@ public sealed class RenderQueue
             // Solid meshes sort by their nearest point (the floor under the camera comes first);
             // see-through ones by their centre, so a pane in front of a big glass box blends over it.
             if (material.Transparent)
-                Append(ref _transparent, ref _transparentCount, new RenderItem(renderer, mesh, material, world, Vector3.DistanceSquared(bounds.Center, eye)));
+                Append(
+                    ref _transparent,
+                    ref _transparentCount,
+                    new RenderItem(renderer, mesh, material, world, Vector3.DistanceSquared(bounds.Center, eye))
+                );
             else
                 Append(ref _opaque, ref _opaqueCount, new RenderItem(renderer, mesh, material, world, bounds.DistanceSquared(eye)));
         }

@@ -16,7 +16,11 @@ public class BoundsTests
         var exact = Bounds.Empty;
         for (var corner = 0; corner < 8; corner++)
         {
-            var p = new Vector3((corner & 1) == 0 ? box.Min.X : box.Max.X, (corner & 2) == 0 ? box.Min.Y : box.Max.Y, (corner & 4) == 0 ? box.Min.Z : box.Max.Z);
+            var p = new Vector3(
+                (corner & 1) == 0 ? box.Min.X : box.Max.X,
+                (corner & 2) == 0 ? box.Min.Y : box.Max.Y,
+                (corner & 4) == 0 ? box.Min.Z : box.Max.Z
+            );
             exact = exact.Encapsulate(Vector3.Transform(p, transform));
         }
         MeshChecks.Near(exact.Min, moved.Min);

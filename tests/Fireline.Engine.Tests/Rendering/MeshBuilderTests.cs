@@ -30,7 +30,10 @@ public class MeshBuilderTests
     public static TheoryData<string, Matrix4x4> Transforms =>
         new()
         {
-            { "squashed and tilted", Matrix4x4.CreateScale(1f, 4f, 0.5f) * Matrix4x4.CreateRotationZ(0.7f) * Matrix4x4.CreateRotationX(0.3f) },
+            {
+                "squashed and tilted",
+                Matrix4x4.CreateScale(1f, 4f, 0.5f) * Matrix4x4.CreateRotationZ(0.7f) * Matrix4x4.CreateRotationX(0.3f)
+            },
             { "mirrored", Matrix4x4.CreateScale(-1f, 1f, 1f) * Matrix4x4.CreateTranslation(3f, 0f, 0f) },
             { "mirrored twice", Matrix4x4.CreateScale(-2f, -1f, 1f) },
         };
@@ -39,7 +42,10 @@ public class MeshBuilderTests
     [MemberData(nameof(Transforms))]
     public void Normals_and_winding_survive_any_placement(string name, Matrix4x4 transform)
     {
-        var mesh = new MeshBuilder().AddBox(new Vector3(1f, 2f, 3f), transform, Color.White).AddCylinder(0.5f, 1f, 9, transform, Color.White).ToMesh(name);
+        var mesh = new MeshBuilder()
+            .AddBox(new Vector3(1f, 2f, 3f), transform, Color.White)
+            .AddCylinder(0.5f, 1f, 9, transform, Color.White)
+            .ToMesh(name);
 
         MeshChecks.NormalsAreUnitLength(mesh);
         MeshChecks.WindingMatchesNormals(mesh);

@@ -27,7 +27,14 @@ public class MeshTests
     [InlineData(65537, IndexFormat.UInt32)]
     public void Vertex_numbers_widen_past_sixteen_bits(int vertices, IndexFormat format)
     {
-        var mesh = new Mesh("big", new Vector3[vertices], new Vector3[vertices], new Vector2[vertices], new Color[vertices], [0, 1, vertices - 1]);
+        var mesh = new Mesh(
+            "big",
+            new Vector3[vertices],
+            new Vector3[vertices],
+            new Vector2[vertices],
+            new Color[vertices],
+            [0, 1, vertices - 1]
+        );
 
         Assert.Equal(format, mesh.IndexFormat);
     }

@@ -9,7 +9,15 @@ public class ParticleEmitterTests
     [Fact]
     public void The_pool_never_holds_more_than_its_size_and_lets_dead_particles_go()
     {
-        var emitter = Emitter(new ParticleEmitter { MaxParticles = 20, EmissionRate = 100f, LifetimeMin = 0.5f, LifetimeMax = 0.5f });
+        var emitter = Emitter(
+            new ParticleEmitter
+            {
+                MaxParticles = 20,
+                EmissionRate = 100f,
+                LifetimeMin = 0.5f,
+                LifetimeMax = 0.5f,
+            }
+        );
 
         emitter.Step(0.4f);
         Assert.Equal(20, emitter.ParticleCount);
@@ -24,7 +32,15 @@ public class ParticleEmitterTests
     [Fact]
     public void Emission_follows_the_rate_across_uneven_steps()
     {
-        var emitter = Emitter(new ParticleEmitter { MaxParticles = 500, EmissionRate = 30f, LifetimeMin = 100f, LifetimeMax = 100f });
+        var emitter = Emitter(
+            new ParticleEmitter
+            {
+                MaxParticles = 500,
+                EmissionRate = 30f,
+                LifetimeMin = 100f,
+                LifetimeMax = 100f,
+            }
+        );
 
         for (var i = 0; i < 20; i++)
             emitter.Step(i % 2 == 0 ? 0.07f : 0.03f);
@@ -37,7 +53,16 @@ public class ParticleEmitterTests
     public void Running_for_minutes_allocates_nothing_after_the_pool_is_made()
     {
         var emitter = Emitter(
-            new ParticleEmitter { MaxParticles = 200, EmissionRate = 150f, LifetimeMin = 0.3f, LifetimeMax = 1.2f, Gravity = new Vector3(0f, -9.8f, 0f), Drag = 0.5f, MaxSpin = 90f }
+            new ParticleEmitter
+            {
+                MaxParticles = 200,
+                EmissionRate = 150f,
+                LifetimeMin = 0.3f,
+                LifetimeMax = 1.2f,
+                Gravity = new Vector3(0f, -9.8f, 0f),
+                Drag = 0.5f,
+                MaxSpin = 90f,
+            }
         );
         emitter.Step(2f);
         emitter.Simulate(0.1f);
@@ -68,7 +93,15 @@ public class ParticleEmitterTests
             scene =>
                 emitter = scene
                     .CreateObject("fx")
-                    .AddComponent(new ParticleEmitter { UseUnscaledTime = unscaled, EmissionRate = 10f, LifetimeMin = 10f, LifetimeMax = 10f })
+                    .AddComponent(
+                        new ParticleEmitter
+                        {
+                            UseUnscaledTime = unscaled,
+                            EmissionRate = 10f,
+                            LifetimeMin = 10f,
+                            LifetimeMax = 10f,
+                        }
+                    )
         );
         test.Runtime.Time.TimeScale = timeScale;
 
@@ -88,8 +121,24 @@ public class ParticleEmitterTests
             scene =>
             {
                 var root = scene.CreateObject("fx");
-                parent = root.AddComponent(new ParticleEmitter { EmissionRate = 10f, LifetimeMin = 10f, LifetimeMax = 10f });
-                child = scene.CreateObject("sparks", root).AddComponent(new ParticleEmitter { EmissionRate = 20f, LifetimeMin = 10f, LifetimeMax = 10f });
+                parent = root.AddComponent(
+                    new ParticleEmitter
+                    {
+                        EmissionRate = 10f,
+                        LifetimeMin = 10f,
+                        LifetimeMax = 10f,
+                    }
+                );
+                child = scene
+                    .CreateObject("sparks", root)
+                    .AddComponent(
+                        new ParticleEmitter
+                        {
+                            EmissionRate = 20f,
+                            LifetimeMin = 10f,
+                            LifetimeMax = 10f,
+                        }
+                    );
             }
         );
         test.Runtime.Time.TimeScale = 0f;
@@ -111,7 +160,16 @@ public class ParticleEmitterTests
     public void A_one_shot_burst_ends_by_itself()
     {
         var emitter = Emitter(
-            new ParticleEmitter { PlayOnEnable = false, Looping = false, Duration = 0.2f, EmissionRate = 0f, BurstCount = 12, LifetimeMin = 0.5f, LifetimeMax = 0.5f }
+            new ParticleEmitter
+            {
+                PlayOnEnable = false,
+                Looping = false,
+                Duration = 0.2f,
+                EmissionRate = 0f,
+                BurstCount = 12,
+                LifetimeMin = 0.5f,
+                LifetimeMax = 0.5f,
+            }
         );
         Assert.False(emitter.IsPlaying);
 

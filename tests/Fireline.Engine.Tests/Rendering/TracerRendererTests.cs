@@ -13,9 +13,22 @@ public class TracerRendererTests
     [InlineData(50f, 4f, 1f, 0.04f, 0f, 2f, 0.96f)]
     [InlineData(50f, 4f, 1f, 0.1f, 1f, 5f, 0.9f)]
     [InlineData(50f, 4f, 1f, 0.21f, 6.5f, 10f, 0.79f)]
-    public void The_streak_flies_down_the_line_and_fades(float speed, float streak, float lifetime, float age, float tail, float head, float alpha)
+    public void The_streak_flies_down_the_line_and_fades(
+        float speed,
+        float streak,
+        float lifetime,
+        float age,
+        float tail,
+        float head,
+        float alpha
+    )
     {
-        var tracer = new TracerRenderer { Speed = speed, StreakLength = streak, Lifetime = lifetime };
+        var tracer = new TracerRenderer
+        {
+            Speed = speed,
+            StreakLength = streak,
+            Lifetime = lifetime,
+        };
         tracer.Fire(Vector3.Zero, new Vector3(10f, 0f, 0f));
         tracer.Advance(age);
 
@@ -32,7 +45,12 @@ public class TracerRendererTests
     [InlineData(0f, 0.2f, 5f)]
     public void Nothing_is_left_once_faded_or_flown_past_the_end(float speed, float lifetime, float age)
     {
-        var tracer = new TracerRenderer { Speed = speed, StreakLength = 4f, Lifetime = lifetime };
+        var tracer = new TracerRenderer
+        {
+            Speed = speed,
+            StreakLength = 4f,
+            Lifetime = lifetime,
+        };
         tracer.Fire(Vector3.Zero, new Vector3(10f, 0f, 0f));
         tracer.Advance(age);
 

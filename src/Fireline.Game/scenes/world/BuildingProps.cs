@@ -35,7 +35,13 @@ internal static class BuildingProps
         b.Box(Surface.Plaster, f.At(width * 0.5f - 0.15f, height + 0.25f, 0f), new Vector3(0.3f, 0.5f, depth), yaw, wall);
         // Beam ends sticking out under the roof line.
         for (var i = 0; i < (int)(width / 1.2f); i++)
-            b.Box(Surface.Planks, f.At(-width * 0.5f + 0.6f + i * 1.2f, height - 0.35f, -depth * 0.5f - 0.2f), new Vector3(0.16f, 0.16f, 0.4f), yaw, Palette.DarkWood);
+            b.Box(
+                Surface.Planks,
+                f.At(-width * 0.5f + 0.6f + i * 1.2f, height - 0.35f, -depth * 0.5f - 0.2f),
+                new Vector3(0.16f, 0.16f, 0.4f),
+                yaw,
+                Palette.DarkWood
+            );
         Door(b, f, -width * 0.2f, -depth * 0.5f, 1.1f, 2.1f, new Color(90, 60, 50));
         for (var i = 0; i < 2; i++)
         {
@@ -59,8 +65,22 @@ internal static class BuildingProps
             var along = -7f + i * 4.6f;
             b.Box(Surface.Paint, nave.At(-6.03f, 5.5f, along), new Vector3(0.1f, 4f, 1.3f), yaw, Palette.Glass);
             b.Box(Surface.Paint, nave.At(6.03f, 5.5f, along), new Vector3(0.1f, 4f, 1.3f), yaw, Palette.Glass);
-            b.BlockOnGround(Surface.Plaster, nave.At(-6.4f, 0f, along + 2.3f), new Vector3(0.8f, 7f, 1f), yaw, Shade(stone, 0.92f), cover: false);
-            b.BlockOnGround(Surface.Plaster, nave.At(6.4f, 0f, along + 2.3f), new Vector3(0.8f, 7f, 1f), yaw, Shade(stone, 0.92f), cover: false);
+            b.BlockOnGround(
+                Surface.Plaster,
+                nave.At(-6.4f, 0f, along + 2.3f),
+                new Vector3(0.8f, 7f, 1f),
+                yaw,
+                Shade(stone, 0.92f),
+                cover: false
+            );
+            b.BlockOnGround(
+                Surface.Plaster,
+                nave.At(6.4f, 0f, along + 2.3f),
+                new Vector3(0.8f, 7f, 1f),
+                yaw,
+                Shade(stone, 0.92f),
+                cover: false
+            );
         }
         // The tower, with a belfry opening and a clock on each face.
         b.BlockOnGround(Surface.Brick, f.Origin, new Vector3(6f, 24f, 6f), yaw, new Color(226, 210, 196));
@@ -87,7 +107,13 @@ internal static class BuildingProps
         b.BlockOnGround(Surface.Corrugated, f.Origin, new Vector3(width, height, depth), yaw, wall);
         GableRoof(b, f, width + 0.5f, depth + 0.5f, height, 1.6f, Shade(wall, 0.75f), alongDepth: true, surface: Surface.Corrugated);
         var door = MathF.Min(width * 0.45f, 6f);
-        b.Box(Surface.Steel, f.At(0f, height * 0.38f, -depth * 0.5f - 0.05f), new Vector3(door, height * 0.76f, 0.1f), yaw, new Color(170, 170, 164));
+        b.Box(
+            Surface.Steel,
+            f.At(0f, height * 0.38f, -depth * 0.5f - 0.05f),
+            new Vector3(door, height * 0.76f, 0.1f),
+            yaw,
+            new Color(170, 170, 164)
+        );
         b.Box(Surface.Hazard, f.At(0f, 0.12f, -depth * 0.5f - 0.08f), new Vector3(door + 0.4f, 0.24f, 0.08f), yaw, Palette.White);
         b.Box(Surface.Concrete, f.At(0f, 0.25f, 0f), new Vector3(width + 0.1f, 0.5f, depth + 0.1f), yaw, Palette.DarkConcrete);
     }
@@ -101,8 +127,20 @@ internal static class BuildingProps
         // The half below ground is hidden; each end is closed by a flat disc, half of it above ground.
         b.Lying(Surface.Steel, f.At(0f, 0f, -length * 0.5f), radius - 0.05f, 0.2f, yaw, new Color(150, 154, 150), 24);
         b.Lying(Surface.Steel, f.At(0f, 0f, length * 0.5f), radius - 0.05f, 0.2f, yaw, new Color(150, 154, 150), 24);
-        b.Box(Surface.Steel, f.At(0f, radius * 0.35f, -length * 0.5f - 0.12f), new Vector3(span * 0.55f, radius * 0.7f, 0.08f), yaw, new Color(110, 116, 108));
-        b.Box(Surface.Hazard, f.At(0f, radius * 0.71f, -length * 0.5f - 0.13f), new Vector3(span * 0.55f, 0.25f, 0.06f), yaw, Palette.White);
+        b.Box(
+            Surface.Steel,
+            f.At(0f, radius * 0.35f, -length * 0.5f - 0.12f),
+            new Vector3(span * 0.55f, radius * 0.7f, 0.08f),
+            yaw,
+            new Color(110, 116, 108)
+        );
+        b.Box(
+            Surface.Hazard,
+            f.At(0f, radius * 0.71f, -length * 0.5f - 0.13f),
+            new Vector3(span * 0.55f, 0.25f, 0.06f),
+            yaw,
+            Palette.White
+        );
         b.Solid(f.At(0f, radius * 0.42f, 0f), new Vector3(span * 0.96f, radius * 0.84f, length), yaw);
         b.Solid(f.At(0f, radius * 0.9f, 0f), new Vector3(span * 0.62f, radius * 0.2f, length), yaw, cover: false);
     }
@@ -151,14 +189,36 @@ internal static class BuildingProps
         var f = new SiteFrame(x, z, yaw);
         var height = 2.4f;
         // Two ramps back to back under the ridge, which runs along the tent's length.
-        b.Wedge(Surface.Camouflage, f.At(-width * 0.25f, height * 0.5f, 0f), new Vector3(length, height, width * 0.5f), f.Turn(90f), Palette.White);
-        b.Wedge(Surface.Camouflage, f.At(width * 0.25f, height * 0.5f, 0f), new Vector3(length, height, width * 0.5f), f.Turn(-90f), Palette.White);
+        b.Wedge(
+            Surface.Camouflage,
+            f.At(-width * 0.25f, height * 0.5f, 0f),
+            new Vector3(length, height, width * 0.5f),
+            f.Turn(90f),
+            Palette.White
+        );
+        b.Wedge(
+            Surface.Camouflage,
+            f.At(width * 0.25f, height * 0.5f, 0f),
+            new Vector3(length, height, width * 0.5f),
+            f.Turn(-90f),
+            Palette.White
+        );
         b.Box(Surface.Paint, f.At(0f, 0.8f, -length * 0.5f + 0.02f), new Vector3(1.0f, 1.6f, 0.05f), yaw, Palette.Doorway);
         b.Solid(f.At(0f, 0.9f, 0f), new Vector3(width * 0.8f, 1.8f, length), yaw);
     }
 
     /// <summary>A lookout tower on four legs; only the legs are solid, the platform and roof are overhead.</summary>
-    public static void Watchtower(SiteBuilder b, float x, float z, float yaw, float height, Surface frame, Color tint, Surface roof, Color roofTint)
+    public static void Watchtower(
+        SiteBuilder b,
+        float x,
+        float z,
+        float yaw,
+        float height,
+        Surface frame,
+        Color tint,
+        Surface roof,
+        Color roofTint
+    )
     {
         var f = new SiteFrame(x, z, yaw);
         const float half = 1.3f;
@@ -186,7 +246,19 @@ internal static class BuildingProps
     /// The shell of a burnt-out building: four walls with door gaps and ragged tops, no roof. Openings
     /// are given as centre positions along each wall (front, right, back, left), 4 m wide.
     /// </summary>
-    public static void RuinedShell(SiteBuilder b, float x, float z, float width, float depth, float height, float yaw, Surface wall, Color tint, int seed, float[][] openings)
+    public static void RuinedShell(
+        SiteBuilder b,
+        float x,
+        float z,
+        float width,
+        float depth,
+        float height,
+        float yaw,
+        Surface wall,
+        Color tint,
+        int seed,
+        float[][] openings
+    )
     {
         var f = new SiteFrame(x, z, yaw);
         var random = new Art.SeededRandom(seed);
@@ -225,7 +297,13 @@ internal static class BuildingProps
                     var mid = a + step * (i + 0.5f);
                     b.BlockOnGround(wall, face.At(mid, 0f, -reach + thickness * 0.5f), new Vector3(step, h, thickness), face.Yaw, tint);
                     if (h > 4f)
-                        b.Box(Surface.Paint, face.At(mid, MathF.Min(h - 1.6f, 4.6f), -reach - 0.01f), new Vector3(step * 0.45f, 1.6f, thickness + 0.04f), face.Yaw, Palette.Doorway);
+                        b.Box(
+                            Surface.Paint,
+                            face.At(mid, MathF.Min(h - 1.6f, 4.6f), -reach - 0.01f),
+                            new Vector3(step * 0.45f, 1.6f, thickness + 0.04f),
+                            face.Yaw,
+                            Palette.Doorway
+                        );
                 }
             }
         }
@@ -237,14 +315,30 @@ internal static class BuildingProps
     {
         var sign = face < 0f ? -1f : 1f;
         b.Box(Surface.Paint, f.At(along, height * 0.5f + 0.05f, face + sign * 0.03f), new Vector3(width, height, 0.06f), f.Yaw, color);
-        b.Box(Surface.Concrete, f.At(along, height + 0.15f, face + sign * 0.06f), new Vector3(width + 0.3f, 0.2f, 0.12f), f.Yaw, Palette.Concrete);
+        b.Box(
+            Surface.Concrete,
+            f.At(along, height + 0.15f, face + sign * 0.06f),
+            new Vector3(width + 0.3f, 0.2f, 0.12f),
+            f.Yaw,
+            Palette.Concrete
+        );
     }
 
     /// <summary>
     /// A pitched roof on a wall top: two ramps back to back. The ridge runs across the width (along x)
     /// unless <paramref name="alongDepth"/>, then along the depth. The gable ends are the ramps' sides.
     /// </summary>
-    public static void GableRoof(SiteBuilder b, SiteFrame f, float width, float depth, float baseHeight, float rise, Color tint, bool alongDepth = false, Surface surface = Surface.RoofTiles)
+    public static void GableRoof(
+        SiteBuilder b,
+        SiteFrame f,
+        float width,
+        float depth,
+        float baseHeight,
+        float rise,
+        Color tint,
+        bool alongDepth = false,
+        Surface surface = Surface.RoofTiles
+    )
     {
         if (alongDepth)
         {

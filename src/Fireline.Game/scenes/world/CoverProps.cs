@@ -74,7 +74,16 @@ internal static class CoverProps
         {
             var along = -length * 0.5f + step * (i + 0.5f);
             var tone = Shade(color, 0.9f + 0.12f * ((i * 7 + (int)(x * 3 + z)) % 5) / 4f);
-            b.Blob(Surface.Sandbags, f.At(along, body + 0.05f, 0f), new Vector3(step * 0.56f, 0.13f, 0.36f), tone, i + (int)(x * 13 + z * 7), 0.06f, 1, yaw);
+            b.Blob(
+                Surface.Sandbags,
+                f.At(along, body + 0.05f, 0f),
+                new Vector3(step * 0.56f, 0.13f, 0.36f),
+                tone,
+                i + (int)(x * 13 + z * 7),
+                0.06f,
+                1,
+                yaw
+            );
         }
         b.Solid(f.At(0f, height * 0.5f, 0f), new Vector3(length, height, 0.75f), yaw);
     }
@@ -96,7 +105,13 @@ internal static class CoverProps
         var color = tint ?? Palette.Concrete;
         var f = new SiteFrame(x, z, yaw);
         b.Box(Surface.Concrete, f.At(0f, 0.16f, 0f), new Vector3(length, 0.32f, 0.6f), yaw, color);
-        b.Box(striped ? Surface.Hazard : Surface.Concrete, f.At(0f, 0.58f, 0f), new Vector3(length, 0.54f, 0.3f), yaw, striped ? Palette.White : color);
+        b.Box(
+            striped ? Surface.Hazard : Surface.Concrete,
+            f.At(0f, 0.58f, 0f),
+            new Vector3(length, 0.54f, 0.3f),
+            yaw,
+            striped ? Palette.White : color
+        );
         b.Solid(f.At(0f, 0.425f, 0f), new Vector3(length, 0.85f, 0.6f), yaw);
     }
 
@@ -139,7 +154,16 @@ internal static class CoverProps
             var reach = random.Range(0f, radius * 0.7f);
             var size = random.Range(0.35f, 0.75f) * radius;
             var center = new Vector3(x + MathF.Cos(angle) * reach, size * 0.25f, z + MathF.Sin(angle) * reach);
-            b.Blob(Surface.Concrete, center, new Vector3(size, size * 0.55f, size * 0.8f), Shade(color, random.Range(0.8f, 1.1f)), seed + i, 0.3f, 0, random.Range(0f, 180f));
+            b.Blob(
+                Surface.Concrete,
+                center,
+                new Vector3(size, size * 0.55f, size * 0.8f),
+                Shade(color, random.Range(0.8f, 1.1f)),
+                seed + i,
+                0.3f,
+                0,
+                random.Range(0f, 180f)
+            );
         }
         for (var i = 0; i < 4; i++)
         {
@@ -172,7 +196,13 @@ internal static class CoverProps
         for (var i = 0; i < layers; i++)
         {
             var twist = (i * 37 % 7 - 3) * 1.5f;
-            b.Box(Surface.Planks, f.At(0f, 0.07f + i * 0.15f, 0f), new Vector3(1.2f, 0.13f, 1f), f.Turn(twist), i % 2 == 0 ? Palette.Wood : Palette.DarkWood);
+            b.Box(
+                Surface.Planks,
+                f.At(0f, 0.07f + i * 0.15f, 0f),
+                new Vector3(1.2f, 0.13f, 1f),
+                f.Turn(twist),
+                i % 2 == 0 ? Palette.Wood : Palette.DarkWood
+            );
         }
         b.Solid(f.At(0f, layers * 0.075f, 0f), new Vector3(1.25f, layers * 0.15f, 1.05f), yaw);
     }

@@ -83,7 +83,19 @@ internal static class DesertVillageSite
     // Low mud walls round yards between the houses, with gaps to go through.
     private static void CourtyardWalls(SiteBuilder b)
     {
-        foreach (var (x, z, length, yaw) in new[] { (-20f, -14f, 6f, 0f), (-33f, -28f, 8f, 90f), (-20f, 14f, 6f, 0f), (-34f, 22f, 7f, 90f), (-48f, -22f, 8f, 0f), (-10f, 30f, 5f, 0f), (-34f, 40f, 8f, 0f), (-18f, -38f, 7f, 90f) })
+        foreach (
+            var (x, z, length, yaw) in new[]
+            {
+                (-20f, -14f, 6f, 0f),
+                (-33f, -28f, 8f, 90f),
+                (-20f, 14f, 6f, 0f),
+                (-34f, 22f, 7f, 90f),
+                (-48f, -22f, 8f, 0f),
+                (-10f, 30f, 5f, 0f),
+                (-34f, 40f, 8f, 0f),
+                (-18f, -38f, 7f, 90f),
+            }
+        )
         {
             var f = new SiteFrame(x, z, yaw);
             b.BlockOnGround(Surface.Plaster, f.Origin, new Vector3(length, 1.7f, 0.5f), yaw, Mud);
@@ -129,7 +141,21 @@ internal static class DesertVillageSite
 
     private static void Cover(SiteBuilder b)
     {
-        foreach (var (x, z, seed) in new[] { (-6f, -16f, 1), (-4f, 12f, 2), (8f, -34f, 3), (18f, 28f, 4), (-34f, 4f, 5), (-16f, 42f, 6), (30f, -14f, 7), (50f, 12f, 8), (-50f, -44f, 9), (4f, 44f, 10) })
+        foreach (
+            var (x, z, seed) in new[]
+            {
+                (-6f, -16f, 1),
+                (-4f, 12f, 2),
+                (8f, -34f, 3),
+                (18f, 28f, 4),
+                (-34f, 4f, 5),
+                (-16f, 42f, 6),
+                (30f, -14f, 7),
+                (50f, 12f, 8),
+                (-50f, -44f, 9),
+                (4f, 44f, 10),
+            }
+        )
             CrateStack(b, x, z, seed * 37f, seed + 400);
         foreach (var (x, z, seed) in new[] { (14f, -18f, 1), (26f, 32f, 2), (-8f, -40f, 3), (44f, -8f, 4), (-20f, -2f, 5), (38f, -44f, 6) })
             Barrels(b, x, z, 3 + seed % 3, seed + 420, Palette.BarrelRed, Palette.BarrelYellow, Palette.BarrelBlue);
@@ -142,14 +168,36 @@ internal static class DesertVillageSite
         Rubble(b, -30f, 32f, 1.6f, 430);
         Rubble(b, -6f, -48f, 1.8f, 431);
         Rubble(b, 22f, 48f, 1.5f, 432);
-        foreach (var (x, z) in new[] { (-8f, -22f), (-20f, -30f), (-34f, 10f), (-8f, 40f), (-48f, -2f), (-36f, -16f), (-52f, 22f), (6f, 30f), (-2f, -30f) })
+        foreach (
+            var (x, z) in new[]
+            {
+                (-8f, -22f),
+                (-20f, -30f),
+                (-34f, 10f),
+                (-8f, 40f),
+                (-48f, -2f),
+                (-36f, -16f),
+                (-52f, 22f),
+                (6f, 30f),
+                (-2f, -30f),
+            }
+        )
             NatureProps.Palm(b, x, z, 8f + (int)(x + z) % 4, (int)(x * 7 + z));
         b.Scatter(
             440,
             16,
             2.5f,
             (x, z) => x > 4f || MathF.Abs(z) > 46f,
-            (x, z, random) => NatureProps.Rock(b, x, z, new Vector3(random.Range(1.5f, 2.8f), random.Range(1f, 1.8f), random.Range(1.4f, 2.4f)), (int)(x * 5 + z * 3), Palette.SandStone, random.Range(0f, 90f))
+            (x, z, random) =>
+                NatureProps.Rock(
+                    b,
+                    x,
+                    z,
+                    new Vector3(random.Range(1.5f, 2.8f), random.Range(1f, 1.8f), random.Range(1.4f, 2.4f)),
+                    (int)(x * 5 + z * 3),
+                    Palette.SandStone,
+                    random.Range(0f, 90f)
+                )
         );
     }
 
@@ -165,7 +213,13 @@ internal static class DesertVillageSite
             {
                 var t0 = level / 6f;
                 var spread = 2.6f * (1f - t0 * 0.8f);
-                b.Box(Surface.Steel, new Vector3(x + sx * spread, height * (t0 + 1f / 12f), z + sz * spread), new Vector3(0.25f, height / 6f + 0.1f, 0.25f), 0f, Palette.BarrelRed);
+                b.Box(
+                    Surface.Steel,
+                    new Vector3(x + sx * spread, height * (t0 + 1f / 12f), z + sz * spread),
+                    new Vector3(0.25f, height / 6f + 0.1f, 0.25f),
+                    0f,
+                    Palette.BarrelRed
+                );
             }
             b.Solid(new Vector3(x + sx * 2.5f, 1.5f, z + sz * 2.5f), new Vector3(0.6f, 3f, 0.6f), 0f, cover: false);
         }

@@ -53,7 +53,14 @@ internal static class EnemyPlacer
         return starts;
     }
 
-    private static void Choose(EngagementRules rules, SpawnSpec spawn, IReadOnlyList<CoverPoint> cover, float[] order, List<int> chosen, int count)
+    private static void Choose(
+        EngagementRules rules,
+        SpawnSpec spawn,
+        IReadOnlyList<CoverPoint> cover,
+        float[] order,
+        List<int> chosen,
+        int count
+    )
     {
         var candidates = new List<int>();
         for (var i = 0; i < cover.Count; i++)
@@ -89,7 +96,14 @@ internal static class EnemyPlacer
         return true;
     }
 
-    private static Vector3? PatrolFor(Vector3 from, Vector3 player, IReadOnlyList<CoverPoint> cover, IReadOnlyList<SolidPart> solids, WalkGrid grid, SeededRandom random)
+    private static Vector3? PatrolFor(
+        Vector3 from,
+        Vector3 player,
+        IReadOnlyList<CoverPoint> cover,
+        IReadOnlyList<SolidPart> solids,
+        WalkGrid grid,
+        SeededRandom random
+    )
     {
         var options = new List<Vector3>();
         foreach (var point in cover)

@@ -23,5 +23,11 @@ internal readonly record struct EngagementRules(float MinDistance, float MaxDist
 
     /// <summary>The same rules loosened one step, for when the places they allow run out.</summary>
     public EngagementRules Widened() =>
-        new(MathF.Max(9f, MinDistance - 2f), MaxDistance + 10f, MathF.Min(180f, HalfAngle + 30f), MathF.Max(2.2f, Separation - 0.8f), PatrolChance);
+        new(
+            MathF.Max(9f, MinDistance - 2f),
+            MaxDistance + 10f,
+            MathF.Min(180f, HalfAngle + 30f),
+            MathF.Max(2.2f, Separation - 0.8f),
+            PatrolChance
+        );
 }

@@ -65,10 +65,20 @@ public sealed class EnvironmentCatalog
             var site = sites[info.Environment];
             var use = uses[info.Environment]++;
             if (use >= site.PlayerSpawns.Count)
-                throw new InvalidOperationException($"{site.Name} has {site.PlayerSpawns.Count} player starts; level {info.Number} needs a {use + 1}th.");
+                throw new InvalidOperationException(
+                    $"{site.Name} has {site.PlayerSpawns.Count} player starts; level {info.Number} needs a {use + 1}th."
+                );
             var spawn = site.PlayerSpawns[use];
             var layout = environments[info.Environment];
-            var starts = EnemyPlacer.Place(info.Number, info.Enemies, spawn, covers[info.Environment], site.Solids, layout.Walkable, site.FightRange);
+            var starts = EnemyPlacer.Place(
+                info.Number,
+                info.Enemies,
+                spawn,
+                covers[info.Environment],
+                site.Solids,
+                layout.Walkable,
+                site.FightRange
+            );
             levels[info.Number - 1] = new LevelLayout(info.Number, info.Environment, spawn.Position, spawn.Yaw, starts);
         }
         return new EnvironmentCatalog(sites, environments, levels, TownSquareSite.IntroFlight(levels[0]));

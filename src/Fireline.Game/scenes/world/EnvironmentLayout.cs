@@ -8,7 +8,14 @@ namespace Fireline.Game.Scenes.World;
 /// </summary>
 public sealed class EnvironmentLayout
 {
-    public EnvironmentLayout(int index, string name, Bounds bounds, IReadOnlyList<SolidBox> solids, IReadOnlyList<CoverPoint> coverPoints, WalkGrid walkable)
+    public EnvironmentLayout(
+        int index,
+        string name,
+        Bounds bounds,
+        IReadOnlyList<SolidBox> solids,
+        IReadOnlyList<CoverPoint> coverPoints,
+        WalkGrid walkable
+    )
     {
         Index = index;
         Name = name;

@@ -85,7 +85,13 @@ internal static class HarbourDocksSite
         for (var i = 0; i < 8; i++)
         {
             for (var level = 0; level < 1 + i % 3; level++)
-                b.Box(Surface.Container, new Vector3(x - 18f + i * 6.5f, 8.3f + level * 2.6f, z), new Vector3(6.1f, 2.6f, 12.2f), 90f, Boxes[(i + level * 3) % Boxes.Length]);
+                b.Box(
+                    Surface.Container,
+                    new Vector3(x - 18f + i * 6.5f, 8.3f + level * 2.6f, z),
+                    new Vector3(6.1f, 2.6f, 12.2f),
+                    90f,
+                    Boxes[(i + level * 3) % Boxes.Length]
+                );
         }
     }
 
@@ -127,7 +133,21 @@ internal static class HarbourDocksSite
         Truck(b, -16f, 26f, -90f, new Color(180, 50, 40), covered: false);
         Car(b, 40f, 34f, 0f, Palette.White);
         Car(b, 34f, 36f, 180f, new Color(40, 50, 60));
-        foreach (var (x, z, seed) in new[] { (-6f, -36f, 1), (8f, -44f, 2), (-40f, -38f, 3), (30f, -44f, 4), (-46f, 22f, 5), (4f, 22f, 6), (-20f, 4f, 7), (24f, 2f, 8), (44f, -4f, 9), (-50f, -10f, 10) })
+        foreach (
+            var (x, z, seed) in new[]
+            {
+                (-6f, -36f, 1),
+                (8f, -44f, 2),
+                (-40f, -38f, 3),
+                (30f, -44f, 4),
+                (-46f, 22f, 5),
+                (4f, 22f, 6),
+                (-20f, 4f, 7),
+                (24f, 2f, 8),
+                (44f, -4f, 9),
+                (-50f, -10f, 10),
+            }
+        )
             CrateStack(b, x, z, seed * 41f, seed + 500);
         foreach (var (x, z, seed) in new[] { (-34f, -44f, 1), (40f, 4f, 2), (-8f, 18f, 3), (18f, -14f, 4), (-52f, 36f, 5) })
             Barrels(b, x, z, 3 + seed % 3, seed + 520, Palette.BarrelBlue, Palette.BarrelRed, Palette.BarrelYellow);

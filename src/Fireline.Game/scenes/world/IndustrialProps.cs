@@ -74,7 +74,14 @@ internal static class IndustrialProps
             foreach (var end in new[] { -4f, 4f })
             {
                 b.BlockOnGround(Surface.Steel, f.At(side * span * 0.5f, 0f, end), new Vector3(1f, height, 1f), yaw, paint, cover: false);
-                b.BlockOnGround(Surface.Hazard, f.At(side * span * 0.5f, 0f, end), new Vector3(1.04f, 1.6f, 1.04f), yaw, Palette.White, cover: false);
+                b.BlockOnGround(
+                    Surface.Hazard,
+                    f.At(side * span * 0.5f, 0f, end),
+                    new Vector3(1.04f, 1.6f, 1.04f),
+                    yaw,
+                    Palette.White,
+                    cover: false
+                );
             }
             b.Box(Surface.Steel, f.At(side * span * 0.5f, 1.2f, 0f), new Vector3(1.2f, 1.4f, 9.5f), yaw, Shade(paint, 0.8f));
             b.Solid(f.At(side * span * 0.5f, 0.95f, 0f), new Vector3(1.2f, 1.9f, 9.5f), yaw);

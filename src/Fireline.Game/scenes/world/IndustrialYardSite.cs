@@ -33,9 +33,43 @@ internal static class IndustrialYardSite
         SkyDome.Build(b, new Color(30, 28, 26), new Color(6, 9, 22), Moonward, new Color(46, 52, 70), 5f, 420, 3);
         SkyDome.Moon(b, Moonward, 8f);
 
-        RuinedShell(b, -32f, -28f, 30f, 22f, 9f, 0f, Surface.Brick, new Color(200, 180, 170), 3, [[-4f, 8f], [0f], [-6f], [5f]]);
+        RuinedShell(
+            b,
+            -32f,
+            -28f,
+            30f,
+            22f,
+            9f,
+            0f,
+            Surface.Brick,
+            new Color(200, 180, 170),
+            3,
+            [
+                [-4f, 8f],
+                [0f],
+                [-6f],
+                [5f],
+            ]
+        );
         HallInside(b, -32f, -28f);
-        RuinedShell(b, 30f, 27f, 24f, 20f, 8f, 0f, Surface.Concrete, new Color(170, 166, 160), 5, [[-5f, 6f], [2f], [0f], [-3f]]);
+        RuinedShell(
+            b,
+            30f,
+            27f,
+            24f,
+            20f,
+            8f,
+            0f,
+            Surface.Concrete,
+            new Color(170, 166, 160),
+            5,
+            [
+                [-5f, 6f],
+                [2f],
+                [0f],
+                [-3f],
+            ]
+        );
         HallInside(b, 30f, 27f);
         Warehouse(b, -41f, 27f, 15f, 12f, 7f, 90f, RustRed);
         House(b, 40f, -42f, 12f, 9f, 3, 180f, new Color(120, 116, 112), new Color(110, 110, 116));
@@ -64,7 +98,14 @@ internal static class IndustrialYardSite
         {
             for (var j = -1; j <= 1; j++)
             {
-                b.BlockOnGround(Surface.Steel, new Vector3(x + i * 5f, 0f, z + j * 6f), new Vector3(0.4f, 8f, 0.4f), 0f, RustRed, cover: false);
+                b.BlockOnGround(
+                    Surface.Steel,
+                    new Vector3(x + i * 5f, 0f, z + j * 6f),
+                    new Vector3(0.4f, 8f, 0.4f),
+                    0f,
+                    RustRed,
+                    cover: false
+                );
             }
             b.Box(Surface.Steel, new Vector3(x + i * 5f, 8f, z), new Vector3(0.4f, 0.6f, 13f), 0f, RustRed);
         }
@@ -138,7 +179,19 @@ internal static class IndustrialYardSite
         Skip(b, -44f, -6f, 10f, new Color(200, 150, 40));
         Skip(b, 38f, -2f, 90f, new Color(60, 90, 120));
         Skip(b, 2f, 46f, 0f, new Color(200, 150, 40));
-        foreach (var (x, z, seed) in new[] { (-12f, -14f, 1), (8f, -6f, 2), (26f, -46f, 3), (-46f, 46f, 4), (44f, 14f, 5), (-30f, 6f, 6), (14f, 52f, 7), (-52f, -40f, 8) })
+        foreach (
+            var (x, z, seed) in new[]
+            {
+                (-12f, -14f, 1),
+                (8f, -6f, 2),
+                (26f, -46f, 3),
+                (-46f, 46f, 4),
+                (44f, 14f, 5),
+                (-30f, 6f, 6),
+                (14f, 52f, 7),
+                (-52f, -40f, 8),
+            }
+        )
             CrateStack(b, x, z, seed * 31f, seed + 20);
         foreach (var (x, z, seed) in new[] { (0f, 0f, 1), (-14f, 52f, 2), (24f, -10f, 3), (-40f, -50f, 4), (50f, -34f, 5), (-34f, 14f, 6) })
             Barrels(b, x, z, 3 + seed % 3, seed + 40, RustRed, Teal, Palette.BarrelBlue);
@@ -161,7 +214,19 @@ internal static class IndustrialYardSite
     {
         foreach (var (x, z, yaw) in new[] { (-54f, -54f, -135f), (54f, -54f, 135f), (54f, 54f, 45f), (-54f, 54f, -45f) })
             FloodlightTower(b, x, z, yaw, 12f, new Color(255, 226, 180));
-        foreach (var (x, z, yaw) in new[] { (-1f, 30f, 90f), (-1f, -20f, 90f), (18f, 14f, 0f), (-30f, 14f, 0f), (40f, -24f, 180f), (-20f, -40f, 0f), (22f, -40f, 180f), (-40f, 38f, 90f) })
+        foreach (
+            var (x, z, yaw) in new[]
+            {
+                (-1f, 30f, 90f),
+                (-1f, -20f, 90f),
+                (18f, 14f, 0f),
+                (-30f, 14f, 0f),
+                (40f, -24f, 180f),
+                (-20f, -40f, 0f),
+                (22f, -40f, 180f),
+                (-40f, 38f, 90f),
+            }
+        )
             LampPost(b, x, z, yaw, 6f, Sodium, 1.6f, 16f);
         FireBarrel(b, 10f, 16f);
         FireBarrel(b, -20f, 36f);

@@ -32,7 +32,15 @@ internal static class JungleCampSite
         b.Patch(Surface.Mud, -6f, 0f, 44f, 40f, 12f, Palette.White);
         b.Patch(Surface.Mud, 2f, 32f, 7f, 40f, -8f, Palette.White);
         b.Patch(Surface.Mud, 32f, 6f, 40f, 6f, 4f, Palette.White);
-        foreach (var (x, z, w, d, yaw) in new[] { (30f, -24f, 16f, 10f, 20f), (-34f, 30f, 12f, 9f, -30f), (20f, 34f, 9f, 7f, 60f), (-40f, -18f, 10f, 7f, 10f) })
+        foreach (
+            var (x, z, w, d, yaw) in new[]
+            {
+                (30f, -24f, 16f, 10f, 20f),
+                (-34f, 30f, 12f, 9f, -30f),
+                (20f, 34f, 9f, 7f, 60f),
+                (-40f, -18f, 10f, 7f, 10f),
+            }
+        )
             Pond(b, x, z, w, d, yaw);
         BoundaryProps.TreeLine(b, 58f, 31, palms: true, DeepJungle);
         SkyDome.Build(b, new Color(34, 38, 30), new Color(34, 44, 78), Sunward, new Color(230, 120, 60), 4f, 60, 31);
@@ -104,14 +112,36 @@ internal static class JungleCampSite
                     Palm(b, x, z, random.Range(7f, 11f), (int)(x * 7 + z * 5));
             }
         );
-        b.Scatter(304, 30, 2f, outsideCamp, (x, z, random) => Bush(b, x, z, random.Range(1f, 1.8f), (int)(x * 3 + z * 11), CoverProps.Shade(DeepJungle, random.Range(0.9f, 1.3f))));
-        b.Scatter(305, 14, 3f, outsideCamp, (x, z, random) => Log(b, x, z, random.Range(5f, 9f), random.Range(0f, 180f), random.Range(0.35f, 0.55f)));
+        b.Scatter(
+            304,
+            30,
+            2f,
+            outsideCamp,
+            (x, z, random) =>
+                Bush(b, x, z, random.Range(1f, 1.8f), (int)(x * 3 + z * 11), CoverProps.Shade(DeepJungle, random.Range(0.9f, 1.3f)))
+        );
+        b.Scatter(
+            305,
+            14,
+            3f,
+            outsideCamp,
+            (x, z, random) => Log(b, x, z, random.Range(5f, 9f), random.Range(0f, 180f), random.Range(0.35f, 0.55f))
+        );
         b.Scatter(
             306,
             16,
             2.5f,
             (x, z) => true,
-            (x, z, random) => Rock(b, x, z, new Vector3(random.Range(1.6f, 3f), random.Range(1.2f, 2f), random.Range(1.5f, 2.6f)), (int)(x * 19 + z), new Color(150, 150, 130), random.Range(0f, 90f))
+            (x, z, random) =>
+                Rock(
+                    b,
+                    x,
+                    z,
+                    new Vector3(random.Range(1.6f, 3f), random.Range(1.2f, 2f), random.Range(1.5f, 2.6f)),
+                    (int)(x * 19 + z),
+                    new Color(150, 150, 130),
+                    random.Range(0f, 90f)
+                )
         );
         // Small bushes that only hide, anywhere off the paths.
         var random = new Art.SeededRandom(307);
@@ -149,7 +179,15 @@ internal static class JungleCampSite
         for (var i = 0; i < 8; i++)
         {
             var angle = i * MathF.PI / 4f;
-            b.Blob(Surface.Rock, new Vector3(x + MathF.Cos(angle) * 0.9f, 0.12f, z + MathF.Sin(angle) * 0.9f), new Vector3(0.22f, 0.16f, 0.2f), Palette.Stone, i, 0.2f, 0);
+            b.Blob(
+                Surface.Rock,
+                new Vector3(x + MathF.Cos(angle) * 0.9f, 0.12f, z + MathF.Sin(angle) * 0.9f),
+                new Vector3(0.22f, 0.16f, 0.2f),
+                Palette.Stone,
+                i,
+                0.2f,
+                0
+            );
         }
         b.Lamp(new Vector3(x, 1.4f, z), new Color(255, 150, 70), 1.8f, 12f);
         Log(b, x + 2.2f, z, 2.4f, 0f, 0.25f);

@@ -86,7 +86,19 @@ internal static class MilitaryBaseSite
         BarrierRow(b, 0f, 46f, 0f, 2, striped: true);
         BarrierRow(b, 12f, -12f, 90f, 2);
         BarrierRow(b, -50f, 30f, 90f, 2);
-        foreach (var (x, z, seed) in new[] { (10f, 14f, 1), (-14f, -30f, 2), (26f, -30f, 3), (-48f, -30f, 4), (50f, 48f, 5), (-20f, 14f, 6), (8f, -6f, 7), (-8f, 52f, 8) })
+        foreach (
+            var (x, z, seed) in new[]
+            {
+                (10f, 14f, 1),
+                (-14f, -30f, 2),
+                (26f, -30f, 3),
+                (-48f, -30f, 4),
+                (50f, 48f, 5),
+                (-20f, 14f, 6),
+                (8f, -6f, 7),
+                (-8f, 52f, 8),
+            }
+        )
             CrateStack(b, x, z, seed * 29f, seed + 600);
         foreach (var (x, z, seed) in new[] { (42f, 16f, 1), (-12f, 10f, 2), (20f, -2f, 3), (-52f, 8f, 4), (28f, 48f, 5) })
             Barrels(b, x, z, 3 + seed % 3, seed + 620, Palette.Olive, Palette.ArmyGreen, Palette.BarrelYellow);
@@ -126,7 +138,17 @@ internal static class MilitaryBaseSite
         b.Patch(Surface.Paint, x + 2f, z, 0.8f, 6f, 0f, Palette.White, 0.04f);
         b.Patch(Surface.Paint, x, z, 3.2f, 0.8f, 0f, Palette.White, 0.04f);
         var f = new SiteFrame(x, z, 30f);
-        b.Mesh(Surface.Camouflage).AddCapsule(1.2f, 5f, 14, 6, Matrix4x4.CreateRotationX(MathF.PI * 0.5f) * Matrix4x4.CreateRotationY(f.Yaw * WorldMath.DegreesToRadians) * Matrix4x4.CreateTranslation(f.At(0f, 1.6f, 0f)), new Color(170, 180, 150));
+        b.Mesh(Surface.Camouflage)
+            .AddCapsule(
+                1.2f,
+                5f,
+                14,
+                6,
+                Matrix4x4.CreateRotationX(MathF.PI * 0.5f)
+                    * Matrix4x4.CreateRotationY(f.Yaw * WorldMath.DegreesToRadians)
+                    * Matrix4x4.CreateTranslation(f.At(0f, 1.6f, 0f)),
+                new Color(170, 180, 150)
+            );
         b.Box(Surface.Paint, f.At(0f, 1.9f, -2.2f), new Vector3(1.6f, 0.8f, 0.8f), f.Yaw, Palette.Glass);
         b.Lying(Surface.Camouflage, f.At(0f, 1.9f, 5.2f), 0.3f, 6f, f.Yaw, new Color(170, 180, 150), 8);
         b.Box(Surface.Camouflage, f.At(0f, 2.6f, 8f), new Vector3(0.15f, 1.6f, 1f), f.Yaw, new Color(170, 180, 150));

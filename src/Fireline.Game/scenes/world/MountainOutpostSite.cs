@@ -64,9 +64,24 @@ internal static class MountainOutpostSite
         SandbagNest(b, 8f, 36f, 200f);
         SandbagNest(b, 40f, 2f, -100f);
         SandbagNest(b, -42f, 40f, 225f);
-        foreach (var (x, z, seed) in new[] { (-6f, -20f, 1), (24f, 0f, 2), (-30f, 4f, 3), (12f, 24f, 4), (-18f, -40f, 5), (30f, -44f, 6), (-46f, 12f, 7), (44f, -30f, 8), (2f, 46f, 9) })
+        foreach (
+            var (x, z, seed) in new[]
+            {
+                (-6f, -20f, 1),
+                (24f, 0f, 2),
+                (-30f, 4f, 3),
+                (12f, 24f, 4),
+                (-18f, -40f, 5),
+                (30f, -44f, 6),
+                (-46f, 12f, 7),
+                (44f, -30f, 8),
+                (2f, 46f, 9),
+            }
+        )
             CrateStack(b, x, z, seed * 40f, seed + 100);
-        foreach (var (x, z, seed) in new[] { (-12f, -2f, 1), (16f, 34f, 2), (-24f, 30f, 3), (32f, -18f, 4), (-40f, -46f, 5), (46f, 44f, 6) })
+        foreach (
+            var (x, z, seed) in new[] { (-12f, -2f, 1), (16f, 34f, 2), (-24f, 30f, 3), (32f, -18f, 4), (-40f, -46f, 5), (46f, 44f, 6) }
+        )
             Barrels(b, x, z, 3 + seed % 2, seed + 120, new Color(120, 130, 100), Palette.BarrelRed);
         Forest(b);
         Drifts(b);
@@ -91,13 +106,24 @@ internal static class MountainOutpostSite
             2024,
             70,
             2.2f,
-            (x, z) => MathF.Abs(x) > 6f && MathF.Abs(z - 4f) > 5f && (MathF.Max(MathF.Abs(x), MathF.Abs(z)) > 26f || (int)(x * 7 + z * 3) % 3 == 0),
+            (x, z) =>
+                MathF.Abs(x) > 6f
+                && MathF.Abs(z - 4f) > 5f
+                && (MathF.Max(MathF.Abs(x), MathF.Abs(z)) > 26f || (int)(x * 7 + z * 3) % 3 == 0),
             (x, z, random) =>
             {
                 if (random.Chance(0.72f))
                     NatureProps.Pine(b, x, z, random.Range(7f, 13f), (int)(x * 31 + z), snowy: true);
                 else
-                    NatureProps.Rock(b, x, z, new Vector3(random.Range(1.8f, 3.2f), random.Range(1.2f, 2.2f), random.Range(1.6f, 2.8f)), (int)(x * 17 + z), Rockface, random.Range(0f, 90f));
+                    NatureProps.Rock(
+                        b,
+                        x,
+                        z,
+                        new Vector3(random.Range(1.8f, 3.2f), random.Range(1.2f, 2.2f), random.Range(1.6f, 2.8f)),
+                        (int)(x * 17 + z),
+                        Rockface,
+                        random.Range(0f, 90f)
+                    );
             }
         );
 
@@ -107,7 +133,16 @@ internal static class MountainOutpostSite
         for (var i = 0; i < 40; i++)
         {
             var center = new Vector3(random.Range(-55f, 55f), 0f, random.Range(-55f, 55f));
-            b.Blob(Surface.Snow, center, new Vector3(random.Range(1.5f, 4f), random.Range(0.2f, 0.45f), random.Range(1f, 2.5f)), Palette.SnowWhite, i + 900, 0.15f, 1, random.Range(0f, 180f));
+            b.Blob(
+                Surface.Snow,
+                center,
+                new Vector3(random.Range(1.5f, 4f), random.Range(0.2f, 0.45f), random.Range(1f, 2.5f)),
+                Palette.SnowWhite,
+                i + 900,
+                0.15f,
+                1,
+                random.Range(0f, 180f)
+            );
         }
     }
 }

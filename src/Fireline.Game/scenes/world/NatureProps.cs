@@ -39,9 +39,21 @@ internal static class NatureProps
         {
             var angle = i * 1.7f + random.Range(0f, 1f);
             var reach = i == 0 ? 0f : crown * 0.55f;
-            var center = new Vector3(x + MathF.Cos(angle) * reach, height * 0.68f + random.Range(-0.1f, 0.15f) * height, z + MathF.Sin(angle) * reach);
+            var center = new Vector3(
+                x + MathF.Cos(angle) * reach,
+                height * 0.68f + random.Range(-0.1f, 0.15f) * height,
+                z + MathF.Sin(angle) * reach
+            );
             var size = crown * random.Range(0.7f, 1.0f);
-            b.Blob(Surface.Foliage, center, new Vector3(size, size * 0.8f, size), Shade(color, random.Range(0.85f, 1.1f)), seed * 7 + i, 0.22f, 1);
+            b.Blob(
+                Surface.Foliage,
+                center,
+                new Vector3(size, size * 0.8f, size),
+                Shade(color, random.Range(0.85f, 1.1f)),
+                seed * 7 + i,
+                0.22f,
+                1
+            );
         }
         b.Solid(new Vector3(x, height * 0.25f, z), new Vector3(trunk * 2.6f, height * 0.5f, trunk * 2.6f));
     }

@@ -60,10 +60,21 @@ internal sealed class SiteBuilder
         Mesh(surface).AddCylinder(radius, height, segments, Matrix4x4.CreateTranslation(center), tint, caps);
 
     /// <summary>A cylinder lying down, its axis along the given heading: pipes, logs, tanks on trailers.</summary>
-    public void Lying(Surface surface, Vector3 center, float radius, float length, float yaw, Color tint, int segments = 12, bool caps = true)
+    public void Lying(
+        Surface surface,
+        Vector3 center,
+        float radius,
+        float length,
+        float yaw,
+        Color tint,
+        int segments = 12,
+        bool caps = true
+    )
     {
         var transform =
-            Matrix4x4.CreateRotationX(MathF.PI * 0.5f) * Matrix4x4.CreateRotationY(yaw * WorldMath.DegreesToRadians) * Matrix4x4.CreateTranslation(center);
+            Matrix4x4.CreateRotationX(MathF.PI * 0.5f)
+            * Matrix4x4.CreateRotationY(yaw * WorldMath.DegreesToRadians)
+            * Matrix4x4.CreateTranslation(center);
         Mesh(surface).AddCylinder(radius, length, segments, transform, tint, caps);
     }
 
@@ -72,10 +83,21 @@ internal sealed class SiteBuilder
         Mesh(surface).AddCone(radius, height, segments, Place(center, yaw), tint);
 
     /// <summary>A lumpy ball stretched to the given radii: rocks, bushes, tree crowns, snow drifts.</summary>
-    public void Blob(Surface surface, Vector3 center, Vector3 radii, Color tint, int seed, float wobble = 0.18f, int subdivisions = 1, float yaw = 0f)
+    public void Blob(
+        Surface surface,
+        Vector3 center,
+        Vector3 radii,
+        Color tint,
+        int seed,
+        float wobble = 0.18f,
+        int subdivisions = 1,
+        float yaw = 0f
+    )
     {
         var transform =
-            Matrix4x4.CreateScale(radii) * Matrix4x4.CreateRotationY(yaw * WorldMath.DegreesToRadians) * Matrix4x4.CreateTranslation(center);
+            Matrix4x4.CreateScale(radii)
+            * Matrix4x4.CreateRotationY(yaw * WorldMath.DegreesToRadians)
+            * Matrix4x4.CreateTranslation(center);
         var random = new Art.SeededRandom(seed);
         var offsets = new float[16];
         for (var i = 0; i < offsets.Length; i++)
@@ -103,7 +125,8 @@ internal sealed class SiteBuilder
     public void Patch(Surface surface, float x, float z, float width, float depth, float yaw, Color tint, float height = 0.02f) =>
         Mesh(surface).AddPlane(width, depth, Place(new Vector3(x, height, z), yaw), tint);
 
-    public void Lamp(Vector3 position, Color color, float intensity, float range) => _lamps.Add(new LampSpec(position, color, intensity, range));
+    public void Lamp(Vector3 position, Color color, float intensity, float range) =>
+        _lamps.Add(new LampSpec(position, color, intensity, range));
 
     public void PlayerSpawn(float x, float z, float yaw) => _spawns.Add(new SpawnSpec(new Vector3(x, 0f, z), yaw));
 
@@ -156,5 +179,7 @@ internal sealed class SiteBuilder
     }
 
     private static Matrix4x4 Place(Vector3 center, float yaw) =>
-        yaw == 0f ? Matrix4x4.CreateTranslation(center) : Matrix4x4.CreateRotationY(yaw * WorldMath.DegreesToRadians) * Matrix4x4.CreateTranslation(center);
+        yaw == 0f
+            ? Matrix4x4.CreateTranslation(center)
+            : Matrix4x4.CreateRotationY(yaw * WorldMath.DegreesToRadians) * Matrix4x4.CreateTranslation(center);
 }

@@ -16,7 +16,16 @@ internal static class SkyDome
     private const int Segments = 36;
     private const int Rings = 18;
 
-    public static void Build(SiteBuilder b, Color horizon, Color zenith, Vector3 towardsGlow, Color glow, float glowWidth, int stars, int seed)
+    public static void Build(
+        SiteBuilder b,
+        Color horizon,
+        Color zenith,
+        Vector3 towardsGlow,
+        Color glow,
+        float glowWidth,
+        int stars,
+        int seed
+    )
     {
         var mesh = b.Mesh(Surface.Dome);
         var glowDirection = Vector3.Normalize(towardsGlow);
@@ -28,8 +37,17 @@ internal static class SkyDome
             for (var segment = 0; segment <= Segments; segment++)
             {
                 var around = MathF.PI * 2f * segment / Segments;
-                var direction = new Vector3(MathF.Cos(elevation) * MathF.Cos(around), MathF.Sin(elevation), MathF.Cos(elevation) * MathF.Sin(around));
-                mesh.AddVertex(direction * Radius, -direction, Vector2.Zero, Shade(direction, horizon, zenith, glowDirection, glow, glowWidth));
+                var direction = new Vector3(
+                    MathF.Cos(elevation) * MathF.Cos(around),
+                    MathF.Sin(elevation),
+                    MathF.Cos(elevation) * MathF.Sin(around)
+                );
+                mesh.AddVertex(
+                    direction * Radius,
+                    -direction,
+                    Vector2.Zero,
+                    Shade(direction, horizon, zenith, glowDirection, glow, glowWidth)
+                );
             }
         }
         for (var ring = 0; ring < Rings; ring++)
@@ -47,7 +65,11 @@ internal static class SkyDome
         {
             var around = random.Range(0f, MathF.PI * 2f);
             var height = MathF.Sqrt(random.Range(0.02f, 1f));
-            var direction = new Vector3(MathF.Sqrt(1f - height * height) * MathF.Cos(around), height, MathF.Sqrt(1f - height * height) * MathF.Sin(around));
+            var direction = new Vector3(
+                MathF.Sqrt(1f - height * height) * MathF.Cos(around),
+                height,
+                MathF.Sqrt(1f - height * height) * MathF.Sin(around)
+            );
             var size = random.Range(0.6f, 1.5f);
             var brightness = (byte)(120 + 135 * height * random.Range(0.6f, 1f));
             var transform = Matrix4x4.CreateTranslation(direction * (Radius - 5f));

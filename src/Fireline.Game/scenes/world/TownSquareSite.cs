@@ -95,16 +95,14 @@ internal static class TownSquareSite
         var start = first.PlayerSpawn;
         var ahead = WorldMath.Forward(first.PlayerYaw);
         var eye = start + new Vector3(0f, 1.8f, 0f) - ahead * 2.5f;
-        return new CameraFlight(
-            [
-                new CameraWaypoint(0f, new Vector3(62f, 42f, 72f), new Vector3(0f, 10f, -20f)),
-                new CameraWaypoint(4f, new Vector3(32f, 30f, 30f), new Vector3(0f, 14f, -24f)),
-                new CameraWaypoint(8f, new Vector3(-8f, 24f, -4f), new Vector3(0f, 20f, -26f)),
-                new CameraWaypoint(11f, new Vector3(-24f, 19f, -22f), new Vector3(0f, 18f, -26f)),
-                new CameraWaypoint(14.5f, new Vector3(-2f, 12f, 16f), new Vector3(0f, 3f, 0f)),
-                new CameraWaypoint(18f, eye, start + ahead * 25f + new Vector3(0f, 1.4f, 0f)),
-            ]
-        );
+        return new CameraFlight([
+            new CameraWaypoint(0f, new Vector3(62f, 42f, 72f), new Vector3(0f, 10f, -20f)),
+            new CameraWaypoint(4f, new Vector3(32f, 30f, 30f), new Vector3(0f, 14f, -24f)),
+            new CameraWaypoint(8f, new Vector3(-8f, 24f, -4f), new Vector3(0f, 20f, -26f)),
+            new CameraWaypoint(11f, new Vector3(-24f, 19f, -22f), new Vector3(0f, 18f, -26f)),
+            new CameraWaypoint(14.5f, new Vector3(-2f, 12f, 16f), new Vector3(0f, 3f, 0f)),
+            new CameraWaypoint(18f, eye, start + ahead * 25f + new Vector3(0f, 1.4f, 0f)),
+        ]);
     }
 
     private static void Square(SiteBuilder b)
@@ -181,25 +179,43 @@ internal static class TownSquareSite
     // What a lived-in town has on its streets: parked cars, lamps, trees, benches, bins, a phone box, a bus stop, hedges; and barricades.
     private static void Dressing(SiteBuilder b)
     {
-        foreach (var (x, z, yaw, paint) in new[]
-        {
-            (-10f, 44f, 0f, new Color(60, 90, 140)),
-            (8f, 52f, 180f, new Color(200, 200, 196)),
-            (-24f, 40f, 90f, new Color(130, 40, 40)),
-            (24f, 42f, 92f, new Color(60, 110, 80)),
-            (-38f, 24f, 178f, new Color(200, 170, 60)),
-            (38f, -44f, 2f, new Color(90, 90, 100)),
-            (-38f, -35f, 88f, new Color(210, 210, 206)),
-            (-52f, 40f, 0f, new Color(150, 60, 40)),
-            (52f, 36f, 180f, new Color(40, 60, 90)),
-            (-20f, -48f, 90f, new Color(200, 190, 150)),
-        })
+        foreach (
+            var (x, z, yaw, paint) in new[]
+            {
+                (-10f, 44f, 0f, new Color(60, 90, 140)),
+                (8f, 52f, 180f, new Color(200, 200, 196)),
+                (-24f, 40f, 90f, new Color(130, 40, 40)),
+                (24f, 42f, 92f, new Color(60, 110, 80)),
+                (-38f, 24f, 178f, new Color(200, 170, 60)),
+                (38f, -44f, 2f, new Color(90, 90, 100)),
+                (-38f, -35f, 88f, new Color(210, 210, 206)),
+                (-52f, 40f, 0f, new Color(150, 60, 40)),
+                (52f, 36f, 180f, new Color(40, 60, 90)),
+                (-20f, -48f, 90f, new Color(200, 190, 150)),
+            }
+        )
         {
             Car(b, x, z, yaw, paint, wreck: (int)(x + z) % 3 == 0);
         }
-        foreach (var (x, z) in new[] { (-34f, -2f), (-34f, 16f), (34f, -4f), (34f, 14f), (-6f, 38f), (4f, 30f), (-40f, -30f), (40f, 30f), (-14f, -44f), (14f, -44f) })
+        foreach (
+            var (x, z) in new[]
+            {
+                (-34f, -2f),
+                (-34f, 16f),
+                (34f, -4f),
+                (34f, 14f),
+                (-6f, 38f),
+                (4f, 30f),
+                (-40f, -30f),
+                (40f, 30f),
+                (-14f, -44f),
+                (14f, -44f),
+            }
+        )
             IndustrialProps.LampPost(b, x, z, x < 0f ? -90f : 90f, 4.8f, Palette.Lamp, 0f, 0f);
-        foreach (var (x, z) in new[] { (-36f, -16f), (36f, -18f), (-44f, 14f), (44f, 12f), (-30f, 38f), (30f, 38f), (-52f, -50f), (52f, -12f) })
+        foreach (
+            var (x, z) in new[] { (-36f, -16f), (36f, -18f), (-44f, 14f), (44f, 12f), (-30f, 38f), (30f, 38f), (-52f, -50f), (52f, -12f) }
+        )
             NatureProps.Broadleaf(b, x, z, 7.5f, (int)(x * 11 + z), new Color(140, 168, 112));
         foreach (var (x, z, yaw) in new[] { (-22f, -2f, 90f), (22f, 0f, -90f), (-8f, -17f, 0f), (8f, 17f, 180f) })
         {
@@ -221,7 +237,9 @@ internal static class TownSquareSite
         b.Box(Surface.Steel, shelter.At(1.6f, 1.2f, 0.7f), new Vector3(0.08f, 2.3f, 0.08f), shelter.Yaw, Palette.Soot);
         b.Solid(shelter.At(0f, 1.2f, 0.7f), new Vector3(3.2f, 2.4f, 0.2f), shelter.Yaw);
         // Hedges along the yards.
-        foreach (var (x, z, length, yaw) in new[] { (-40f, 52f, 10f, 0f), (40f, -52f, 10f, 0f), (-52f, -30f, 8f, 90f), (52f, 30f, 8f, 90f) })
+        foreach (
+            var (x, z, length, yaw) in new[] { (-40f, 52f, 10f, 0f), (40f, -52f, 10f, 0f), (-52f, -30f, 8f, 90f), (52f, 30f, 8f, 90f) }
+        )
         {
             var f = new SiteFrame(x, z, yaw);
             b.Box(Surface.Foliage, f.At(0f, 0.7f, 0f), new Vector3(length, 1.4f, 1.1f), yaw, new Color(110, 150, 90));

@@ -116,7 +116,8 @@ public sealed class WalkGrid
         return inside;
     }
 
-    private (int X, int Z) CellOf(float x, float z) => ((int)MathF.Floor((x - _origin) / CellSize), (int)MathF.Floor((z - _origin) / CellSize));
+    private (int X, int Z) CellOf(float x, float z) =>
+        ((int)MathF.Floor((x - _origin) / CellSize), (int)MathF.Floor((z - _origin) / CellSize));
 
     private Vector3 CenterOf(int x, int z) => new(_origin + (x + 0.5f) * CellSize, 0f, _origin + (z + 0.5f) * CellSize);
 }

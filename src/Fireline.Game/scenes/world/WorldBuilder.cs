@@ -19,7 +19,8 @@ public static class WorldBuilder
     public const float GroundSize = 400f;
 
     /// <summary>Builds everything from scratch: textures, meshes and layouts. Slower; the game keeps a catalog and materials instead.</summary>
-    public static PlayWorld Build(Scene scene, GameObject parent) => Build(scene, parent, EnvironmentCatalog.Create(), new WorldMaterials(new WorldTextures()));
+    public static PlayWorld Build(Scene scene, GameObject parent) =>
+        Build(scene, parent, EnvironmentCatalog.Create(), new WorldMaterials(new WorldTextures()));
 
     public static PlayWorld Build(Scene scene, GameObject parent, EnvironmentCatalog catalog, WorldMaterials materials)
     {
@@ -49,13 +50,28 @@ public static class WorldBuilder
         }
         var sun = scene.CreateObject("Sun", root);
         sun.Transform.LocalRotation = WorldMath.LookRotation(-site.Look.TowardsSun);
-        sun.AddComponent(new Light { Type = LightType.Directional, Color = site.Look.SunColor, Intensity = site.Look.SunIntensity });
+        sun.AddComponent(
+            new Light
+            {
+                Type = LightType.Directional,
+                Color = site.Look.SunColor,
+                Intensity = site.Look.SunIntensity,
+            }
+        );
         for (var i = 0; i < site.Lamps.Count; i++)
         {
             var spec = site.Lamps[i];
             var lamp = scene.CreateObject("Lamp" + i, root);
             lamp.Transform.LocalPosition = spec.Position;
-            lamp.AddComponent(new Light { Type = LightType.Point, Color = spec.Color, Intensity = spec.Intensity, Range = spec.Range });
+            lamp.AddComponent(
+                new Light
+                {
+                    Type = LightType.Point,
+                    Color = spec.Color,
+                    Intensity = spec.Intensity,
+                    Range = spec.Range,
+                }
+            );
         }
         AddColliders(scene, root, site);
         return root;

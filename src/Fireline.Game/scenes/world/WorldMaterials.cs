@@ -17,8 +17,21 @@ public sealed class WorldMaterials
     public WorldMaterials(WorldTextures textures)
     {
         ArgumentNullException.ThrowIfNull(textures);
-        Sprite? snow = null, sandbags = null, chainLink = null, roofTiles = null, cobbles = null, planks = null;
-        Sprite? water = null, hazard = null, thatch = null, mud = null, dirt = null, container = null, steel = null, plaster = null, facade = null;
+        Sprite? snow = null,
+            sandbags = null,
+            chainLink = null,
+            roofTiles = null,
+            cobbles = null,
+            planks = null;
+        Sprite? water = null,
+            hazard = null,
+            thatch = null,
+            mud = null,
+            dirt = null,
+            container = null,
+            steel = null,
+            plaster = null,
+            facade = null;
         Parallel.Invoke(
             () => snow = SnowTexture.Paint(),
             () => sandbags = SandbagTexture.Paint(),

@@ -49,7 +49,10 @@ public class LevelLayoutTests : IClassFixture<WorldFixture>
         for (var i = 0; i < starts.Count; i++)
         {
             for (var j = i + 1; j < starts.Count; j++)
-                Assert.True(WorldMath.HorizontalDistance(starts[i].Position, starts[j].Position) >= 2f, $"enemies {i} and {j} share a spot");
+                Assert.True(
+                    WorldMath.HorizontalDistance(starts[i].Position, starts[j].Position) >= 2f,
+                    $"enemies {i} and {j} share a spot"
+                );
             if (starts[i].PatrolPoint is not { } patrol)
                 continue;
             Assert.True(environment.Walkable.IsClearLine(starts[i].Position, patrol), $"enemy {i} cannot walk straight to {patrol}");
@@ -83,7 +86,10 @@ public class LevelLayoutTests : IClassFixture<WorldFixture>
         {
             var widest = 0f;
             foreach (var start in layout.EnemyStarts)
-                widest = MathF.Max(widest, WorldMath.AngleBetween(WorldMath.YawTowards(layout.PlayerSpawn, start.Position), layout.PlayerYaw));
+                widest = MathF.Max(
+                    widest,
+                    WorldMath.AngleBetween(WorldMath.YawTowards(layout.PlayerSpawn, start.Position), layout.PlayerYaw)
+                );
             return widest;
         }
         Assert.True(Spread(_catalog.For(30)) > Spread(_catalog.For(1)) + 45f);
@@ -131,7 +137,8 @@ public class LevelLayoutTests : IClassFixture<WorldFixture>
     [InlineData(0)]
     [InlineData(31)]
     [InlineData(-1)]
-    public void Numbers_outside_the_campaign_have_no_layout(int level) => Assert.Throws<ArgumentOutOfRangeException>(() => _catalog.For(level));
+    public void Numbers_outside_the_campaign_have_no_layout(int level) =>
+        Assert.Throws<ArgumentOutOfRangeException>(() => _catalog.For(level));
 
     [Fact]
     public void Every_environment_has_plenty_of_cover_beside_solid_things()

@@ -18,7 +18,10 @@ public sealed class WorldFixture : IDisposable
         Catalog = EnvironmentCatalog.Create();
         Materials = new WorldMaterials(new WorldTextures());
         Host = new GameHost();
-        Host.Runtime.Scenes.Register(SceneName, scene => World = WorldBuilder.Build(scene, scene.CreateObject("World"), Catalog, Materials));
+        Host.Runtime.Scenes.Register(
+            SceneName,
+            scene => World = WorldBuilder.Build(scene, scene.CreateObject("World"), Catalog, Materials)
+        );
         Host.Load(SceneName);
     }
 

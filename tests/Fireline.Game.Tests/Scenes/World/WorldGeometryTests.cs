@@ -103,20 +103,23 @@ public class WorldGeometryTests
         Assert.True(grid.IsClearLine(new Vector3(-10f, 0f, 5f), new Vector3(-10f, 0f, -10f)));
         Assert.False(grid.IsClearLine(new Vector3(-12f, 0f, 5f), new Vector3(-12f, 0f, -10f)));
 
-        var narrow = new WalkGrid(20f, [Wall(-12.4f, -6f, 4.3f, 0.4f), Wall(-7.6f, -6f, 4.3f, 0.4f), .. solids[..3], .. solids[5..]], 0.45f, [new Vector3(0f, 0f, 10f)]);
+        var narrow = new WalkGrid(
+            20f,
+            [Wall(-12.4f, -6f, 4.3f, 0.4f), Wall(-7.6f, -6f, 4.3f, 0.4f), .. solids[..3], .. solids[5..]],
+            0.45f,
+            [new Vector3(0f, 0f, 10f)]
+        );
         Assert.False(narrow.IsReachable(new Vector3(-10f, 0f, -10f)), "a 0.5 m gap is too narrow");
     }
 
     [Fact]
     public void A_camera_flight_passes_through_its_keys_and_holds_at_either_end()
     {
-        var flight = new CameraFlight(
-            [
-                new CameraWaypoint(0f, new Vector3(0f, 10f, 0f), Vector3.Zero),
-                new CameraWaypoint(2f, new Vector3(10f, 10f, 0f), Vector3.Zero),
-                new CameraWaypoint(5f, new Vector3(10f, 2f, 10f), new Vector3(0f, 0f, 20f)),
-            ]
-        );
+        var flight = new CameraFlight([
+            new CameraWaypoint(0f, new Vector3(0f, 10f, 0f), Vector3.Zero),
+            new CameraWaypoint(2f, new Vector3(10f, 10f, 0f), Vector3.Zero),
+            new CameraWaypoint(5f, new Vector3(10f, 2f, 10f), new Vector3(0f, 0f, 20f)),
+        ]);
         Assert.Equal(5f, flight.Duration);
         Assert.Equal(new Vector3(10f, 10f, 0f), flight.Sample(2f).Position);
         Assert.Equal(new Vector3(0f, 10f, 0f), flight.Sample(-1f).Position);
@@ -124,8 +127,8 @@ public class WorldGeometryTests
         var middle = flight.Sample(1f).Position;
         Assert.InRange(middle.X, 3f, 7f);
         Assert.Throws<ArgumentException>(() => new CameraFlight([new CameraWaypoint(0f, Vector3.Zero, Vector3.One)]));
-        Assert.Throws<ArgumentException>(
-            () => new CameraFlight([new CameraWaypoint(1f, Vector3.Zero, Vector3.One), new CameraWaypoint(1f, Vector3.One, Vector3.One)])
+        Assert.Throws<ArgumentException>(() =>
+            new CameraFlight([new CameraWaypoint(1f, Vector3.Zero, Vector3.One), new CameraWaypoint(1f, Vector3.One, Vector3.One)])
         );
     }
 }

@@ -115,7 +115,13 @@ public class WorldSceneTests : IClassFixture<WorldFixture>
                             var reach = edge + 6f - inward;
                             foreach (var height in new[] { 1.2f, 2.6f })
                             {
-                                var blocked = Physics.Raycast(feet + new Vector3(0f, height, 0f), outward, reach, KitLayers.Mask(KitLayers.World), out _);
+                                var blocked = Physics.Raycast(
+                                    feet + new Vector3(0f, height, 0f),
+                                    outward,
+                                    reach,
+                                    KitLayers.Mask(KitLayers.World),
+                                    out _
+                                );
                                 Assert.True(blocked, $"{layout.Name}: a way out from {feet} towards {outward} at {height} m");
                             }
                         }

@@ -25,7 +25,8 @@ public static class StuccoTexture
                 var color = Vector3.Lerp(wall, damp, patch * 0.55f);
                 var grain = noise.Fractal(u, v, 64, 2) - 0.5f;
                 var (nearest, second, _) = noise.Cells(u, v, 4);
-                var crack = 1f - 0.1f * (1f - Smoothstep(0.0f, 0.012f, second - nearest)) * Smoothstep(0.6f, 0.7f, noise.Fractal(u, v, 6, 2));
+                var crack =
+                    1f - 0.1f * (1f - Smoothstep(0.0f, 0.012f, second - nearest)) * Smoothstep(0.6f, 0.7f, noise.Fractal(u, v, 6, 2));
                 return Tone(color, (0.93f + 0.1f * trowel + swirl + 0.05f * grain) * crack);
             }
         );
