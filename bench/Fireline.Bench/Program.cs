@@ -5,7 +5,7 @@ using Fireline.Game.Platform;
 using Fireline.Game.Scenes;
 
 // Steady-state cost of a scene in the headless host: CPU time and managed bytes per frame.
-// Usage: dotnet run -c Release --project bench/Fireline.Bench [-- SCENE [FRAMES]]
+// Usage: dotnet run -c Release --project bench/Fireline.Bench [-- SCENE [FRAMES [LEVEL]]]
 var sceneName = args.Length > 0 ? args[0] : SceneNames.MainMenu;
 var frames = args.Length > 1 ? int.Parse(args[1], System.Globalization.CultureInfo.InvariantCulture) : 6000;
 const int warmUpFrames = 600;
@@ -23,6 +23,8 @@ using (
     if (session is null)
         return 1;
     session.Prefs.SetInt("FIRSTTIME", 1);
+    if (args.Length > 2)
+        session.Prefs.SetInt("SELECTEDLEVELINDEX", int.Parse(args[2], System.Globalization.CultureInfo.InvariantCulture));
     session.Runtime.Scenes.LoadImmediately(sceneName);
     var host = new HeadlessHost(session);
     for (var i = 0; i < warmUpFrames; i++)
