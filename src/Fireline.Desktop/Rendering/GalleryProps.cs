@@ -233,14 +233,14 @@ internal sealed class GalleryProps
         {
             for (var i = 0; i < count - row; i++)
             {
-                var p = start + along * (i * 0.62f + 0.31f + row * 0.31f) + new Vector3(0f, 0.16f + row * 0.27f, 0f);
-                // Lying along the wall, then squashed flat and narrow like a filled bag.
+                var p = start + along * (i * 0.62f + 0.31f + row * 0.31f) + new Vector3(0f, 0.14f + row * 0.27f, 0f);
+                // Lying along the wall, then squashed into a wide flat pillow.
                 var bag =
                     Matrix4x4.CreateRotationZ(MathF.PI / 2f)
-                    * Matrix4x4.CreateScale(1f, 0.5f, 0.75f)
+                    * Matrix4x4.CreateScale(1f, 0.72f, 1.3f)
                     * Matrix4x4.CreateRotationY(yaw * MathF.PI / 180f)
                     * Matrix4x4.CreateTranslation(p);
-                Sandbags.AddCapsule(0.3f, 0.68f, 10, 6, bag, i % 3 == 0 ? new Color(226, 218, 198) : Color.White);
+                Sandbags.AddCapsule(0.2f, 0.62f, 10, 6, bag, i % 3 == 0 ? new Color(226, 218, 198) : Color.White);
             }
         }
     }

@@ -123,7 +123,7 @@ internal sealed partial class RenderGallery
         Static(scene, "Canvas", props.Canvas, Textured("Canvas", t.Camouflage));
         Static(scene, "Rubber", props.Rubber, new Material("Rubber") { BaseColor = new Color(40, 40, 42) });
         Static(scene, "Glass", props.Glass, new Material("Glass") { BaseColor = new Color(52, 70, 86) });
-        Static(scene, "Sandbags", props.Sandbags, Textured("Sandbags", t.Sand, new Color(220, 204, 170)), grime: true);
+        Static(scene, "Sandbags", props.Sandbags, Textured("Sandbags", t.Plaster, new Color(206, 194, 156)), grime: true);
         Static(scene, "Rust", props.Rust, Textured("Rust", t.Rust), grime: true);
         Static(scene, "Hubs", props.Hubs, new Material("Hubs") { BaseColor = new Color(84, 90, 70) });
         Static(
@@ -258,82 +258,83 @@ internal sealed partial class RenderGallery
     {
         var rifle = scene.CreateObject("Rifle", cameraObject);
         rifle.Layer = WeaponLayer;
-        rifle.Transform.LocalPosition = new Vector3(0.15f, -0.15f, -0.32f);
-        rifle.Transform.LocalRotation = Quaternion.CreateFromYawPitchRoll(0.04f, 0.02f, 0f);
+        rifle.Transform.LocalPosition = new Vector3(0.19f, -0.2f, -0.42f);
+        // Turned a little inwards, so the barrel points at the middle of the screen far off.
+        rifle.Transform.LocalRotation = Quaternion.CreateFromYawPitchRoll(0.06f, 0.03f, 0f);
         var metal = new MeshBuilder();
         var furniture = new MeshBuilder();
         var gloves = new MeshBuilder();
         var sleeves = new MeshBuilder();
         Matrix4x4 At(float x, float y, float z, float pitch = 0f) =>
             Matrix4x4.CreateRotationX(pitch) * Matrix4x4.CreateTranslation(x, y, z);
-        metal.AddBox(new Vector3(0.05f, 0.08f, 0.3f), At(0f, 0f, 0f), Color.White, 6f);
-        metal.AddBox(new Vector3(0.03f, 0.018f, 0.34f), At(0f, 0.049f, -0.06f), new Color(150, 150, 150), 6f);
-        metal.AddBox(new Vector3(0.04f, 0.045f, 0.1f), At(0f, 0.08f, 0.0f), new Color(120, 120, 120), 6f);
+        metal.AddBox(new Vector3(0.05f, 0.075f, 0.28f), At(0f, 0f, 0f), Color.White, 6f);
+        metal.AddBox(new Vector3(0.028f, 0.016f, 0.36f), At(0f, 0.045f, -0.08f), new Color(140, 140, 140), 6f);
+        metal.AddBox(new Vector3(0.038f, 0.045f, 0.11f), At(0f, 0.076f, 0.01f), new Color(110, 110, 110), 6f);
+        metal.AddCylinder(
+            0.018f,
+            0.02f,
+            12,
+            Matrix4x4.CreateRotationX(MathF.PI / 2f) * Matrix4x4.CreateTranslation(0f, 0.076f, -0.045f),
+            new Color(60, 60, 60)
+        );
         metal.AddCylinder(
             0.011f,
-            0.22f,
+            0.2f,
             10,
             Matrix4x4.CreateRotationX(MathF.PI / 2f) * Matrix4x4.CreateTranslation(0f, 0.012f, -0.5f),
             Color.White
         );
         metal.AddCylinder(
-            0.018f,
+            0.017f,
             0.05f,
             10,
-            Matrix4x4.CreateRotationX(MathF.PI / 2f) * Matrix4x4.CreateTranslation(0f, 0.012f, -0.6f),
-            new Color(80, 80, 80)
+            Matrix4x4.CreateRotationX(MathF.PI / 2f) * Matrix4x4.CreateTranslation(0f, 0.012f, -0.61f),
+            new Color(70, 70, 70)
         );
-        metal.AddBox(new Vector3(0.008f, 0.04f, 0.012f), At(0f, 0.05f, -0.4f), Color.White, 6f);
-        metal.AddBox(new Vector3(0.036f, 0.14f, 0.065f), At(0f, -0.1f, -0.07f, -0.2f), new Color(110, 110, 110), 6f);
-        furniture.AddBox(new Vector3(0.058f, 0.066f, 0.26f), At(0f, 0.004f, -0.27f), Color.White, 6f);
-        furniture.AddBox(new Vector3(0.038f, 0.1f, 0.05f), At(0f, -0.085f, 0.09f, 0.3f), Color.White, 6f);
-        furniture.AddBox(new Vector3(0.045f, 0.09f, 0.24f), At(0f, -0.018f, 0.27f), Color.White, 6f);
-        gloves.AddBox(new Vector3(0.075f, 0.07f, 0.11f), At(-0.012f, -0.035f, -0.3f), Color.White);
-        gloves.AddBox(new Vector3(0.07f, 0.075f, 0.1f), At(0.01f, -0.085f, 0.06f, 0.3f), Color.White);
-        sleeves.AddBox(
-            new Vector3(0.09f, 0.09f, 0.4f),
-            Matrix4x4.CreateRotationY(-0.5f) * Matrix4x4.CreateRotationX(0.25f) * Matrix4x4.CreateTranslation(-0.1f, -0.09f, -0.12f),
-            Color.White,
-            3f
-        );
-        sleeves.AddBox(
-            new Vector3(0.09f, 0.09f, 0.36f),
-            Matrix4x4.CreateRotationY(0.15f) * Matrix4x4.CreateRotationX(0.55f) * Matrix4x4.CreateTranslation(0.04f, -0.16f, 0.26f),
-            Color.White,
-            3f
-        );
-        Part(
-            scene,
-            rifle,
-            "Rifle Metal",
-            metal.ToMesh("Rifle Metal"),
-            new Material("Rifle Metal")
-            {
-                Texture = t.PaintedMetal,
-                BaseColor = new Color(82, 84, 88),
-                FogAffected = false,
-            }
-        );
-        Part(
-            scene,
-            rifle,
-            "Rifle Furniture",
-            furniture.ToMesh("Rifle Furniture"),
-            new Material("Rifle Furniture")
-            {
-                Texture = t.PaintedMetal,
-                BaseColor = new Color(120, 112, 84),
-                FogAffected = false,
-            }
-        );
+        metal.AddBox(new Vector3(0.008f, 0.035f, 0.012f), At(0f, 0.05f, -0.4f), Color.White, 6f);
+        metal.AddBox(new Vector3(0.034f, 0.13f, 0.06f), At(0f, -0.095f, -0.07f, -0.22f), new Color(90, 90, 90), 6f);
+        furniture.AddBox(new Vector3(0.056f, 0.062f, 0.26f), At(0f, 0.004f, -0.27f), Color.White, 6f);
+        furniture.AddBox(new Vector3(0.036f, 0.095f, 0.048f), At(0f, -0.08f, 0.085f, 0.3f), Color.White, 6f);
+        furniture.AddBox(new Vector3(0.044f, 0.085f, 0.18f), At(0f, -0.016f, 0.22f), Color.White, 6f);
+        gloves.AddBox(new Vector3(0.07f, 0.065f, 0.1f), At(-0.01f, -0.035f, -0.3f), Color.White);
+        gloves.AddBox(new Vector3(0.066f, 0.07f, 0.09f), At(0.008f, -0.08f, 0.06f, 0.3f), Color.White);
+        Forearm(sleeves, new Vector3(-0.01f, -0.05f, -0.27f), new Vector3(-0.2f, -0.3f, -0.02f));
+        Forearm(sleeves, new Vector3(0.01f, -0.1f, 0.08f), new Vector3(0.12f, -0.28f, 0.32f));
+        var gunMetal = new Material("Rifle Metal")
+        {
+            Texture = t.Concrete,
+            BaseColor = new Color(128, 130, 138),
+            Tiling = new Vector2(0.5f),
+            FogAffected = false,
+        };
+        var polymer = new Material("Rifle Furniture")
+        {
+            Texture = t.Concrete,
+            BaseColor = new Color(176, 156, 118),
+            Tiling = new Vector2(0.5f),
+            FogAffected = false,
+        };
+        Part(scene, rifle, "Rifle Metal", metal.ToMesh("Rifle Metal"), gunMetal);
+        Part(scene, rifle, "Rifle Furniture", furniture.ToMesh("Rifle Furniture"), polymer);
         Part(
             scene,
             rifle,
             "Gloves",
             gloves.ToMesh("Gloves"),
-            new Material("Gloves") { BaseColor = new Color(112, 96, 72), FogAffected = false }
+            new Material("Gloves") { BaseColor = new Color(96, 84, 66), FogAffected = false }
         );
-        Part(scene, rifle, "Sleeves", sleeves.ToMesh("Sleeves"), new Material("Sleeves") { Texture = t.Camouflage, FogAffected = false });
+        Part(
+            scene,
+            rifle,
+            "Sleeves",
+            sleeves.ToMesh("Sleeves"),
+            new Material("Sleeves")
+            {
+                Texture = t.Camouflage,
+                Tiling = new Vector2(0.6f),
+                FogAffected = false,
+            }
+        );
         var flashObject = scene.CreateObject("Muzzle Flash", rifle);
         flashObject.Layer = WeaponLayer;
         flashObject.Transform.LocalPosition = new Vector3(0f, 0.012f, -0.68f);
@@ -348,6 +349,14 @@ internal sealed partial class RenderGallery
             }
         );
         return rifle;
+    }
+
+    // A sleeve from the hand back towards the elbow, out of the picture.
+    private static void Forearm(MeshBuilder sleeves, Vector3 hand, Vector3 elbow)
+    {
+        var along = elbow - hand;
+        var turn = Matrix4x4.CreateFromQuaternion(LookRotation(along, Vector3.UnitY));
+        sleeves.AddBox(new Vector3(0.07f, 0.07f, along.Length()), turn * Matrix4x4.CreateTranslation((hand + elbow) / 2f), Color.White, 3f);
     }
 
     private static void Part(Scene scene, GameObject parent, string name, Mesh mesh, Material material)
@@ -404,8 +413,8 @@ internal sealed partial class RenderGallery
                 Drag = 0.15f,
                 StartSize = 1.0f,
                 EndSize = 5.5f,
-                StartColor = new Color(44, 42, 40, 235),
-                EndColor = new Color(130, 128, 124, 0),
+                StartColor = new Color(66, 64, 62, 190),
+                EndColor = new Color(150, 148, 146, 0),
                 MaxSpin = 25f,
                 UseUnscaledTime = true,
                 Seed = 5,

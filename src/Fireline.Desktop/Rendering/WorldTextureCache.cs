@@ -17,6 +17,7 @@ internal sealed class WorldTextureCache : IDisposable
 
     private readonly Dictionary<Sprite, Entry> _entries = new(ReferenceEqualityComparer.Instance);
     private readonly List<Sprite> _stale = new();
+    private readonly bool _anisotropic = !GraphicsDriver.IsSoftware();
     private long _frame;
 
     public int Count => _entries.Count;
@@ -69,7 +70,7 @@ internal sealed class WorldTextureCache : IDisposable
         _entries.Clear();
     }
 
-    private static unsafe Texture2D Upload(Sprite sprite)
+    private unsafe Texture2D Upload(Sprite sprite)
     {
         Texture2D texture;
         fixed (byte* pixels = sprite.Pixels)
@@ -87,7 +88,8 @@ internal sealed class WorldTextureCache : IDisposable
         Raylib.GenTextureMipmaps(ref texture);
         Raylib.SetTextureFilter(texture, TextureFilter.Trilinear);
         Raylib.SetTextureWrap(texture, TextureWrap.Repeat);
-        Rlgl.TextureParameters(texture.Id, AnisotropicFilterParameter, 8);
+        if (_anisotropic)
+            Rlgl.TextureParameters(texture.Id, AnisotropicFilterParameter, 8);
         return texture;
     }
 

@@ -79,6 +79,16 @@ public class PlayScriptTests
     }
 
     [Fact]
+    public void The_dense_fog_of_one_level_does_not_carry_over_to_the_next()
+    {
+        using var run = new ScriptSession().Run(
+            $"{Loadout}\nset SELECTEDLEVELINDEX 3\nload Game\nframes 2\nset SELECTEDLEVELINDEX 4\nload Game\nframes 2\ndump"
+        );
+        Assert.True(run.ExitCode == 0, run.Errors);
+        Assert.Equal(0.01, Play(run.Last).GetProperty("fog").GetProperty("density").GetDouble(), 4);
+    }
+
+    [Fact]
     public void Level_one_opens_with_its_flight_which_ends_after_eighteen_seconds()
     {
         using var run = new ScriptSession().Run(

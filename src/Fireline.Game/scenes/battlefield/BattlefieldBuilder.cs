@@ -41,6 +41,10 @@ public sealed partial class BattlefieldBuilder
 
     public void Build()
     {
+        // Render settings outlive scene loads: start from the scene's own fog, not the last level's.
+        var render = _scene.Runtime.Render;
+        render.Fog = false;
+        render.FogDensity = Engine.Rendering.RenderSettings.DefaultFogDensity;
         var physics = _scene.Runtime.Physics;
         physics.SetLayerCollision(KitLayers.Grenade, KitLayers.Player, false);
 

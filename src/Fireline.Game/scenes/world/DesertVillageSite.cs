@@ -19,23 +19,23 @@ internal static class DesertVillageSite
     private static readonly Color PaleMud = new(236, 214, 178);
     private static readonly Vector3 Sunward = new(-0.75f, 0.3f, -0.65f);
 
-    // Houses: x, z, width, depth, height, yaw.
-    private static readonly float[][] Houses =
+    // The village houses, their doors towards the lanes.
+    private static readonly IReadOnlyList<(float X, float Z, float Width, float Depth, float Height, float Yaw)> Houses =
     [
-        [-14f, -8f, 8f, 7f, 4f, 90f],
-        [-15f, 6f, 7f, 6f, 3.5f, 90f],
-        [-26f, -20f, 9f, 8f, 5f, 0f],
-        [-28f, -2f, 6f, 6f, 3.5f, -90f],
-        [-27f, 14f, 8f, 7f, 4.5f, 0f],
-        [-40f, -34f, 8f, 6f, 4f, 30f],
-        [-42f, -10f, 7f, 7f, 3.5f, 90f],
-        [-44f, 8f, 9f, 6f, 4f, 90f],
-        [-40f, 28f, 8f, 8f, 5f, 180f],
-        [-22f, 34f, 7f, 6f, 3.5f, 180f],
-        [-10f, 22f, 6f, 6f, 3.5f, 90f],
-        [-12f, -30f, 8f, 6f, 4f, 0f],
-        [-24f, -44f, 7f, 6f, 3.5f, 0f],
-        [-50f, 44f, 6f, 6f, 3.5f, 135f],
+        (-14f, -8f, 8f, 7f, 4f, 90f),
+        (-15f, 6f, 7f, 6f, 3.5f, 90f),
+        (-26f, -20f, 9f, 8f, 5f, 0f),
+        (-28f, -2f, 6f, 6f, 3.5f, -90f),
+        (-27f, 14f, 8f, 7f, 4.5f, 0f),
+        (-40f, -34f, 8f, 6f, 4f, 30f),
+        (-42f, -10f, 7f, 7f, 3.5f, 90f),
+        (-44f, 8f, 9f, 6f, 4f, 90f),
+        (-40f, 28f, 8f, 8f, 5f, 180f),
+        (-22f, 34f, 7f, 6f, 3.5f, 180f),
+        (-10f, 22f, 6f, 6f, 3.5f, 90f),
+        (-12f, -30f, 8f, 6f, 4f, 0f),
+        (-24f, -44f, 7f, 6f, 3.5f, 0f),
+        (-50f, 44f, 6f, 6f, 3.5f, 135f),
     ];
 
     public static SiteModel Build()
@@ -54,10 +54,10 @@ internal static class DesertVillageSite
         BoundaryProps.Cliffs(b, 58f, 41, Palette.SandStone, 10f);
         BoundaryProps.Hills(b, 42, 170f, 34f, new Color(210, 170, 120), Surface.Sand, count: 12);
 
-        for (var i = 0; i < Houses.Length; i++)
+        for (var i = 0; i < Houses.Count; i++)
         {
             var h = Houses[i];
-            Adobe(b, h[0], h[1], h[2], h[3], h[4], h[5], i % 3 == 0 ? PaleMud : Mud);
+            Adobe(b, h.X, h.Z, h.Width, h.Depth, h.Height, h.Yaw, i % 3 == 0 ? PaleMud : Mud);
         }
         Mosque(b, -34f, -52f + 10f);
         CourtyardWalls(b);

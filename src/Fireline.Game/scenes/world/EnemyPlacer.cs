@@ -19,7 +19,7 @@ internal static class EnemyPlacer
     public static EnemyStart[] Place(
         int level,
         int count,
-        SpawnSpec spawn,
+        PlayerStart spawn,
         IReadOnlyList<CoverPoint> cover,
         IReadOnlyList<SolidPart> solids,
         WalkGrid grid,
@@ -55,7 +55,7 @@ internal static class EnemyPlacer
 
     private static void Choose(
         EngagementRules rules,
-        SpawnSpec spawn,
+        PlayerStart spawn,
         IReadOnlyList<CoverPoint> cover,
         float[] order,
         List<int> chosen,
@@ -78,7 +78,7 @@ internal static class EnemyPlacer
         }
     }
 
-    private static bool Fits(EngagementRules rules, SpawnSpec spawn, Vector3 point)
+    private static bool Fits(EngagementRules rules, PlayerStart spawn, Vector3 point)
     {
         var distance = WorldMath.HorizontalDistance(point, spawn.Position);
         if (distance < rules.MinDistance || distance > rules.MaxDistance)

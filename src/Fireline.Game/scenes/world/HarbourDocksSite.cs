@@ -17,7 +17,7 @@ internal static class HarbourDocksSite
 {
     private const float QuayEdge = -48f;
 
-    private static readonly Color[] Boxes =
+    private static readonly IReadOnlyList<Color> Boxes =
     [
         new(180, 60, 46),
         new(40, 90, 150),
@@ -90,7 +90,7 @@ internal static class HarbourDocksSite
                     new Vector3(x - 18f + i * 6.5f, 8.3f + level * 2.6f, z),
                     new Vector3(6.1f, 2.6f, 12.2f),
                     90f,
-                    Boxes[(i + level * 3) % Boxes.Length]
+                    Boxes[(i + level * 3) % Boxes.Count]
                 );
         }
     }
@@ -117,7 +117,7 @@ internal static class HarbourDocksSite
                     var px = along ? x + offset : x;
                     var pz = along ? z : z + offset;
                     for (var level = 0; level < height; level++)
-                        Container(b, px, pz, along ? 0f : 90f, Boxes[n++ % Boxes.Length], longBox: along || random.Chance(0.5f), level);
+                        Container(b, px, pz, along ? 0f : 90f, Boxes[n++ % Boxes.Count], longBox: along || random.Chance(0.5f), level);
                 }
             }
         }

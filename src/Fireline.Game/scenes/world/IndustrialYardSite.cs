@@ -165,7 +165,7 @@ internal static class IndustrialYardSite
         Container(b, 18f, -8f, 90f, new Color(110, 120, 90), longBox: false);
         Container(b, 12f, 40f, 30f, RustRed, longBox: false);
         Container(b, -22f, 44f, 0f, Teal);
-        Container(b, -18f, -48f, 90f, RustRed);
+        Container(b, -8f, -46f, 90f, RustRed);
         Container(b, 30f, -20f, 80f, new Color(150, 140, 90), longBox: false);
         PipeStack(b, 16f, 4f, 0f);
         PipeStack(b, -24f, -2f, 90f, 7f, 0.5f);

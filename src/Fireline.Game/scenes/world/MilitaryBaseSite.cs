@@ -23,9 +23,9 @@ internal static class MilitaryBaseSite
         var b = new SiteBuilder(6, "military base on a clear day", 58f);
         b.PlayerSpawn(0f, 52f, 0f);
         b.PlayerSpawn(52f, 4f, 90f);
-        b.PlayerSpawn(-52f, -16f, -90f);
+        b.PlayerSpawn(-52f, -22f, -90f);
         b.PlayerSpawn(-14f, -6f, 45f);
-        b.PlayerSpawn(18f, 2f, 160f);
+        b.PlayerSpawn(18f, 2f, 10f);
         BoundaryProps.Ground(b, Surface.Grass, Palette.White);
         b.Patch(Surface.Asphalt, 0f, -36f, 116f, 30f, 0f, new Color(190, 190, 186));
         b.Patch(Surface.Road, 0f, 10f, 8f, 92f, 0f, Palette.White);

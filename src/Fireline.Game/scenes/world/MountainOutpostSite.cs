@@ -136,11 +136,11 @@ internal static class MountainOutpostSite
             b.Blob(
                 Surface.Snow,
                 center,
-                new Vector3(random.Range(1.5f, 4f), random.Range(0.2f, 0.45f), random.Range(1f, 2.5f)),
-                Palette.SnowWhite,
+                new Vector3(random.Range(1.5f, 4f), random.Range(0.1f, 0.25f), random.Range(1f, 2.5f)),
+                new Color(232, 236, 244),
                 i + 900,
-                0.15f,
-                1,
+                0.08f,
+                2,
                 random.Range(0f, 180f)
             );
         }

@@ -13,8 +13,8 @@ internal sealed class SiteBuilder
 {
     private readonly MeshBuilder?[] _meshes = new MeshBuilder?[Enum.GetValues<Surface>().Length];
     private readonly List<SolidPart> _solids = new();
-    private readonly List<LampSpec> _lamps = new();
-    private readonly List<SpawnSpec> _spawns = new();
+    private readonly List<LampPlacement> _lamps = new();
+    private readonly List<PlayerStart> _spawns = new();
 
     public SiteBuilder(int index, string name, float halfExtent)
     {
@@ -126,9 +126,9 @@ internal sealed class SiteBuilder
         Mesh(surface).AddPlane(width, depth, Place(new Vector3(x, height, z), yaw), tint);
 
     public void Lamp(Vector3 position, Color color, float intensity, float range) =>
-        _lamps.Add(new LampSpec(position, color, intensity, range));
+        _lamps.Add(new LampPlacement(position, color, intensity, range));
 
-    public void PlayerSpawn(float x, float z, float yaw) => _spawns.Add(new SpawnSpec(new Vector3(x, 0f, z), yaw));
+    public void PlayerSpawn(float x, float z, float yaw) => _spawns.Add(new PlayerStart(new Vector3(x, 0f, z), yaw));
 
     /// <summary>Whether a solid already stands within that distance of the spot, or a player start does (starts get twice the room).</summary>
     public bool IsCrowded(float x, float z, float room)

@@ -7,8 +7,8 @@ internal sealed record SiteModel(
     float HalfExtent,
     IReadOnlyList<SiteMesh> Meshes,
     IReadOnlyList<SolidPart> Solids,
-    IReadOnlyList<LampSpec> Lamps,
-    IReadOnlyList<SpawnSpec> PlayerSpawns,
+    IReadOnlyList<LampPlacement> Lamps,
+    IReadOnlyList<PlayerStart> PlayerSpawns,
     SiteLook Look,
     float FightRange
 );

@@ -14,7 +14,7 @@ namespace Fireline.Game.Scenes.World;
 /// </summary>
 internal static class TownSquareSite
 {
-    private static readonly Color[] Walls =
+    private static readonly IReadOnlyList<Color> Walls =
     [
         new(232, 220, 196),
         new(228, 208, 150),
@@ -25,35 +25,35 @@ internal static class TownSquareSite
         new(226, 196, 176),
     ];
 
-    private static readonly Color[] Roofs = [new(255, 255, 255), new(230, 200, 190), new(160, 158, 168), new(210, 180, 160)];
+    private static readonly IReadOnlyList<Color> Roofs = [new(255, 255, 255), new(230, 200, 190), new(160, 158, 168), new(210, 180, 160)];
 
-    // Houses: x, z, width, depth, storeys, yaw (their fronts face the street or square).
-    private static readonly float[][] Houses =
+    // Houses round the square and along the streets; their fronts face the street or square.
+    private static readonly IReadOnlyList<(float X, float Z, float Width, float Depth, int Storeys, float Yaw)> Houses =
     [
-        [-29f, -10f, 9f, 8f, 3f, -90f],
-        [-29f, 5f, 12f, 8f, 2f, -90f],
-        [-28f, 21f, 9f, 8f, 2f, -90f],
-        [29f, -12f, 12f, 8f, 2f, 90f],
-        [29f, 4f, 9f, 9f, 3f, 90f],
-        [30f, 20f, 9f, 8f, 2f, 90f],
-        [-15f, 30f, 12f, 8f, 2f, 0f],
-        [14f, 30f, 9f, 9f, 3f, 0f],
-        [-21f, -31f, 9f, 8f, 2f, 180f],
-        [20f, -31f, 9f, 8f, 3f, 180f],
-        [-48f, -40f, 9f, 8f, 2f, -90f],
-        [-48f, -21f, 12f, 8f, 2f, -90f],
-        [-48f, 0f, 9f, 8f, 3f, -90f],
-        [-49f, 23f, 12f, 8f, 2f, -90f],
-        [-40f, 47f, 12f, 8f, 2f, 0f],
-        [48f, -40f, 12f, 8f, 2f, 90f],
-        [48f, -20f, 9f, 8f, 2f, 90f],
-        [48f, 3f, 9f, 8f, 3f, 90f],
-        [49f, 24f, 12f, 8f, 2f, 90f],
-        [42f, 47f, 12f, 8f, 2f, 0f],
-        [-21f, 49f, 12f, 8f, 2f, 0f],
-        [17f, 49f, 12f, 8f, 2f, 0f],
-        [-34f, -50f, 12f, 8f, 2f, 180f],
-        [34f, -50f, 12f, 8f, 2f, 180f],
+        (-29f, -10f, 9f, 8f, 3, -90f),
+        (-29f, 5f, 12f, 8f, 2, -90f),
+        (-28f, 21f, 9f, 8f, 2, -90f),
+        (29f, -12f, 12f, 8f, 2, 90f),
+        (29f, 4f, 9f, 9f, 3, 90f),
+        (30f, 20f, 9f, 8f, 2, 90f),
+        (-15f, 30f, 12f, 8f, 2, 0f),
+        (14f, 30f, 9f, 9f, 3, 0f),
+        (-21f, -31f, 9f, 8f, 2, 180f),
+        (20f, -31f, 9f, 8f, 3, 180f),
+        (-48f, -40f, 9f, 8f, 2, -90f),
+        (-48f, -21f, 12f, 8f, 2, -90f),
+        (-48f, 0f, 9f, 8f, 3, -90f),
+        (-49f, 23f, 12f, 8f, 2, -90f),
+        (-40f, 47f, 12f, 8f, 2, 0f),
+        (48f, -40f, 12f, 8f, 2, 90f),
+        (48f, -20f, 9f, 8f, 2, 90f),
+        (48f, 3f, 9f, 8f, 3, 90f),
+        (49f, 24f, 12f, 8f, 2, 90f),
+        (42f, 47f, 12f, 8f, 2, 0f),
+        (-21f, 49f, 12f, 8f, 2, 0f),
+        (17f, 49f, 12f, 8f, 2, 0f),
+        (-34f, -50f, 12f, 8f, 2, 180f),
+        (34f, -50f, 12f, 8f, 2, 180f),
     ];
 
     public static SiteModel Build()
@@ -70,12 +70,12 @@ internal static class TownSquareSite
         Outskirts(b);
 
         Church(b, 0f, -24f, 180f);
-        for (var i = 0; i < Houses.Length; i++)
+        for (var i = 0; i < Houses.Count; i++)
         {
             var h = Houses[i];
             // A pavement round every house, a shade lighter than the street.
-            b.Patch(Surface.Concrete, h[0], h[1], h[2] + 4f, h[3] + 4f, h[5] + 90f, new Color(206, 204, 198), 0.012f);
-            House(b, h[0], h[1], h[2], h[3], (int)h[4], h[5], Walls[i % Walls.Length], Roofs[i * 3 % Roofs.Length]);
+            b.Patch(Surface.Concrete, h.X, h.Z, h.Width + 4f, h.Depth + 4f, h.Yaw + 90f, new Color(206, 204, 198), 0.012f);
+            House(b, h.X, h.Z, h.Width, h.Depth, h.Storeys, h.Yaw, Walls[i % Walls.Count], Roofs[i * 3 % Roofs.Count]);
         }
         Square(b);
         Streets(b);
@@ -99,7 +99,7 @@ internal static class TownSquareSite
             new CameraWaypoint(0f, new Vector3(62f, 42f, 72f), new Vector3(0f, 10f, -20f)),
             new CameraWaypoint(4f, new Vector3(32f, 30f, 30f), new Vector3(0f, 14f, -24f)),
             new CameraWaypoint(8f, new Vector3(-8f, 24f, -4f), new Vector3(0f, 20f, -26f)),
-            new CameraWaypoint(11f, new Vector3(-24f, 19f, -22f), new Vector3(0f, 18f, -26f)),
+            new CameraWaypoint(11f, new Vector3(-23.6f, 19.3f, -21.8f), new Vector3(0.4f, 17.6f, -26.2f)),
             new CameraWaypoint(14.5f, new Vector3(-2f, 12f, 16f), new Vector3(0f, 3f, 0f)),
             new CameraWaypoint(18f, eye, start + ahead * 25f + new Vector3(0f, 1.4f, 0f)),
         ]);
@@ -313,7 +313,7 @@ internal static class TownSquareSite
                 var depth = random.Range(8f, 10f);
                 var storeys = random.Range(2, 4);
                 var at = f.At(along, 0f, -64f - depth * 0.5f);
-                House(b, at.X, at.Z, 12f, depth, storeys, f.Yaw + 180f, Walls[random.Next(Walls.Length)], Roofs[random.Next(Roofs.Length)]);
+                House(b, at.X, at.Z, 12f, depth, storeys, f.Yaw + 180f, Walls[random.Next(Walls.Count)], Roofs[random.Next(Roofs.Count)]);
             }
         }
         BoundaryProps.Skyline(b, 5, 110f, Surface.Facade, new Color(200, 196, 190), 9f, 24f);

@@ -60,16 +60,16 @@ public static class WorldBuilder
         );
         for (var i = 0; i < site.Lamps.Count; i++)
         {
-            var spec = site.Lamps[i];
+            var placement = site.Lamps[i];
             var lamp = scene.CreateObject("Lamp" + i, root);
-            lamp.Transform.LocalPosition = spec.Position;
+            lamp.Transform.LocalPosition = placement.Position;
             lamp.AddComponent(
                 new Light
                 {
                     Type = LightType.Point,
-                    Color = spec.Color,
-                    Intensity = spec.Intensity,
-                    Range = spec.Range,
+                    Color = placement.Color,
+                    Intensity = placement.Intensity,
+                    Range = placement.Range,
                 }
             );
         }

@@ -17,8 +17,8 @@ public static class RustTexture
         canvas.Fill(
             (u, v) =>
             {
-                var corrosion = noise.Fractal(u, v, 4, 5);
-                var color = Vector3.Lerp(dark, orange, Smoothstep(0.25f, 0.8f, corrosion) * 0.8f + 0.1f);
+                var corrosion = noise.Fractal(u, v, 8, 4) * 0.7f + noise.Fractal(u, v, 2, 2) * 0.3f;
+                var color = Vector3.Lerp(dark, orange, Smoothstep(0.3f, 0.7f, corrosion) * 0.6f + 0.25f);
                 var flakes = Smoothstep(0.66f, 0.69f, noise.Fractal(u + 0.23f, v + 0.61f, 8, 4));
                 color = Vector3.Lerp(color, paint, flakes * 0.6f);
                 var pit = noise.Value(u, v, size / 4);

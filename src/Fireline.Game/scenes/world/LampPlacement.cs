@@ -4,4 +4,4 @@ using Fireline.Engine.Rendering;
 namespace Fireline.Game.Scenes.World;
 
 /// <summary>A point light of an environment: floodlights, street lamps, fires.</summary>
-internal readonly record struct LampSpec(Vector3 Position, Color Color, float Intensity, float Range);
+internal readonly record struct LampPlacement(Vector3 Position, Color Color, float Intensity, float Range);
