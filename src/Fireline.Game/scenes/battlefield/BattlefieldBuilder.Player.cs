@@ -16,6 +16,9 @@ public sealed partial class BattlefieldBuilder
 {
     public const string WeaponCameraTag = "WeaponCam";
 
+    /// <summary>The layer of the first-person weapon models; only the weapon view draws it (the player's capsule shares it and has no renderer).</summary>
+    public const int ViewModelLayer = KitLayers.Player;
+
     private PlayerRig BuildPlayer(GameObject gamePlay)
     {
         var body = _scene.CreateObject("Player", gamePlay);
@@ -53,6 +56,21 @@ public sealed partial class BattlefieldBuilder
             }
         );
         camera.HorizontalFieldOfView = _context.Settings.FieldOfView;
+        // The held weapon is drawn by a camera of its own over the world's depth, so it never
+        // sinks into a wall the player stands against.
+        camera.CullingMask = ~(1 << ViewModelLayer);
+        var weaponView = _scene.CreateObject("WeaponView", eye);
+        weaponView.AddComponent(
+            new Camera
+            {
+                Depth = 1f,
+                Clear = CameraClear.DepthOnly,
+                CullingMask = 1 << ViewModelLayer,
+                FieldOfView = 52f,
+                NearClip = 0.01f,
+                FarClip = 10f,
+            }
+        );
 
         var hitScan = new PhysicsHitScan(_scene.Runtime.Physics, KitLayers.PlayerShots);
         var armory = new PlayArmory(_context.Prefs);
@@ -94,6 +112,7 @@ public sealed partial class BattlefieldBuilder
                 continue;
             var (mesh, muzzleAt) = WeaponModels.For(WeaponCatalog.ByNumber(slot));
             var model = _scene.CreateObject("Model", weapon.GameObject);
+            model.Layer = ViewModelLayer;
             model.Transform.LocalPosition = new Vector3(0.2f, -0.19f, -0.32f);
             model.AddComponent(
                 new MeshRenderer
@@ -103,6 +122,7 @@ public sealed partial class BattlefieldBuilder
                 }
             );
             var muzzle = _scene.CreateObject("Muzzle", model);
+            muzzle.Layer = ViewModelLayer;
             muzzle.Transform.LocalPosition = muzzleAt;
             var glare = muzzle.AddComponent(
                 new BillboardRenderer
