@@ -19,6 +19,7 @@ public sealed class PlayControls : Component
     private readonly DevicePlayerInput _input;
     private readonly PlayerSettings _settings;
     private readonly PlayerCamera _view;
+    private bool _wasPlaying;
 
     public PlayControls(
         GameManager level,
@@ -44,7 +45,8 @@ public sealed class PlayControls : Component
     {
         var devices = Runtime.Input;
         var playing = IsPlaying();
-        if (playing && devices.WasKeyPressed(_settings.KeyBindings.KeyFor(GameAction.Pause)))
+        // The Esc that resumed from the pause panel this frame must not pause again at once.
+        if (playing && _wasPlaying && devices.WasKeyPressed(_settings.KeyBindings.KeyFor(GameAction.Pause)))
         {
             _level._PauseButton();
             playing = false;
@@ -59,6 +61,7 @@ public sealed class PlayControls : Component
         _input.Enabled = playing;
         _input.ZoomRatio = _view.ZoomRatio;
         devices.CursorCaptured = playing && CaptureCursor;
+        _wasPlaying = playing;
     }
 
     private bool IsPlaying() =>
