@@ -39,6 +39,7 @@ public sealed class PlayCommands
             "weapon" => Weapon(argument),
             "grenade" => Grenade(),
             "ai" => Ai(argument),
+            "autoplay" => AutoPlay(argument),
             _ => "unknown command",
         };
 
@@ -121,6 +122,21 @@ public sealed class PlayCommands
         if (Play() is not var (_, _, weapons))
             return "no level is being played";
         return weapons.ThrowGrenade() ? null : "no grenade could be thrown";
+    }
+
+    private string? AutoPlay(string argument)
+    {
+        if (Play() is not var (_, player, _))
+            return "no level is being played";
+        if (player.GameObject.GetComponent<AutoPlayer>() is not { } bot)
+            return "this player has no bot";
+        bot.Enabled = argument switch
+        {
+            "on" => true,
+            "off" => false,
+            _ => throw new FormatException("expected on or off"),
+        };
+        return null;
     }
 
     private string? Ai(string argument)

@@ -111,7 +111,7 @@ public sealed class ScriptRunner
                 _output.WriteLine(StateDump.Write(_session));
                 _output.Flush();
                 return null;
-            case "shoot" or "kill" or "hurt" or "aim" or "weapon" or "grenade" or "ai":
+            case "shoot" or "kill" or "hurt" or "aim" or "weapon" or "grenade" or "ai" or "autoplay":
                 return new PlayCommands(_session.Runtime, _driver.RunFrame).Execute(command, argument);
             case "quit":
                 _quit = true;

@@ -16,14 +16,15 @@ public sealed class WeaponManager : Component
     public const float DrawSeconds = 0.35f;
 
     private readonly IArmory _armory;
-    private readonly IPlayerInput _input;
     private readonly PlayerController _player;
     private readonly Transform _aim;
 
     public WeaponManager(IArmory armory, IPlayerInput input, PlayerController player, Transform aim)
     {
         _armory = armory;
-        _input = input;
+        // The player's controls are the weapons' controls: whoever takes over the player (the bot) takes both.
+        if (player.Input is NoPlayerInput)
+            player.Input = input;
         _player = player;
         _aim = aim;
     }
@@ -117,7 +118,8 @@ public sealed class WeaponManager : Component
     {
         if (_player.IsDead)
             return;
-        switch (_input.WeaponKeyPressed)
+        var input = _player.Input;
+        switch (input.WeaponKeyPressed)
         {
             case 1:
                 Select(0);
@@ -129,17 +131,17 @@ public sealed class WeaponManager : Component
                 Select(secondaryWeapon);
                 break;
         }
-        if (_input.WeaponScroll != 0)
-            Cycle(Math.Sign(_input.WeaponScroll));
-        if (_input.GrenadePressed)
+        if (input.WeaponScroll != 0)
+            Cycle(Math.Sign(input.WeaponScroll));
+        if (input.GrenadePressed)
             ThrowGrenade();
         if (Held is not { } weapon)
             return;
-        _player.IsAiming = _input.AimHeld && !weapon.IsReloading;
+        _player.IsAiming = input.AimHeld && !weapon.IsReloading;
         weapon.IsAiming = _player.IsAiming;
-        if (_input.ReloadPressed)
+        if (input.ReloadPressed)
             weapon.Reload();
-        if (weapon.Profile.Automatic ? _input.FireHeld : _input.FirePressed)
+        if (weapon.Profile.Automatic ? input.FireHeld : input.FirePressed)
             weapon.Fire();
     }
 

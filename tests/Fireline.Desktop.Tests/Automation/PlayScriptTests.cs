@@ -89,6 +89,19 @@ public class PlayScriptTests
     }
 
     [Fact]
+    public void The_bot_plays_an_early_level_to_its_end_by_the_players_rules()
+    {
+        using var run = new ScriptSession().Run(
+            $"{Loadout}\nseed 3\nset SELECTEDLEVELINDEX 2\nload Game\nframes 2\nautoplay on\nwait 90\ndump"
+        );
+        Assert.True(run.ExitCode == 0, run.Errors);
+        var play = Play(run.Last);
+        Assert.True(play.GetProperty("isLevelComplete").GetBoolean(), "the bot did not finish level 2 in 90 s");
+        Assert.Equal(8, play.GetProperty("enemyKilled").GetInt32());
+        Assert.False(play.GetProperty("isLevelFail").GetBoolean());
+    }
+
+    [Fact]
     public void Level_one_opens_with_its_flight_which_ends_after_eighteen_seconds()
     {
         using var run = new ScriptSession().Run(
