@@ -1,6 +1,7 @@
 using System.Diagnostics;
 using Fireline.Desktop.Hosting;
 using Fireline.Engine.Audio;
+using Fireline.Engine.Platform;
 using Fireline.Game.Platform;
 using Fireline.Game.Scenes;
 

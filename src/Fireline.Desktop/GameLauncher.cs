@@ -1,6 +1,7 @@
 using Fireline.Desktop.Automation;
 using Fireline.Desktop.Hosting;
 using Fireline.Engine.Audio;
+using Fireline.Engine.Platform;
 using Fireline.Game.Platform;
 
 namespace Fireline.Desktop;

@@ -29,7 +29,7 @@ internal sealed class GameHost : IDisposable
         Runtime = new Runtime(
             new RuntimePlatform
             {
-                Input = new NoInput(),
+                Input = new HeadlessInput(),
                 Clock = new SystemClock(),
                 Store = Store,
                 Audio = Audio,
@@ -125,29 +125,4 @@ internal sealed class GameHost : IDisposable
     public List<string> HeardSounds() => Audio.Played.Where(p => p.Heard && p.Source != "BackgroundMusic").Select(p => p.Clip).ToList();
 
     public void Dispose() => Runtime.Shutdown();
-
-    private sealed class NoInput : IInput
-    {
-        public bool IsKeyDown(Key key) => false;
-
-        public bool WasKeyPressed(Key key) => false;
-
-        public bool WasKeyReleased(Key key) => false;
-
-        public System.Numerics.Vector2 MousePosition => new(-1, -1);
-
-        public System.Numerics.Vector2 MouseDelta => default;
-
-        public float WheelDelta => 0;
-
-        public bool IsMouseDown(MouseButton button) => false;
-
-        public bool WasMousePressed(MouseButton button) => false;
-
-        public bool WasMouseReleased(MouseButton button) => false;
-
-        public bool HasFocus => true;
-
-        public bool CursorCaptured { get; set; }
-    }
 }

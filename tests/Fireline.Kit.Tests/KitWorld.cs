@@ -17,7 +17,7 @@ internal sealed class KitWorld : ICombatEvents
         Runtime = new Runtime(
             new RuntimePlatform
             {
-                Input = new NoInput(),
+                Input = new HeadlessInput(),
                 Clock = new SystemClock(),
                 Store = new MemoryKeyValueStore(),
             },
@@ -66,30 +66,5 @@ internal sealed class KitWorld : ICombatEvents
             Runtime.Tick(1f / 60f);
             Runtime.EndFrame();
         }
-    }
-
-    private sealed class NoInput : IInput
-    {
-        public bool IsKeyDown(Key key) => false;
-
-        public bool WasKeyPressed(Key key) => false;
-
-        public bool WasKeyReleased(Key key) => false;
-
-        public Vector2 MousePosition => default;
-
-        public Vector2 MouseDelta => default;
-
-        public float WheelDelta => 0;
-
-        public bool IsMouseDown(MouseButton button) => false;
-
-        public bool WasMousePressed(MouseButton button) => false;
-
-        public bool WasMouseReleased(MouseButton button) => false;
-
-        public bool HasFocus => true;
-
-        public bool CursorCaptured { get; set; }
     }
 }

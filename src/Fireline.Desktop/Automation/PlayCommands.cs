@@ -162,23 +162,7 @@ public sealed class PlayCommands
         return player.GameObject.GetComponent<WeaponManager>() is { } weapons ? (level, player, weapons) : null;
     }
 
-    private EnemyHealth? Nearest(PlayerController player)
-    {
-        EnemyHealth? nearest = null;
-        var best = float.MaxValue;
-        foreach (var component in _runtime.Components)
-        {
-            if (component is not EnemyHealth { IsDead: false } enemy || !enemy.IsActiveAndEnabled)
-                continue;
-            var distance = Vector3.DistanceSquared(enemy.Transform.Position, player.Transform.Position);
-            if (distance < best)
-            {
-                best = distance;
-                nearest = enemy;
-            }
-        }
-        return nearest;
-    }
+    private EnemyHealth? Nearest(PlayerController player) => EnemyLookup.Nearest(_runtime, player.Transform.Position);
 
     private static HitLocation? Part(EnemyHealth enemy, bool head)
     {

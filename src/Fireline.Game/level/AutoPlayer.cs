@@ -121,23 +121,7 @@ public sealed class AutoPlayer : Component
         _bot.SprintHeld = false;
     }
 
-    private EnemyHealth? Nearest()
-    {
-        EnemyHealth? nearest = null;
-        var best = float.MaxValue;
-        foreach (var component in Runtime.Components)
-        {
-            if (component is not EnemyHealth { IsDead: false } enemy || !enemy.IsActiveAndEnabled)
-                continue;
-            var d = Vector3.DistanceSquared(enemy.Transform.Position, _player.Transform.Position);
-            if (d < best)
-            {
-                best = d;
-                nearest = enemy;
-            }
-        }
-        return nearest;
-    }
+    private EnemyHealth? Nearest() => EnemyLookup.Nearest(Runtime, _player.Transform.Position);
 
     private static Vector3 Head(EnemyHealth enemy) =>
         enemy.GameObject.GetComponent<Enemy>()?.Head.Position ?? enemy.Transform.Position + new Vector3(0, 1.6f, 0);

@@ -87,9 +87,6 @@ public sealed class DevicePlayerInput : IPlayerInput
 
     public int WeaponScroll => Enabled ? -Math.Sign(_input.WheelDelta) : 0;
 
-    public static float ZoomRatioFor(float zoomedFieldOfView, float fieldOfView) =>
-        MathF.Tan(zoomedFieldOfView * MathF.PI / 360f) / MathF.Tan(fieldOfView * MathF.PI / 360f);
-
     private bool Held(GameAction action)
     {
         var binding = _settings.KeyBindings.BindingFor(action);

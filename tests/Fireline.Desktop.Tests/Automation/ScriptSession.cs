@@ -2,6 +2,7 @@ using System.Text.Json;
 using Fireline.Desktop.Automation;
 using Fireline.Desktop.Hosting;
 using Fireline.Engine.Audio;
+using Fireline.Engine.Platform;
 using Fireline.Game;
 using Fireline.Game.Platform;
 

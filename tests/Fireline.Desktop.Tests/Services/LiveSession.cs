@@ -2,6 +2,7 @@ using Fireline.Desktop.Automation;
 using Fireline.Desktop.Hosting;
 using Fireline.Desktop.Tests.Automation;
 using Fireline.Engine.Audio;
+using Fireline.Engine.Platform;
 using Fireline.Game.Platform;
 
 namespace Fireline.Desktop.Tests.Services;

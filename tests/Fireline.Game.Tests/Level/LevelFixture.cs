@@ -4,6 +4,7 @@ using Fireline.Engine.Rendering;
 using Fireline.Engine.Ui;
 using Fireline.Game.Level;
 using Fireline.Game.Profile;
+using Fireline.Game.Tests.Services;
 using Fireline.Kit.Player;
 
 namespace Fireline.Game.Tests.Level;

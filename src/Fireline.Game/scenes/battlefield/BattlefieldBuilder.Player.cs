@@ -14,8 +14,6 @@ namespace Fireline.Game.Scenes.Battlefield;
 // The player: an upright capsule, the camera at eye height, the rifles in their slots and the grenade.
 public sealed partial class BattlefieldBuilder
 {
-    public const string WeaponCameraTag = "WeaponCam";
-
     /// <summary>The layer of the first-person weapon models; only the weapon view draws it (the player's capsule shares it and has no renderer).</summary>
     public const int ViewModelLayer = KitLayers.Player;
 
@@ -46,7 +44,7 @@ public sealed partial class BattlefieldBuilder
         var head = _scene.CreateObject("Head", body);
         player.Head = head.Transform;
         var eye = _scene.CreateObject("MainCamera", head);
-        eye.Tag = WeaponCameraTag;
+        eye.Tag = Bullet.WeaponCameraTag;
         var camera = eye.AddComponent(
             new Camera
             {

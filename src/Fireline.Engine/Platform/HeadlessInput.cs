@@ -1,7 +1,6 @@
 using System.Numerics;
-using Fireline.Engine.Platform;
 
-namespace Fireline.Desktop.Hosting;
+namespace Fireline.Engine.Platform;
 
 /// <summary>No devices: nothing is held, the pointer is off screen and the game always has focus.</summary>
 public sealed class HeadlessInput : IInput
