@@ -2,6 +2,7 @@ using System.Globalization;
 using System.Text.Json;
 using Fireline.Engine.Core;
 using Fireline.Game.Level;
+using Fireline.Kit.Enemies;
 using Fireline.Kit.Weapons;
 
 namespace Fireline.Desktop.Automation;
@@ -69,6 +70,25 @@ public static class PlayDump
         json.WriteNumberValue(Math.Round(position.Y, 2));
         json.WriteNumberValue(Math.Round(position.Z, 2));
         json.WriteEndArray();
+        WriteLivingEnemies(json, runtime);
         json.WriteEndObject();
+    }
+
+    private static void WriteLivingEnemies(Utf8JsonWriter json, Runtime runtime)
+    {
+        json.WriteStartArray("livingEnemies");
+        foreach (var component in runtime.Components)
+        {
+            if (component is not Enemy { IsDead: false } enemy || !enemy.IsActiveAndEnabled)
+                continue;
+            var at = enemy.Transform.Position;
+            json.WriteStartObject();
+            json.WriteString("name", enemy.GameObject.Name);
+            json.WriteString("state", enemy.State.ToString());
+            json.WriteNumber("hitPoints", enemy.Health.HitPoints);
+            json.WriteString("position", FormattableString.Invariant($"{at.X:0.0} {at.Y:0.0} {at.Z:0.0}"));
+            json.WriteEndObject();
+        }
+        json.WriteEndArray();
     }
 }

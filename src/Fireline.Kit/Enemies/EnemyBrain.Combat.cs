@@ -100,8 +100,12 @@ public sealed partial class EnemyBrain
         switch (FirePhase)
         {
             case EnemyFirePhase.Waiting:
-                if (SeesPlayer && _now >= _nextBurstAt && FacingError(player.Transform.Position) <= AimTolerance)
+                if (!SeesPlayer || _now < _nextBurstAt || FacingError(player.Transform.Position) > AimTolerance)
+                    break;
+                if (_roster.AttackingCount < Difficulty.MaxAttackers)
                     BeginTelegraph(player);
+                else
+                    _nextBurstAt = _now + _random.Range(0.3f, 0.8f);
                 break;
             case EnemyFirePhase.Telegraph:
                 if (!SeesPlayer)

@@ -4,11 +4,13 @@ using Fireline.Kit.Player;
 
 namespace Fireline.Kit.Enemies;
 
-// Getting about: straight lines over flat ground, with a capsule swept ahead to steer round
-// whatever stands in the way, and a soldier that makes no headway giving up the move.
+// Getting about: a route round buildings from the level's path finder when there is one, walked
+// in straight legs over flat ground, with a capsule swept ahead to steer round whatever else
+// stands in the way, and a soldier that makes no headway giving up the move.
 public sealed partial class EnemyBrain
 {
     private const float ArriveDistance = 0.3f;
+    private const float CornerDistance = 0.6f;
     private const float BodyRadius = 0.3f;
     private const float LookAhead = 0.9f;
     private const float Acceleration = 10f;
@@ -20,7 +22,10 @@ public sealed partial class EnemyBrain
 
     private static readonly int ObstacleMask = KitLayers.EnemySight & ~KitLayers.Mask(KitLayers.Player);
 
+    private readonly List<Vector3> _route = new(32);
+    private int _leg;
     private Vector3 _destination;
+    private Vector3 _finalDestination;
     private bool _hasDestination;
     private float _moveSpeed;
     private float _speedNow;
@@ -37,7 +42,8 @@ public sealed partial class EnemyBrain
 
     public bool HasDestination => _hasDestination;
 
-    public Vector3 Destination => _destination;
+    /// <summary>Where the move in hand ends (the last corner of its route).</summary>
+    public Vector3 Destination => _finalDestination;
 
     /// <summary>True while crouched or waiting at a cover spot it ran to.</summary>
     public bool AtCover { get; private set; }
@@ -48,10 +54,22 @@ public sealed partial class EnemyBrain
     private void MoveTo(Vector3 destination, float speed)
     {
         var position = Transform.Position;
-        _destination = new Vector3(destination.X, position.Y, destination.Z);
+        _finalDestination = new Vector3(destination.X, position.Y, destination.Z);
+        _route.Clear();
+        if (_roster.Paths is not { } paths || !paths.FindPath(position, destination, _route) || _route.Count == 0)
+            _route.Add(_finalDestination);
+        _leg = 0;
+        _destination = Corner(0);
+        _finalDestination = Corner(_route.Count - 1);
         _hasDestination = true;
         _moveSpeed = speed;
-        var distance = Flat(_destination - position).Length();
+        var distance = 0f;
+        var from = position;
+        for (var i = 0; i < _route.Count; i++)
+        {
+            distance += Flat(_route[i] - from).Length();
+            from = _route[i];
+        }
         _moveDeadline = _now + distance / MathF.Max(speed, 0.1f) * 1.6 + 2.0;
         _progressFrom = position;
         _progressCheckAt = _now + ProgressInterval;
@@ -69,7 +87,9 @@ public sealed partial class EnemyBrain
             var position = Transform.Position;
             var toward = Flat(_destination - position);
             var distance = toward.Length();
-            if (distance <= ArriveDistance)
+            if (_leg < _route.Count - 1 && distance <= CornerDistance)
+                _destination = Corner(++_leg);
+            else if (distance <= ArriveDistance)
                 Arrive();
             else if (_now > _moveDeadline || !CheckProgress(position))
                 GiveUp();
@@ -101,6 +121,8 @@ public sealed partial class EnemyBrain
         }
         _figure.Speed = _speedNow;
     }
+
+    private Vector3 Corner(int index) => new(_route[index].X, Transform.Position.Y, _route[index].Z);
 
     private bool CheckProgress(Vector3 position)
     {

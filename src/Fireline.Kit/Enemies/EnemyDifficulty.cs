@@ -31,6 +31,9 @@ public sealed record EnemyDifficulty
     /// <summary>Metres per second when running to a position.</summary>
     public float MoveSpeed { get; init; } = 2.4f;
 
+    /// <summary>How many soldiers of the squad may warn and fire at the player at once; the rest wait their turn.</summary>
+    public int MaxAttackers { get; init; } = 2;
+
     /// <summary>The values for a campaign level, rising evenly from level 1 to level 30; levels outside are held at the ends.</summary>
     public static EnemyDifficulty ForLevel(int level)
     {
@@ -46,6 +49,7 @@ public sealed record EnemyDifficulty
             DamageMin = Lerp(4f, 5f, t),
             DamageMax = Lerp(6f, 8f, t),
             MoveSpeed = Lerp(2.4f, 3.3f, t),
+            MaxAttackers = (int)MathF.Round(Lerp(2f, 4f, t)),
         };
     }
 

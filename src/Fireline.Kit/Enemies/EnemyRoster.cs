@@ -1,4 +1,5 @@
 using System.Numerics;
+using Fireline.Kit.Combat;
 using Fireline.Kit.Player;
 using Fireline.Kit.Weapons;
 
@@ -8,7 +9,7 @@ namespace Fireline.Kit.Enemies;
 /// Every enemy of the fight and what they share: the player they hunt, the level's cover, the
 /// switch that stops all of them thinking (the automation runner's "ai off"), and their ears:
 /// the player's gunfire and explosions reach every enemy in earshot, and a soldier who spots the
-/// player shouts to the comrades near him.
+/// player shouts to the comrades near him. They also take turns: only a few may fire at once.
 /// </summary>
 public sealed class EnemyRoster
 {
@@ -24,6 +25,9 @@ public sealed class EnemyRoster
 
     public CoverMap Cover { get; } = new();
 
+    /// <summary>The level's walkable ground, for routes round buildings; without it soldiers walk straight and steer.</summary>
+    public IPathFinder? Paths { get; set; }
+
     /// <summary>While set no enemy senses, moves or shoots; clearing it lets them carry on where they were.</summary>
     public bool Frozen { get; set; }
 
@@ -37,6 +41,21 @@ public sealed class EnemyRoster
             for (var i = 0; i < _enemies.Count; i++)
             {
                 if (!_enemies[i].IsDead)
+                    count++;
+            }
+            return count;
+        }
+    }
+
+    /// <summary>Soldiers warning of a burst or firing one right now.</summary>
+    public int AttackingCount
+    {
+        get
+        {
+            var count = 0;
+            for (var i = 0; i < _enemies.Count; i++)
+            {
+                if (!_enemies[i].IsDestroyed && _enemies[i].Brain.FirePhase != EnemyFirePhase.Waiting)
                     count++;
             }
             return count;

@@ -93,6 +93,30 @@ public class EnemyCombatTests
         Assert.Equal(expected, hits / (float)shots, 0.05f);
     }
 
+    [Theory]
+    [InlineData(1)]
+    [InlineData(30)]
+    public void A_squad_takes_turns_so_only_a_few_soldiers_warn_or_fire_at_once(int level)
+    {
+        var arena = new EnemyArena(seed: 5);
+        var difficulty = EnemyDifficulty.ForLevel(level);
+        for (var i = 0; i < 8; i++)
+        {
+            var angle = i * MathF.Tau / 8f;
+            arena.Spawn(new Vector3(MathF.Sin(angle) * 14f, 0f, -MathF.Cos(angle) * 14f), difficulty: difficulty);
+        }
+
+        var most = 0;
+        for (var frame = 0; frame < 25 * 60; frame++)
+        {
+            arena.World.Frames(1);
+            most = Math.Max(most, arena.Roster.AttackingCount);
+        }
+
+        Assert.Equal(difficulty.MaxAttackers, most);
+        Assert.True(arena.Events.Count(e => e.What == "telegraph") >= 8, "the squad hardly fired");
+    }
+
     [Fact]
     public void Nothing_hits_through_a_wall()
     {

@@ -55,6 +55,49 @@ public class EnemyMovementTests
     }
 
     [Fact]
+    public void A_soldier_with_the_levels_routes_walks_them_corner_by_corner()
+    {
+        var arena = new EnemyArena(seed: 2);
+        // A wall too long to steer round: only the route's corner at its east end leads past it.
+        arena.Box("Wall", new Vector3(0f, 1.5f, -10f), new Vector3(60f, 3f, 0.5f));
+        var corner = new Vector3(32f, 0f, -10f);
+        var routes = new FixedRoute(corner);
+        arena.Roster.Paths = routes;
+        var enemy = arena.Spawn(new Vector3(1f, 0f, -20f));
+        enemy.Brain.IdlePatienceSeconds = 1f;
+
+        var passedCorner = false;
+        var found = arena.RunUntil(
+            () =>
+            {
+                passedCorner |= Vector3.Distance(enemy.Transform.Position with { Y = 0f }, corner) < 1.5f;
+                return enemy.Brain.SeesPlayer && Vector3.Distance(enemy.Transform.Position, arena.Player.Transform.Position) < 16f;
+            },
+            60f
+        );
+
+        Assert.True(routes.Asked > 0);
+        Assert.True(found, $"{enemy.State} at {enemy.Transform.Position}");
+        Assert.True(passedCorner, "it found another way than the route");
+    }
+
+    /// <summary>Every route goes by way of one corner.</summary>
+    private sealed class FixedRoute(Vector3 corner) : Fireline.Kit.Combat.IPathFinder
+    {
+        public int Asked { get; private set; }
+
+        public bool FindPath(Vector3 from, Vector3 to, List<Vector3> corners)
+        {
+            Asked++;
+            corners.Clear();
+            if (MathF.Sign(from.Z - corner.Z) != MathF.Sign(to.Z - corner.Z))
+                corners.Add(corner);
+            corners.Add(to);
+            return true;
+        }
+    }
+
+    [Fact]
     public void A_soldier_in_a_stand_off_moves_up_on_the_player_in_time()
     {
         var arena = new EnemyArena(seed: 9);

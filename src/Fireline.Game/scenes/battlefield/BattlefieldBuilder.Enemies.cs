@@ -21,8 +21,10 @@ public sealed partial class BattlefieldBuilder
             if (built is null)
                 return;
             _roster.Cover.Clear();
-            foreach (var point in _world.Catalog.Environment(built.Environment).CoverPoints)
+            var layout = _world.Catalog.Environment(built.Environment);
+            foreach (var point in layout.CoverPoints)
                 _roster.Cover.Add(point.Position);
+            _roster.Paths = new World.GridPathFinder(layout.Walkable);
         };
     }
 

@@ -137,7 +137,7 @@ public sealed partial class BattlefieldBuilder
         launcher.Exploded += centre => effects.Explode(centre, view, sounds.Explosion);
         _level.player = player;
         // Off until the automation runner's "autoplay on".
-        body.AddComponent(new AutoPlayer(player, manager, _level)).Enabled = false;
+        body.AddComponent(new AutoPlayer(player, manager, _level, _roster)).Enabled = false;
         return new PlayerRig(player, manager, view, input, launcher, camera);
     }
 

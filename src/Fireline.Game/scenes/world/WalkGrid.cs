@@ -33,6 +33,9 @@ public sealed class WalkGrid
 
     public float HalfExtent { get; }
 
+    /// <summary>Cells along each side of the square.</summary>
+    public int CellsPerSide => _cells;
+
     /// <summary>How far a walker's body reaches from its centre.</summary>
     public float Radius { get; }
 
@@ -108,7 +111,10 @@ public sealed class WalkGrid
         queue.Enqueue(index);
     }
 
-    private bool TryCell(Vector3 point, out int cell)
+    /// <summary>Whether the cell at column x, row z is inside the square and reachable.</summary>
+    public bool IsReachableCell(int x, int z) => x >= 0 && z >= 0 && x < _cells && z < _cells && _reached[z * _cells + x];
+
+    public bool TryCell(Vector3 point, out int cell)
     {
         var (x, z) = CellOf(point.X, point.Z);
         var inside = x >= 0 && z >= 0 && x < _cells && z < _cells;
@@ -119,5 +125,5 @@ public sealed class WalkGrid
     private (int X, int Z) CellOf(float x, float z) =>
         ((int)MathF.Floor((x - _origin) / CellSize), (int)MathF.Floor((z - _origin) / CellSize));
 
-    private Vector3 CenterOf(int x, int z) => new(_origin + (x + 0.5f) * CellSize, 0f, _origin + (z + 0.5f) * CellSize);
+    public Vector3 CenterOf(int x, int z) => new(_origin + (x + 0.5f) * CellSize, 0f, _origin + (z + 0.5f) * CellSize);
 }
