@@ -1,6 +1,7 @@
 using System.Globalization;
 using Fireline.Desktop.Hosting;
 using Fireline.Engine.Ui;
+using Fireline.Game.Level;
 
 namespace Fireline.Desktop.Automation;
 
@@ -71,7 +72,7 @@ public sealed class ScriptRunner
         switch (command)
         {
             case "wait":
-                return RunFrames((int)Math.Round(ParseFloat(argument) * FramesPerSecond));
+                return Wait(argument);
             case "frames":
                 return RunFrames(ParseInt(argument));
             case "press":
@@ -121,11 +122,22 @@ public sealed class ScriptRunner
         }
     }
 
-    private string? RunFrames(int count)
+    // "wait SECONDS", or "wait SECONDS until over": no longer than it takes the level to be won or lost.
+    private string? Wait(string argument)
+    {
+        const string untilOver = " until over";
+        var stopsAtLevelEnd = argument.EndsWith(untilOver, StringComparison.Ordinal);
+        var seconds = ParseFloat(stopsAtLevelEnd ? argument[..^untilOver.Length] : argument);
+        return RunFrames((int)Math.Round(seconds * FramesPerSecond), stopsAtLevelEnd ? LevelIsOver : null);
+    }
+
+    private static bool LevelIsOver() => GameManager.Instance is { IsAlive: true } level && (level.isLevelComplete || level.isLevelFail);
+
+    private string? RunFrames(int count, Func<bool>? stopWhen = null)
     {
         if (count < 0)
             return "expected a count of zero or more";
-        for (var i = 0; i < count; i++)
+        for (var i = 0; i < count && stopWhen?.Invoke() != true; i++)
         {
             if (!_driver.RunFrame())
             {

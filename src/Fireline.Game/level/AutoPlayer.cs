@@ -205,6 +205,6 @@ public sealed partial class AutoPlayer : Component
             if (!enemy.IsDead && !enemy.IsDestroyed && Vector3.Distance(enemy.Transform.Position, target.Transform.Position) < 5f)
                 near++;
         }
-        return near >= 3;
+        return near >= 2;
     }
 }

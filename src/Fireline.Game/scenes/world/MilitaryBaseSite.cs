@@ -115,8 +115,34 @@ internal static class MilitaryBaseSite
         b.Box(Surface.Concrete, new Vector3(x, 14.6f, z), new Vector3(8f, 0.4f, 8f), 0f, Palette.White);
         b.Box(Surface.Concrete, new Vector3(x, 12.1f, z), new Vector3(7.6f, 0.3f, 7.6f), 0f, Palette.White);
         b.Box(Surface.Steel, new Vector3(x + 2f, 15.8f, z + 2f), new Vector3(0.1f, 2f, 0.1f), 0f, Palette.Soot);
+        RadarAntenna(b, new Vector3(x - 1.5f, 14.8f, z - 1.5f));
         b.BlockOnGround(Surface.Plaster, new Vector3(x - 7f, 0f, z + 1f), new Vector3(8f, 4f, 8f), 0f, new Color(220, 220, 210));
         Door(b, new SiteFrame(x - 7f, z + 1f, 180f), 0f, -4f, 1.4f, 2.3f, Palette.Doorway);
+    }
+
+    // A surveillance antenna sweeping round on a mast: its spin axis (the part's own Z) points up,
+    // so the part's Y axis lies along the ground and its X axis across the sweep.
+    private static void RadarAntenna(SiteBuilder b, Vector3 foot)
+    {
+        b.Cylinder(Surface.Steel, foot + new Vector3(0f, 0.5f, 0f), 0.18f, 1f, Palette.Soot, segments: 8);
+        var upright = Quaternion.CreateFromAxisAngle(Vector3.UnitX, -MathF.PI / 2f);
+        b.Spinner(
+            Surface.Steel,
+            foot + new Vector3(0f, 1f, 0f),
+            upright,
+            2,
+            mesh =>
+            {
+                mesh.AddBox(new Vector3(0.3f, 0.3f, 0.3f), Matrix4x4.CreateTranslation(0f, 0f, 0.15f), Palette.Soot);
+                mesh.AddBox(new Vector3(0.12f, 0.9f, 0.12f), Matrix4x4.CreateTranslation(0f, 0.45f, 0.35f), Palette.Soot);
+                // The reflector: a wide, slightly tilted lattice plate at the end of its boom.
+                mesh.AddBox(
+                    new Vector3(3.6f, 0.08f, 0.9f),
+                    Matrix4x4.CreateRotationX(0.3f) * Matrix4x4.CreateTranslation(0f, 0.95f, 0.55f),
+                    new Color(200, 204, 200)
+                );
+            }
+        );
     }
 
     private static void Barracks(SiteBuilder b, float x, float z)

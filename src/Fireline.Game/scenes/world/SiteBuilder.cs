@@ -14,6 +14,7 @@ internal sealed class SiteBuilder
     private readonly MeshBuilder?[] _meshes = new MeshBuilder?[Enum.GetValues<Surface>().Length];
     private readonly List<SolidPart> _solids = new();
     private readonly List<LampPlacement> _lamps = new();
+    private readonly List<SpinnerPlacement> _spinners = new();
     private readonly List<PlayerStart> _spawns = new();
 
     public SiteBuilder(int index, string name, float halfExtent)
@@ -167,6 +168,17 @@ internal sealed class SiteBuilder
         }
     }
 
+    /// <summary>
+    /// A part that turns about its own Z axis, drawn with one surface: <paramref name="shape"/> fills
+    /// its mesh in its own axes, with the pivot at the origin.
+    /// </summary>
+    public void Spinner(Surface surface, Vector3 pivot, Quaternion rotation, int degreesPerFrame, Action<MeshBuilder> shape)
+    {
+        var mesh = new MeshBuilder();
+        shape(mesh);
+        _spinners.Add(new SpinnerPlacement(surface, mesh.ToMesh($"{Name}-spinner{_spinners.Count}"), pivot, rotation, degreesPerFrame));
+    }
+
     public SiteModel Finish(SiteLook look)
     {
         var meshes = new List<SiteMesh>();
@@ -175,7 +187,18 @@ internal sealed class SiteBuilder
             if (_meshes[i] is { TriangleCount: > 0 } builder)
                 meshes.Add(new SiteMesh((Surface)i, builder.ToMesh($"{Name}-{(Surface)i}")));
         }
-        return new SiteModel(Index, Name, HalfExtent, meshes, _solids.ToArray(), _lamps.ToArray(), _spawns.ToArray(), look, FightRange);
+        return new SiteModel(
+            Index,
+            Name,
+            HalfExtent,
+            meshes,
+            _solids.ToArray(),
+            _lamps.ToArray(),
+            _spinners.ToArray(),
+            _spawns.ToArray(),
+            look,
+            FightRange
+        );
     }
 
     private static Matrix4x4 Place(Vector3 center, float yaw) =>

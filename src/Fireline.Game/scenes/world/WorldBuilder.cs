@@ -2,6 +2,7 @@ using System.Numerics;
 using Fireline.Engine.Core;
 using Fireline.Engine.Physics;
 using Fireline.Engine.Rendering;
+using Fireline.Game.Level;
 using Fireline.Game.Scenes.Art.Textures;
 using Fireline.Kit.Combat;
 
@@ -10,7 +11,7 @@ namespace Fireline.Game.Scenes.World;
 /// <summary>
 /// Puts the seven environments into the play scene under a parent: each an inactive root named
 /// "Environment0" to "Environment6" holding one mesh renderer per surface, its sun or moon, its
-/// lamps, and static box colliders on the world layer for the ground and everything solid.
+/// lamps, its turning parts, and static box colliders on the world layer for the ground and everything solid.
 /// Building reuses the catalog's meshes and the shared materials; only the objects are new.
 /// </summary>
 public static class WorldBuilder
@@ -72,6 +73,17 @@ public static class WorldBuilder
                     Range = placement.Range,
                 }
             );
+        }
+        for (var i = 0; i < site.Spinners.Count; i++)
+        {
+            var placement = site.Spinners[i];
+            var spinner = scene.CreateObject("Spinner" + i, root);
+            spinner.Transform.LocalPosition = placement.Position;
+            spinner.Transform.LocalRotation = placement.Rotation;
+            var renderer = spinner.AddComponent<MeshRenderer>();
+            renderer.Mesh = placement.Mesh;
+            renderer.Material = materials[placement.Surface];
+            spinner.AddComponent(new Rotate { speed = placement.DegreesPerFrame });
         }
         AddColliders(scene, root, site);
         return root;

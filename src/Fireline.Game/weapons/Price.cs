@@ -1,0 +1,4 @@
+namespace Fireline.Game.Weapons;
+
+/// <summary>An amount of one currency.</summary>
+public readonly record struct Price(int Amount, PriceCurrency Currency);
