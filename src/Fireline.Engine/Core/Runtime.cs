@@ -64,6 +64,8 @@ public sealed class Runtime
 
     public IClock Clock => _platform.Clock;
 
+    public IFrameRate FrameRate => _platform.FrameRate;
+
     public IKeyValueStore Store => _platform.Store;
 
     public IAudioOutput Audio => _platform.Audio;

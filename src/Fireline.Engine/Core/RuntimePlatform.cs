@@ -22,4 +22,7 @@ public sealed class RuntimePlatform
     public IUrlOpener Urls { get; init; } = new RecordingUrlOpener();
 
     public IApplicationControl Application { get; init; } = new QuitFlag();
+
+    /// <summary>The frame pacing scene objects may ask for; plain values unless the host applies them.</summary>
+    public IFrameRate FrameRate { get; init; } = new FrameRateSettings();
 }

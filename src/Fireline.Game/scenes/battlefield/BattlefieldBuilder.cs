@@ -48,6 +48,10 @@ public sealed partial class BattlefieldBuilder
         var physics = _scene.Runtime.Physics;
         physics.SetLayerCollision(KitLayers.Grenade, KitLayers.Player, false);
 
+        // Play holds 60 frames a second. The desktop window keeps the player's own v-sync and
+        // frame cap from the settings instead, so there this only sets the engine's plain values.
+        _scene.CreateObject("TargetFrame").AddComponent(new TargetFrame(_scene.Runtime.FrameRate) { rate = 60 });
+
         var controller = _scene.CreateObject("GameManager");
         _level = controller.AddComponent(new GameManager(_context.Prefs, _context.Analytics));
 

@@ -157,6 +157,7 @@ internal static class IndustrialProps
         b.Blob(Surface.Glow, new Vector3(x, 0.98f, z), new Vector3(0.26f, 0.22f, 0.26f), Palette.Fire, (int)(x * 13 + z * 7), 0.3f, 0);
         b.Solid(new Vector3(x, 0.45f, z), new Vector3(0.6f, 0.9f, 0.6f));
         b.Lamp(new Vector3(x, 1.6f, z), new Color(255, 150, 70), 1.4f, 9f);
+        b.Fire(new Vector3(x, 0.95f, z));
     }
 
     /// <summary>

@@ -190,6 +190,7 @@ internal static class JungleCampSite
             );
         }
         b.Lamp(new Vector3(x, 1.4f, z), new Color(255, 150, 70), 1.8f, 12f);
+        b.Fire(new Vector3(x, 0.25f, z), 1.5f);
         Log(b, x + 2.2f, z, 2.4f, 0f, 0.25f);
         Log(b, x - 2.2f, z + 0.4f, 2.4f, 10f, 0.25f);
     }

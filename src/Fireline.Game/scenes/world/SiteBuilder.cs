@@ -15,6 +15,7 @@ internal sealed class SiteBuilder
     private readonly List<SolidPart> _solids = new();
     private readonly List<LampPlacement> _lamps = new();
     private readonly List<SpinnerPlacement> _spinners = new();
+    private readonly List<FirePlacement> _fires = new();
     private readonly List<PlayerStart> _spawns = new();
 
     public SiteBuilder(int index, string name, float halfExtent)
@@ -179,6 +180,9 @@ internal sealed class SiteBuilder
         _spinners.Add(new SpinnerPlacement(surface, mesh.ToMesh($"{Name}-spinner{_spinners.Count}"), pivot, rotation, degreesPerFrame));
     }
 
+    /// <summary>Flames and smoke over a fire whose embers are at <paramref name="position"/>.</summary>
+    public void Fire(Vector3 position, float size = 1f) => _fires.Add(new FirePlacement(position, size));
+
     public SiteModel Finish(SiteLook look)
     {
         var meshes = new List<SiteMesh>();
@@ -195,6 +199,7 @@ internal sealed class SiteBuilder
             _solids.ToArray(),
             _lamps.ToArray(),
             _spinners.ToArray(),
+            _fires.ToArray(),
             _spawns.ToArray(),
             look,
             FightRange

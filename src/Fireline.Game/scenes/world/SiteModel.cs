@@ -1,6 +1,6 @@
 namespace Fireline.Game.Scenes.World;
 
-/// <summary>One environment as drawn: its merged meshes, its solid boxes, lamps, moving parts, starting places and light, and how far a fight there reaches (fog keeps it close).</summary>
+/// <summary>One environment as drawn: its merged meshes, its solid boxes, lamps, moving parts, fires, starting places and light, and how far a fight there reaches (fog keeps it close).</summary>
 internal sealed record SiteModel(
     int Index,
     string Name,
@@ -9,6 +9,7 @@ internal sealed record SiteModel(
     IReadOnlyList<SolidPart> Solids,
     IReadOnlyList<LampPlacement> Lamps,
     IReadOnlyList<SpinnerPlacement> Spinners,
+    IReadOnlyList<FirePlacement> Fires,
     IReadOnlyList<PlayerStart> PlayerSpawns,
     SiteLook Look,
     float FightRange

@@ -85,8 +85,66 @@ public static class WorldBuilder
             renderer.Material = materials[placement.Surface];
             spinner.AddComponent(new Rotate { speed = placement.DegreesPerFrame });
         }
+        for (var i = 0; i < site.Fires.Count; i++)
+            AddFire(scene, root, "Fire" + i, site.Fires[i], materials, seed: site.Index * 100 + i);
         AddColliders(scene, root, site);
         return root;
+    }
+
+    // Flames with smoke rising from them, stepped in real time so they keep burning behind the
+    // pause and end panels and through the bullet camera.
+    private static void AddFire(Scene scene, GameObject root, string name, FirePlacement fire, WorldMaterials materials, int seed)
+    {
+        var flames = scene.CreateObject(name, root);
+        flames.Transform.LocalPosition = fire.Position;
+        var size = fire.Size;
+        flames.AddComponent(
+            new ParticleEmitter
+            {
+                MaxParticles = 24,
+                EmissionRate = 22f * size,
+                LifetimeMin = 0.35f,
+                LifetimeMax = 0.7f,
+                SpeedMin = 0.6f * size,
+                SpeedMax = 1.3f * size,
+                SpreadAngle = 12f,
+                EmitRadius = 0.14f * size,
+                StartSize = 0.42f * size,
+                EndSize = 0.1f * size,
+                StartColor = new Color(255, 190, 90, 230),
+                EndColor = new Color(255, 70, 20, 0),
+                MaxSpin = 90f,
+                Sprite = materials.Glow,
+                Additive = true,
+                Seed = seed,
+            }
+        );
+        var smoke = scene.CreateObject("Smoke", flames);
+        smoke.Transform.LocalPosition = new Vector3(0f, 0.5f * size, 0f);
+        smoke.AddComponent(
+            new ParticleEmitter
+            {
+                MaxParticles = 40,
+                EmissionRate = 6f * size,
+                LifetimeMin = 4f,
+                LifetimeMax = 6f,
+                SpeedMin = 0.7f,
+                SpeedMax = 1.1f,
+                SpreadAngle = 10f,
+                EmitRadius = 0.1f * size,
+                Drag = 0.15f,
+                Gravity = new Vector3(0.25f, 0.05f, 0.1f),
+                StartSize = 0.5f * size,
+                EndSize = 3.2f * size,
+                StartColor = new Color(60, 58, 55, 150),
+                EndColor = new Color(110, 108, 104, 0),
+                MaxSpin = 25f,
+                Sprite = materials.Smoke,
+                Additive = false,
+                Seed = seed + 50,
+            }
+        );
+        flames.AddComponent<UnScaledTime>();
     }
 
     private static void AddColliders(Scene scene, GameObject root, SiteModel site)

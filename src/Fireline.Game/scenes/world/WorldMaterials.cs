@@ -17,6 +17,8 @@ public sealed class WorldMaterials
     public WorldMaterials(WorldTextures textures)
     {
         ArgumentNullException.ThrowIfNull(textures);
+        Smoke = textures.Smoke;
+        Glow = textures.Glow;
         Sprite? snow = null,
             sandbags = null,
             chainLink = null,
@@ -98,6 +100,11 @@ public sealed class WorldMaterials
     }
 
     public Material this[Surface surface] => _materials[(int)surface];
+
+    /// <summary>The soft puff that fires' flames and smoke are drawn with.</summary>
+    public Sprite Smoke { get; }
+
+    public Sprite Glow { get; }
 
     private void Textured(Surface surface, Sprite texture, float metresPerTile) =>
         _materials[(int)surface] = new Material("world-" + surface.ToString().ToLowerInvariant())
