@@ -1,3 +1,4 @@
+using System.Diagnostics;
 using System.Globalization;
 using Fireline.Desktop.Hosting;
 using Fireline.Engine.Ui;
@@ -75,6 +76,8 @@ public sealed class ScriptRunner
                 return Wait(argument);
             case "frames":
                 return RunFrames(ParseInt(argument));
+            case "framestats":
+                return FrameStats(ParseInt(argument));
             case "press":
                 return Press(argument);
             case "set":
@@ -145,6 +148,36 @@ public sealed class ScriptRunner
                 return null;
             }
         }
+        return null;
+    }
+
+    // Runs the frames as fast as the host goes and writes their wall time (median, 99th percentile,
+    // worst) and the managed bytes allocated per frame as one JSON line.
+    private string? FrameStats(int count)
+    {
+        if (count < 1)
+            return "expected a count of one or more";
+        var milliseconds = new double[count];
+        var bytesBefore = GC.GetAllocatedBytesForCurrentThread();
+        for (var i = 0; i < count; i++)
+        {
+            var start = Stopwatch.GetTimestamp();
+            if (!_driver.RunFrame())
+            {
+                _closed = true;
+                return null;
+            }
+            milliseconds[i] = Stopwatch.GetElapsedTime(start).TotalMilliseconds;
+        }
+        var bytes = GC.GetAllocatedBytesForCurrentThread() - bytesBefore;
+        Array.Sort(milliseconds);
+        _output.WriteLine(
+            string.Create(
+                CultureInfo.InvariantCulture,
+                $"{{\"frames\":{count},\"medianMs\":{milliseconds[count / 2]:0.000},\"p99Ms\":{milliseconds[Math.Min(count - 1, count * 99 / 100)]:0.000},\"worstMs\":{milliseconds[^1]:0.000},\"bytesPerFrame\":{(double)bytes / count:0.0}}}"
+            )
+        );
+        _output.Flush();
         return null;
     }
 

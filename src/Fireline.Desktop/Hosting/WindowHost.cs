@@ -98,7 +98,7 @@ public sealed class WindowHost : IFrameDriver, ISettingsHost, IDisposable
     private (Engine.Platform.IInput, Engine.Audio.IAudioOutput, ISettingsHost) OpenDevices(PlayerSettings settings, EngineLog log)
     {
         _log = log;
-        _window = new GameWindow(new WindowSettings(settings.VSync, settings.FrameCap, settings.WindowMode), log);
+        _window = new GameWindow(new WindowSettings(settings.VSync, settings.FrameCap, settings.WindowMode, settings.Antialiasing), log);
         _input = new RaylibInput(_window.Scaler);
         ApplyVolumes(settings);
         _audio = new RaylibAudioOutput(_mix, log);

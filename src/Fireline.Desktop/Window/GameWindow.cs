@@ -36,14 +36,17 @@ public sealed class GameWindow : IDisposable
         _log = log;
         // raylib's own chatter (every texture and shader) stays out of the console.
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
-        var flags = ConfigFlags.ResizableWindow | ConfigFlags.Msaa4xHint;
-        if (settings.VSync)
-            flags |= ConfigFlags.VSyncHint;
-        Raylib.SetConfigFlags(flags);
-        Raylib.InitWindow(InitialWidth, InitialHeight, "Fireline");
-        _open = Raylib.IsWindowReady();
-        if (!_open)
-            throw new InvalidOperationException("The game window could not be opened.");
+        Multisampled = settings.Antialiasing != Antialiasing.Off;
+        Open(settings.VSync);
+        // Which renderer draws is only known once a window is open; a software one is not asked
+        // to smooth edges unless the player said so, and the window opens again without it.
+        if (settings.Antialiasing == Antialiasing.Auto && Rendering.GraphicsDriver.IsSoftware())
+        {
+            Raylib.CloseWindow();
+            Multisampled = false;
+            Open(settings.VSync);
+            _log.Info("A software renderer draws the game: anti-aliasing is off (settings.cfg: antialiasing = On to force it).");
+        }
         Raylib.SetWindowMinSize(MinWidth, MinHeight);
         Raylib.SetExitKey(KeyboardKey.Null);
         VSync = settings.VSync;
@@ -53,6 +56,9 @@ public sealed class GameWindow : IDisposable
     }
 
     public UiScaler Scaler { get; } = new();
+
+    /// <summary>Whether the frame is drawn with four samples a pixel.</summary>
+    public bool Multisampled { get; private set; }
 
     public WindowMode Mode { get; private set; } = WindowMode.Windowed;
 
@@ -123,6 +129,20 @@ public sealed class GameWindow : IDisposable
             CoverMonitor(mode);
         Mode = mode;
         Scaler.Resize(Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
+    }
+
+    private void Open(bool vsync)
+    {
+        var flags = ConfigFlags.ResizableWindow;
+        if (Multisampled)
+            flags |= ConfigFlags.Msaa4xHint;
+        if (vsync)
+            flags |= ConfigFlags.VSyncHint;
+        Raylib.SetConfigFlags(flags);
+        Raylib.InitWindow(InitialWidth, InitialHeight, "Fireline");
+        _open = Raylib.IsWindowReady();
+        if (!_open)
+            throw new InvalidOperationException("The game window could not be opened.");
     }
 
     public void Dispose()

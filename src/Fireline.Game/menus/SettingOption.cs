@@ -9,6 +9,7 @@ public enum SettingOption
     WindowMode,
     VSync,
     FrameCap,
+    Antialiasing,
     MouseSensitivity,
     ScopeSensitivity,
     InvertY,

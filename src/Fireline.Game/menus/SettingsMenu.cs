@@ -217,6 +217,12 @@ public sealed class SettingsMenu : Component
                 var modes = Enum.GetValues<WindowMode>();
                 _settings.WindowMode = modes[(Array.IndexOf(modes, _settings.WindowMode) + direction + modes.Length) % modes.Length];
                 break;
+            case SettingOption.Antialiasing:
+                var choices = Enum.GetValues<Antialiasing>();
+                _settings.Antialiasing = choices[
+                    (Array.IndexOf(choices, _settings.Antialiasing) + direction + choices.Length) % choices.Length
+                ];
+                break;
             case SettingOption.FrameCap:
                 var index = Array.IndexOf(FrameCaps, _settings.FrameCap);
                 index = index < 0 ? 3 : (index + direction + FrameCaps.Length) % FrameCaps.Length;
@@ -254,6 +260,7 @@ public sealed class SettingsMenu : Component
             SettingOption.EffectsVolume => Percent(_settings.EffectsVolume),
             SettingOption.WindowMode => _settings.WindowMode.ToString(),
             SettingOption.VSync => OnOff(_settings.VSync),
+            SettingOption.Antialiasing => _settings.Antialiasing.ToString(),
             SettingOption.FrameCap => _settings.FrameCap == PlayerSettings.FrameCapUncapped
                 ? "Uncapped"
                 : _settings.FrameCap.ToString(CultureInfo.InvariantCulture),

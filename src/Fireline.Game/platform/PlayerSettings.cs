@@ -27,6 +27,7 @@ public sealed class PlayerSettings
     private const string InvertYKey = "invert_y";
     private const string FieldOfViewKey = "field_of_view";
     private const string WindowModeKey = "window_mode";
+    private const string AntialiasingKey = "antialiasing";
     private const string MasterVolumeKey = "master_volume";
     private const string MusicVolumeKey = "music_volume";
     private const string EffectsVolumeKey = "effects_volume";
@@ -69,6 +70,9 @@ public sealed class PlayerSettings
     }
 
     public WindowMode WindowMode { get; set; } = WindowMode.Windowed;
+
+    /// <summary>Takes effect the next time the game starts.</summary>
+    public Antialiasing Antialiasing { get; set; } = Antialiasing.Auto;
 
     public int MasterVolume
     {
@@ -127,6 +131,7 @@ public sealed class PlayerSettings
         settings.InvertY = reader.Bool(InvertYKey, settings.InvertY);
         settings._fieldOfView = reader.Int(FieldOfViewKey, settings._fieldOfView, FieldOfViewMin, FieldOfViewMax);
         settings.WindowMode = reader.Enum(WindowModeKey, settings.WindowMode);
+        settings.Antialiasing = reader.Enum(AntialiasingKey, settings.Antialiasing);
         settings._masterVolume = reader.Int(MasterVolumeKey, settings._masterVolume, VolumeMin, VolumeMax);
         settings._musicVolume = reader.Int(MusicVolumeKey, settings._musicVolume, VolumeMin, VolumeMax);
         settings._effectsVolume = reader.Int(EffectsVolumeKey, settings._effectsVolume, VolumeMin, VolumeMax);
@@ -161,6 +166,11 @@ public sealed class PlayerSettings
         writer.Section("Display");
         writer.Add(FieldOfViewKey, FieldOfView, "Horizontal field of view in degrees (60 to 120, default 90)");
         writer.Add(WindowModeKey, WindowMode.ToString(), "Windowed, Borderless or Fullscreen (default Windowed)");
+        writer.Add(
+            AntialiasingKey,
+            Antialiasing.ToString(),
+            "Smooth edges: Auto (on with a graphics card, off on a software renderer), On or Off; after a restart (default Auto)"
+        );
         writer.Add(VSyncKey, VSync, "Wait for the display refresh, no tearing (true or false, default true)");
         writer.Add(FrameCapKey, FrameCap, "Most frames per second, 0 for no limit (0 or 30 to 300, default 144)");
         writer.Add(PauseOnFocusLossKey, PauseOnFocusLoss, "Pause when the window loses focus (true or false, default true)");

@@ -16,7 +16,7 @@ public sealed partial class MenuSceneBuilder
     {
         var modal = _ui.Modal(root, "SettingPanel");
         // Right of centre: the large banner takes the top-left corner while settings show.
-        var window = _ui.Window(modal, "Window", new Rect(310, 80, 960, 590)).GameObject;
+        var window = _ui.Window(modal, "Window", new Rect(310, 80, 960, 624)).GameObject;
         Title(window, 960, "SETTINGS");
         var music = SwitchRow(window, "Music", 30, 96, "MUSIC");
         var sound = SwitchRow(window, "Sound", 30, 146, "SOUND");
@@ -25,7 +25,7 @@ public sealed partial class MenuSceneBuilder
         music.Button.Binding = ButtonBinding.To(_menu, "_MusicButton", music.Off, "musicOFFButton");
         sound.Button.Binding = ButtonBinding.To(_menu, "_SoundButton", sound.Off, "soundOFFButton");
         SettingsLayout.Build(_ui, window, modal, _context);
-        BackButton(window, new Rect(380, 506, 200, 60), Menu("_BackToMainMenu"));
+        BackButton(window, new Rect(380, 552, 200, 56), Menu("_BackToMainMenu"));
         return modal;
     }
 

@@ -38,6 +38,7 @@ public class PlayerSettingsTests
             InvertY = true,
             FieldOfView = 104,
             WindowMode = WindowMode.Borderless,
+            Antialiasing = Antialiasing.Off,
             MasterVolume = 55,
             MusicVolume = 0,
             EffectsVolume = 100,
@@ -56,6 +57,7 @@ public class PlayerSettingsTests
         Assert.Empty(dir.LogLines);
         Assert.Equal(saved.ToConfigText().ToString(), loaded.ToConfigText().ToString());
         Assert.Equal(2.35f, loaded.MouseSensitivity);
+        Assert.Equal(Antialiasing.Off, loaded.Antialiasing);
         Assert.Equal(Key.Space, loaded.KeyBindings.KeyFor(GameAction.MoveForward));
         Assert.Equal("Middle Mouse", loaded.KeyBindings.DisplayNameFor(GameAction.Grenade));
     }

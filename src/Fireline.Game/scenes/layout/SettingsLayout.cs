@@ -23,6 +23,16 @@ public static class SettingsLayout
         Stepper(ui, menu, window, left, ref y, "WINDOW MODE", SettingOption.WindowMode);
         Switch(ui, menu, window, left, ref y, "V-SYNC", SettingOption.VSync);
         Stepper(ui, menu, window, left, ref y, "FRAME CAP", SettingOption.FrameCap);
+        Stepper(ui, menu, window, left, ref y, "ANTI-ALIASING", SettingOption.Antialiasing);
+        ui.Label(
+            window,
+            "AntialiasingNote",
+            new Rect(left, y - 12, 430, 18),
+            "Anti-aliasing changes apply the next time the game starts.",
+            13,
+            TextAlign.Right,
+            MenuTheme.TextDim
+        );
 
         var right = 500f;
         y = 96f;
@@ -44,7 +54,7 @@ public static class SettingsLayout
             18
         );
 
-        var divider = ui.Panel(window, "Divider", new Rect(478, 96, 2, 400), new Color(255, 255, 255, 24));
+        var divider = ui.Panel(window, "Divider", new Rect(478, 96, 2, 440), new Color(255, 255, 255, 24));
         divider.BlocksInput = false;
 
         BuildKeyBindingsPage(ui, menu, panel);

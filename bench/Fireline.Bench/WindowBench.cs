@@ -1,0 +1,79 @@
+using System.Text.Json;
+using Fireline.Desktop.Hosting;
+
+namespace Fireline.Bench;
+
+/// <summary>
+/// Frame time in the real window at 1280x720 while the bot plays a level with an upgraded rifle:
+/// v-sync and the frame cap are off, so each frame takes what its work takes. Needs a display
+/// (a virtual one under Xvfb will do); the figures mean most on an otherwise quiet machine.
+/// </summary>
+internal static class WindowBench
+{
+    private const int WarmUpSeconds = 5;
+
+    public static int Run(int level, int frames)
+    {
+        var root = Path.Combine(Path.GetTempPath(), "fireline-window-bench-" + Environment.ProcessId);
+        var config = Path.Combine(root, "config");
+        Directory.CreateDirectory(Path.Combine(config, "fireline"));
+        File.WriteAllText(
+            Path.Combine(config, "fireline", Game.Platform.PlayerSettings.FileName),
+            "vsync = false\nframe_cap = 0\nwindow_mode = Windowed\n"
+        );
+        Environment.SetEnvironmentVariable("XDG_CONFIG_HOME", config);
+        Environment.SetEnvironmentVariable("XDG_STATE_HOME", Path.Combine(root, "state"));
+        var script = $"""
+            set FIRSTTIME 1
+            set PRIMARYWEAPON 5
+            set SECONDARYWEAPON 8
+            settext PRIMARYEQUIPPEDWEAPON MK16
+            settext SECONDARYEQUIPPEDWEAPON KSR29
+            set MK16DAMAGELEVEL 5
+            set MK16BULLETSLEVEL 2
+            set MK16RANGELEVEL 1
+            set KSR29DAMAGELEVEL 1
+            set KSR29BULLETSLEVEL 1
+            set KSR29RANGELEVEL 1
+            set GRENADE 3
+            set HEALTHKIT 3
+            seed 1
+            set SELECTEDLEVELINDEX {level}
+            load Game
+            frames 2
+            autoplay on
+            wait {WarmUpSeconds}
+            framestats {frames}
+            quit
+            """;
+        var output = new StringWriter();
+        var console = Console.Out;
+        Console.SetOut(output);
+        int code;
+        try
+        {
+            code = WindowHost.Run(
+                new LaunchOptions { ProfileDirectory = Path.Combine(root, "profile"), Offline = true },
+                new StringReader(script)
+            );
+        }
+        finally
+        {
+            Console.SetOut(console);
+        }
+        Directory.Delete(root, recursive: true);
+        var line = output.ToString().Split('\n').LastOrDefault(l => l.StartsWith("{\"frames\"", StringComparison.Ordinal));
+        if (code != 0 || line is null)
+        {
+            Console.Error.WriteLine("the window benchmark did not run (is there a display?)");
+            return 1;
+        }
+        var stats = JsonDocument.Parse(line).RootElement;
+        Console.WriteLine($"level {level} in the window, {frames} frames after {WarmUpSeconds} s of warm-up, bot playing");
+        Console.WriteLine($"frame time median:         {stats.GetProperty("medianMs").GetDouble():F2} ms");
+        Console.WriteLine($"frame time 99th percentile: {stats.GetProperty("p99Ms").GetDouble():F2} ms");
+        Console.WriteLine($"frame time worst:          {stats.GetProperty("worstMs").GetDouble():F2} ms");
+        Console.WriteLine($"managed bytes per frame:   {stats.GetProperty("bytesPerFrame").GetDouble():F1}");
+        return 0;
+    }
+}

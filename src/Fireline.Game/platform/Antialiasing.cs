@@ -1,0 +1,10 @@
+namespace Fireline.Game.Platform;
+
+/// <summary>Smoothing of the edges in the 3D view; the window takes it when it opens.</summary>
+public enum Antialiasing
+{
+    /// <summary>On with a graphics card, off on a software renderer, where it would cost a third of the frame rate.</summary>
+    Auto,
+    On,
+    Off,
+}
