@@ -1,4 +1,5 @@
 using System.Numerics;
+using Fireline.Desktop.Window;
 using Fireline.Engine.Rendering;
 using Raylib_cs;
 using Color = Fireline.Engine.Rendering.Color;
@@ -36,7 +37,7 @@ internal sealed class EffectsPainter : IDisposable
         _additive = Raylib.GetShaderLocation(_shader, "additive");
     }
 
-    public void Draw(RenderRegistry registry, RenderSettings settings, Camera camera, WorldTextureCache textures, float viewportPixelsHigh)
+    public void Draw(RenderRegistry registry, RenderSettings settings, Camera camera, TextureCache textures, float viewportPixelsHigh)
     {
         if (registry.Billboards.Count == 0 && registry.Emitters.Count == 0 && registry.Tracers.Count == 0)
             return;
@@ -74,7 +75,7 @@ internal sealed class EffectsPainter : IDisposable
 
     private static bool OnLayer(int mask, int layer) => (uint)layer >= 32 || (mask & (1 << layer)) != 0;
 
-    private void DrawBillboards(RenderRegistry registry, int mask, bool additive, WorldTextureCache textures)
+    private void DrawBillboards(RenderRegistry registry, int mask, bool additive, TextureCache textures)
     {
         var billboards = registry.Billboards;
         for (var i = 0; i < billboards.Count; i++)
@@ -100,7 +101,7 @@ internal sealed class EffectsPainter : IDisposable
         }
     }
 
-    private void DrawParticles(RenderRegistry registry, int mask, bool additive, WorldTextureCache textures)
+    private void DrawParticles(RenderRegistry registry, int mask, bool additive, TextureCache textures)
     {
         var emitters = registry.Emitters;
         for (var i = 0; i < emitters.Count; i++)
@@ -129,7 +130,7 @@ internal sealed class EffectsPainter : IDisposable
         }
     }
 
-    private void DrawTracers(RenderRegistry registry, int mask, bool additive, WorldTextureCache textures)
+    private void DrawTracers(RenderRegistry registry, int mask, bool additive, TextureCache textures)
     {
         var tracers = registry.Tracers;
         var bound = false;

@@ -21,7 +21,9 @@ public sealed class SceneRenderer : IDisposable
     private readonly UiScaler _scaler;
     private readonly EngineLog _log;
     private readonly GpuMeshCache _meshes = new();
-    private readonly WorldTextureCache _textures = new();
+
+    // Software rasterisers filter at an angle about eight times slower than plain trilinear, so they are spared it.
+    private readonly TextureCache _textures = new(TextureWrap.Repeat, GraphicsDriver.IsSoftware() ? 1 : 8);
     private readonly RenderQueue _queue = new();
     private readonly FrameLighting _lighting = new();
     private readonly List<Camera> _cameras = new();

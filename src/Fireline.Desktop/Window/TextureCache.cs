@@ -6,16 +6,32 @@ namespace Fireline.Desktop.Window;
 /// <summary>
 /// The game's generated pictures on the graphics card: uploaded on first use, re-uploaded when the
 /// sprite says its pixels changed, and unloaded when no frame has drawn them for a while (scenes build
-/// fresh sprites, and the old ones would otherwise stay on the card for the whole run).
+/// fresh sprites, and the old ones would otherwise stay on the card for the whole run). All are
+/// mipmapped, since most are drawn smaller than they were painted; the interface clamps them at
+/// their edges, the world repeats them (walls and ground tile them) and may filter them at an angle
+/// so the ground stays sharp into the distance.
 /// </summary>
 public sealed class TextureCache : IDisposable
 {
     // About ten seconds at 60 frames a second.
     private const int UnusedFramesBeforeUnload = 600;
 
+    // GL_TEXTURE_MAX_ANISOTROPY through rlgl's own parameter name.
+    private const int AnisotropicFilterParameter = 0x3000;
+
+    private readonly TextureWrap _wrap;
+    private readonly int _anisotropy;
     private readonly Dictionary<Sprite, Entry> _entries = new(ReferenceEqualityComparer.Instance);
     private readonly List<Sprite> _stale = new();
     private long _frame;
+
+    /// <param name="wrap">What a texture does past its edges.</param>
+    /// <param name="anisotropy">Samples for filtering at an angle; 1 or less for plain trilinear.</param>
+    public TextureCache(TextureWrap wrap = TextureWrap.Clamp, int anisotropy = 1)
+    {
+        _wrap = wrap;
+        _anisotropy = anisotropy;
+    }
 
     public int Count => _entries.Count;
 
@@ -69,7 +85,7 @@ public sealed class TextureCache : IDisposable
         _entries.Clear();
     }
 
-    private static unsafe Texture2D Upload(Sprite sprite)
+    private unsafe Texture2D Upload(Sprite sprite)
     {
         Texture2D texture;
         fixed (byte* pixels = sprite.Pixels)
@@ -84,10 +100,11 @@ public sealed class TextureCache : IDisposable
             };
             texture = Raylib.LoadTextureFromImage(image);
         }
-        // Backdrops are drawn far smaller than they were painted; mipmaps keep them from shimmering.
         Raylib.GenTextureMipmaps(ref texture);
         Raylib.SetTextureFilter(texture, TextureFilter.Trilinear);
-        Raylib.SetTextureWrap(texture, TextureWrap.Clamp);
+        Raylib.SetTextureWrap(texture, _wrap);
+        if (_anisotropy > 1)
+            Rlgl.TextureParameters(texture.Id, AnisotropicFilterParameter, _anisotropy);
         return texture;
     }
 
