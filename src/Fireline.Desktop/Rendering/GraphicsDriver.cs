@@ -10,6 +10,7 @@ namespace Fireline.Desktop.Rendering;
 internal static partial class GraphicsDriver
 {
     private const uint GlRenderer = 0x1F01;
+    private const uint GlMultisample = 0x809D;
 
     /// <summary>Asks the current OpenGL context; call once the window is open.</summary>
     public static bool IsSoftware()
@@ -28,6 +29,21 @@ internal static partial class GraphicsDriver
             return false;
         }
     }
+
+    /// <summary>Draws with one sample a pixel even into a multisampled window; call with the window open.</summary>
+    public static void DisableMultisampling()
+    {
+        if (!OperatingSystem.IsLinux())
+            return;
+        try
+        {
+            Disable(GlMultisample);
+        }
+        catch (Exception exception) when (exception is DllNotFoundException or EntryPointNotFoundException) { }
+    }
+
+    [LibraryImport("libGL.so.1", EntryPoint = "glDisable")]
+    private static partial void Disable(uint capability);
 
     [LibraryImport("libGL.so.1", EntryPoint = "glGetString")]
     private static partial nint GetString(uint name);

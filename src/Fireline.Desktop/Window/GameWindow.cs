@@ -38,13 +38,13 @@ public sealed class GameWindow : IDisposable
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
         Multisampled = settings.Antialiasing != Antialiasing.Off;
         Open(settings.VSync);
-        // Which renderer draws is only known once a window is open; a software one is not asked
-        // to smooth edges unless the player said so, and the window opens again without it.
+        // Which renderer draws is only known once a window is open; a software one is not asked to
+        // smooth edges unless the player said so. (Opening the window again without the samples
+        // would save more, but a second window straight after the first does not always open.)
         if (settings.Antialiasing == Antialiasing.Auto && Rendering.GraphicsDriver.IsSoftware())
         {
-            Raylib.CloseWindow();
+            Rendering.GraphicsDriver.DisableMultisampling();
             Multisampled = false;
-            Open(settings.VSync);
             _log.Info("A software renderer draws the game: anti-aliasing is off (settings.cfg: antialiasing = On to force it).");
         }
         Raylib.SetWindowMinSize(MinWidth, MinHeight);

@@ -32,7 +32,7 @@ public class WindowSmokeTests
             var output = process.StandardOutput.ReadToEndAsync();
             var errors = process.StandardError.ReadToEndAsync();
             Assert.True(process.WaitForExit(120_000), "the game did not finish its script in two minutes");
-            Assert.True(process.ExitCode == 0, $"exit {process.ExitCode}: {errors.Result}");
+            Assert.True(process.ExitCode == 0, $"exit {process.ExitCode}: {errors.Result} OUT {output.Result}");
             Assert.Contains("\"scene\":\"MainMenu\"", output.Result);
 
             Assert.True(File.Exists(shot), "no screenshot was written");
