@@ -111,7 +111,7 @@ public sealed partial class BattlefieldBuilder
             var (mesh, muzzleAt) = WeaponModels.For(WeaponCatalog.ByNumber(slot));
             var model = _scene.CreateObject("Model", weapon.GameObject);
             model.Layer = ViewModelLayer;
-            model.Transform.LocalPosition = new Vector3(0.14f, -0.125f, -0.34f);
+            model.Transform.LocalPosition = new Vector3(0.16f, -0.12f, -0.48f);
             model.AddComponent(
                 new MeshRenderer
                 {
