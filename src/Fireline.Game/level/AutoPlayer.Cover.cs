@@ -72,8 +72,10 @@ public sealed partial class AutoPlayer
     private int Attackers()
     {
         var count = 0;
-        foreach (var enemy in _roster.Enemies)
+        var enemies = _roster.Enemies;
+        for (var i = 0; i < enemies.Count; i++)
         {
+            var enemy = enemies[i];
             if (!enemy.IsDead && !enemy.IsDestroyed && enemy.Brain.SeesPlayer && enemy.Brain.FirePhase != EnemyFirePhase.Waiting)
                 count++;
         }
@@ -109,8 +111,10 @@ public sealed partial class AutoPlayer
     {
         var chest = spot + CrouchedChest;
         var count = 0;
-        foreach (var enemy in _roster.Enemies)
+        var enemies = _roster.Enemies;
+        for (var i = 0; i < enemies.Count; i++)
         {
+            var enemy = enemies[i];
             if (enemy.IsDead || enemy.IsDestroyed || !enemy.Brain.IsAware)
                 continue;
             var eye = enemy.Figure.EyePosition;

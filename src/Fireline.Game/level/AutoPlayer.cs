@@ -175,8 +175,10 @@ public sealed partial class AutoPlayer : Component
         var range = _weapons.Held?.Range ?? 40f;
         Enemy? best = null;
         var bestDistance = float.MaxValue;
-        foreach (var enemy in _roster.Enemies)
+        var enemies = _roster.Enemies;
+        for (var i = 0; i < enemies.Count; i++)
         {
+            var enemy = enemies[i];
             if (enemy.IsDead || enemy.IsDestroyed || !enemy.IsActiveAndEnabled)
                 continue;
             var distance = Vector3.Distance(eye, enemy.Head.Position);
@@ -200,8 +202,10 @@ public sealed partial class AutoPlayer : Component
         if (distance is < 9f or > 24f || _weapons.Grenade is not { Carried: > 0 })
             return false;
         var near = 0;
-        foreach (var enemy in _roster.Enemies)
+        var enemies = _roster.Enemies;
+        for (var i = 0; i < enemies.Count; i++)
         {
+            var enemy = enemies[i];
             if (!enemy.IsDead && !enemy.IsDestroyed && Vector3.Distance(enemy.Transform.Position, target.Transform.Position) < 5f)
                 near++;
         }

@@ -12,8 +12,11 @@ public static class EnemyLookup
     {
         EnemyHealth? nearest = null;
         var best = float.MaxValue;
-        foreach (var component in runtime.Components)
+        // Indexed rather than foreach: the list is seen through its interface, whose enumerator would be allocated.
+        var components = runtime.Components;
+        for (var i = 0; i < components.Count; i++)
         {
+            var component = components[i];
             if (component is not EnemyHealth { IsDead: false } enemy || !enemy.IsActiveAndEnabled)
                 continue;
             var distance = Vector3.DistanceSquared(enemy.Transform.Position, point);

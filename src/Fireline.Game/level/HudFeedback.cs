@@ -44,6 +44,7 @@ public sealed class HudFeedback : Component
     private double _wedgeUntil;
     private double _emptyUntil;
     private Weapon? _watched;
+    private readonly Dictionary<int, string> _ammoTexts = new();
     private string _ammo = "";
     private int _ammoLoaded = -1;
     private int _ammoCapacity = -1;
@@ -162,7 +163,14 @@ public sealed class HudFeedback : Component
         }
         _ammoLoaded = weapon.BulletsLoaded;
         _ammoCapacity = weapon.MagazineCapacity;
-        _ammo = _loaded.Format(_ammoLoaded) + " / " + _capacity.Format(_ammoCapacity);
+        // Each count is written once and kept: firing does not make a new string every shot.
+        var key = (_ammoLoaded << 16) | (_ammoCapacity & 0xFFFF);
+        if (!_ammoTexts.TryGetValue(key, out var text))
+        {
+            text = _loaded.Format(_ammoLoaded) + " / " + _capacity.Format(_ammoCapacity);
+            _ammoTexts[key] = text;
+        }
+        _ammo = text;
         ammoText.Text = _ammo;
     }
 
