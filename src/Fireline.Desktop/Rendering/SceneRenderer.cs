@@ -156,8 +156,6 @@ public sealed class SceneRenderer : IDisposable
         Rlgl.LoadIdentity();
         Rlgl.MultMatrixf(camera.ViewMatrix.ToRaylib());
         Rlgl.EnableDepthTest();
-        if (camera.Clear == CameraClear.Skybox && sky is not null)
-            _sky!.Draw(sky, settings, camera, runtime.Time.RealtimeSinceStartup);
 
         var registry = runtime.Renderers;
         _queue.Build(registry, camera);
@@ -167,6 +165,9 @@ public sealed class SceneRenderer : IDisposable
         var opaque = _queue.Opaque;
         for (var i = 0; i < opaque.Length; i++)
             DrawItem(opaque[i]);
+        // The sky after the opaque world: its costly clouds are worked out only where they show.
+        if (camera.Clear == CameraClear.Skybox && sky is not null)
+            _sky!.Draw(sky, settings, camera, runtime.Time.RealtimeSinceStartup);
         var transparent = _queue.Transparent;
         if (transparent.Length > 0)
         {

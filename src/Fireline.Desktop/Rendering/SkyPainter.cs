@@ -90,7 +90,7 @@ internal sealed class SkyPainter : IDisposable
         Float(_fogFalloff, falloff);
 
         Rlgl.DrawRenderBatchActive();
-        Rlgl.DisableDepthTest();
+        Rlgl.EnableDepthTest();
         Rlgl.DisableDepthMask();
         Rlgl.DisableBackfaceCulling();
         Raylib.BeginShaderMode(_shader);

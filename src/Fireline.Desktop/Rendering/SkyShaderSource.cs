@@ -1,7 +1,8 @@
 namespace Fireline.Desktop.Rendering;
 
 /// <summary>
-/// GLSL 330 for the sky, drawn on a box round the eye before anything else: the gradient, the sun
+/// GLSL 330 for the sky, drawn on a box round the eye after the opaque world and pushed to the far
+/// end of the depth range, so only the pixels the world leaves open are shaded: the gradient, the sun
 /// disc with its glow, value-noise clouds projected on a flat layer overhead, and the fog's colour
 /// rising from the horizon so the fogged world blends into it.
 /// </summary>
@@ -16,7 +17,9 @@ internal static class SkyShaderSource
         void main()
         {
             direction = vertexPosition - cameraPosition;
-            gl_Position = mvp * vec4(vertexPosition, 1.0);
+            vec4 clip = mvp * vec4(vertexPosition, 1.0);
+            // Just short of the far plane: behind everything drawn, in front of the cleared depth.
+            gl_Position = vec4(clip.xy, clip.w * 0.99999, clip.w);
         }
         """;
 
