@@ -11,8 +11,9 @@ namespace Fireline.Desktop.Tests.Automation;
 /// The whole campaign, played by the bot on one profile from the first launch: it collects the
 /// first-time gift, then before each mission spends only what the game has paid so far, and plays
 /// all thirty levels in order with the player's hit points, the kits and grenades it holds and the
-/// enemies at full strength. The report (game time and hit points left per level) is written to
-/// the test output.
+/// enemies at full strength. The report is written to the test output: per level the game time it
+/// took and the hit points left, the kits and grenades left after it, the cash and gold left after
+/// shopping for it, the rifle and its levels, and what was bought.
 /// </summary>
 public class CampaignScriptTests(ITestOutputHelper output)
 {
