@@ -36,6 +36,7 @@ public static class StateDump
             json.WriteStartObject();
             json.WriteString("scene", runtime.Scenes.ActiveSceneName);
             json.WriteNumber("timeScale", runtime.Time.TimeScale);
+            json.WriteNumber("realTime", Math.Round(runtime.Time.RealtimeSinceStartup, 3));
             json.WriteStartObject("store");
             foreach (var (key, value) in runtime.Store.Snapshot())
             {

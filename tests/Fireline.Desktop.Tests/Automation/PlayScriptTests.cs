@@ -147,4 +147,21 @@ public class PlayScriptTests
         Assert.True(Play(run.Last).GetProperty("isLevelFail").GetBoolean());
         Assert.True(Shown(run.Last, "GameManager.levelFailPanel"));
     }
+
+    [Fact]
+    public void Waiting_until_over_stops_at_the_levels_end_and_framestats_times_the_frames()
+    {
+        using var run = new ScriptSession().Run(
+            $"{Loadout}\nset SELECTEDLEVELINDEX 4\nload Game\nframes 2\ndump\nhurt 120\nwait 600 until over\ndump\nframestats 30"
+        );
+        Assert.True(run.ExitCode == 0, run.Errors);
+        Assert.True(Play(run.Dumps[1]).GetProperty("isLevelFail").GetBoolean());
+        // The fail came at once, and so did the end of the wait.
+        var waited = run.Dumps[1].GetProperty("realTime").GetDouble() - run.Dumps[0].GetProperty("realTime").GetDouble();
+        Assert.InRange(waited, 0.0, 0.1);
+        var stats = run.Last;
+        Assert.Equal(30, stats.GetProperty("frames").GetInt32());
+        Assert.True(stats.GetProperty("medianMs").GetDouble() <= stats.GetProperty("p99Ms").GetDouble());
+        Assert.True(stats.GetProperty("p99Ms").GetDouble() <= stats.GetProperty("worstMs").GetDouble());
+    }
 }
