@@ -32,6 +32,7 @@ public sealed partial class AutoPlayer : Component
     private float _stuckFor;
     private float _detour;
     private int _frame;
+    private float _healWait;
     private readonly List<Vector3> _route = new(32);
     private int _routeLeg;
     private Vector3 _routeGoal;
@@ -70,8 +71,13 @@ public sealed partial class AutoPlayer : Component
             Idle();
             return;
         }
-        if (_player.HitPoints < HealBelow)
+        // Pressed at most once a second, as a player would: with no kit left a press only clicks.
+        _healWait -= Time.DeltaTime;
+        if (_player.HitPoints < HealBelow && _healWait <= 0f)
+        {
+            _healWait = 1f;
             _level._HealthKitButton();
+        }
         var eye = _player.Head?.Position ?? _player.Transform.Position;
         var visible = NearestVisible(eye);
         if (TakeCover(visible is not null))
