@@ -36,15 +36,13 @@ public sealed class GameWindow : IDisposable
         _log = log;
         // raylib's own chatter (every texture and shader) stays out of the console.
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
-        Multisampled = settings.Antialiasing != Antialiasing.Off;
-        Open(settings.VSync);
+        Open(settings.VSync, multisampled: settings.Antialiasing != Antialiasing.Off);
         // Which renderer draws is only known once a window is open; a software one is not asked to
         // smooth edges unless the player said so. (Opening the window again without the samples
         // would save more, but a second window straight after the first does not always open.)
         if (settings.Antialiasing == Antialiasing.Auto && Rendering.GraphicsDriver.IsSoftware())
         {
             Rendering.GraphicsDriver.DisableMultisampling();
-            Multisampled = false;
             _log.Info("A software renderer draws the game: anti-aliasing is off (settings.cfg: antialiasing = On to force it).");
         }
         Raylib.SetWindowMinSize(MinWidth, MinHeight);
@@ -56,9 +54,6 @@ public sealed class GameWindow : IDisposable
     }
 
     public UiScaler Scaler { get; } = new();
-
-    /// <summary>Whether the frame is drawn with four samples a pixel.</summary>
-    public bool Multisampled { get; private set; }
 
     public WindowMode Mode { get; private set; } = WindowMode.Windowed;
 
@@ -131,10 +126,10 @@ public sealed class GameWindow : IDisposable
         Scaler.Resize(Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
     }
 
-    private void Open(bool vsync)
+    private void Open(bool vsync, bool multisampled)
     {
         var flags = ConfigFlags.ResizableWindow;
-        if (Multisampled)
+        if (multisampled)
             flags |= ConfigFlags.Msaa4xHint;
         if (vsync)
             flags |= ConfigFlags.VSyncHint;

@@ -54,10 +54,11 @@ public sealed partial class EnemyBrain
     private void MoveTo(Vector3 destination, float speed)
     {
         var position = Transform.Position;
-        _finalDestination = new Vector3(destination.X, position.Y, destination.Z);
-        _route.Clear();
         if (_roster.Paths is not { } paths || !paths.FindPath(position, destination, _route) || _route.Count == 0)
-            _route.Add(_finalDestination);
+        {
+            _route.Clear();
+            _route.Add(destination);
+        }
         _leg = 0;
         _destination = Corner(0);
         _finalDestination = Corner(_route.Count - 1);

@@ -39,7 +39,7 @@ public sealed class ValueNoise
     }
 
     /// <summary>A value in 0..1 fixed for each whole lattice point; also handy for per-pixel grain.</summary>
-    public float Lattice(int x, int y) => Hash(x, y, _seed);
+    public float Lattice(int x, int y) => LatticeHash.Value(x, y, _seed);
 
     [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     private static float SampleWithSeed(float x, float y, uint seed)
@@ -48,23 +48,11 @@ public sealed class ValueNoise
         var floorY = MathF.Floor(y);
         var ix = (int)floorX;
         var iy = (int)floorY;
-        var fx = Fade(x - floorX);
-        var fy = Fade(y - floorY);
-        var top = Hash(ix, iy, seed) + (Hash(ix + 1, iy, seed) - Hash(ix, iy, seed)) * fx;
-        var bottom = Hash(ix, iy + 1, seed) + (Hash(ix + 1, iy + 1, seed) - Hash(ix, iy + 1, seed)) * fx;
+        var fx = LatticeHash.Fade(x - floorX);
+        var fy = LatticeHash.Fade(y - floorY);
+        var top = LatticeHash.Value(ix, iy, seed) + (LatticeHash.Value(ix + 1, iy, seed) - LatticeHash.Value(ix, iy, seed)) * fx;
+        var bottom =
+            LatticeHash.Value(ix, iy + 1, seed) + (LatticeHash.Value(ix + 1, iy + 1, seed) - LatticeHash.Value(ix, iy + 1, seed)) * fx;
         return top + (bottom - top) * fy;
-    }
-
-    private static float Fade(float t) => t * t * t * (t * (t * 6f - 15f) + 10f);
-
-    private static float Hash(int x, int y, uint seed)
-    {
-        var h = (uint)x * 0x8DA6B343u ^ (uint)y * 0xD8163841u ^ seed;
-        h ^= h >> 15;
-        h *= 0x2C1B3C6Du;
-        h ^= h >> 12;
-        h *= 0x297A2D39u;
-        h ^= h >> 15;
-        return (h & 0xFFFFFF) / 16777215f;
     }
 }

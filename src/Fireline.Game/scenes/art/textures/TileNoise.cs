@@ -15,7 +15,7 @@ public sealed class TileNoise
     public TileNoise(int seed) => _seed = (uint)seed * 0x9E3779B9u + 0x632BE5ABu;
 
     /// <summary>A value in 0..1 fixed for each lattice cell, wrapping every <paramref name="period"/> cells.</summary>
-    public float Hash(int x, int y, int period) => HashWith(Wrap(x, period), Wrap(y, period), _seed);
+    public float Hash(int x, int y, int period) => LatticeHash.Value(Wrap(x, period), Wrap(y, period), _seed);
 
     /// <summary>Smooth value noise in 0..1 with <paramref name="period"/> cells across the texture.</summary>
     [MethodImpl(MethodImplOptions.AggressiveOptimization)]
@@ -87,8 +87,8 @@ public sealed class TileNoise
     {
         var wx = Wrap(cx, period);
         var wy = Wrap(cy, period);
-        var jitterX = HashWith(wx, wy, _seed ^ 0x51ED270Bu);
-        var jitterY = HashWith(wx, wy, _seed ^ 0xA3C59AC3u);
+        var jitterX = LatticeHash.Value(wx, wy, _seed ^ 0x51ED270Bu);
+        var jitterY = LatticeHash.Value(wx, wy, _seed ^ 0xA3C59AC3u);
         return new Vector2(cx + 0.1f + 0.8f * jitterX, cy + 0.1f + 0.8f * jitterY);
     }
 
@@ -99,16 +99,16 @@ public sealed class TileNoise
         var floorY = MathF.Floor(y);
         var ix = (int)floorX;
         var iy = (int)floorY;
-        var fx = Fade(x - floorX);
-        var fy = Fade(y - floorY);
+        var fx = LatticeHash.Fade(x - floorX);
+        var fy = LatticeHash.Fade(y - floorY);
         var x0 = Wrap(ix, periodX);
         var x1 = Wrap(ix + 1, periodX);
         var y0 = Wrap(iy, periodY);
         var y1 = Wrap(iy + 1, periodY);
-        var a = HashWith(x0, y0, seed);
-        var b = HashWith(x1, y0, seed);
-        var c = HashWith(x0, y1, seed);
-        var d = HashWith(x1, y1, seed);
+        var a = LatticeHash.Value(x0, y0, seed);
+        var b = LatticeHash.Value(x1, y0, seed);
+        var c = LatticeHash.Value(x0, y1, seed);
+        var d = LatticeHash.Value(x1, y1, seed);
         var top = a + (b - a) * fx;
         var bottom = c + (d - c) * fx;
         return top + (bottom - top) * fy;
@@ -118,18 +118,5 @@ public sealed class TileNoise
     {
         var r = value % period;
         return r < 0 ? r + period : r;
-    }
-
-    private static float Fade(float t) => t * t * t * (t * (t * 6f - 15f) + 10f);
-
-    private static float HashWith(int x, int y, uint seed)
-    {
-        var h = (uint)x * 0x8DA6B343u ^ (uint)y * 0xD8163841u ^ seed;
-        h ^= h >> 15;
-        h *= 0x2C1B3C6Du;
-        h ^= h >> 12;
-        h *= 0x297A2D39u;
-        h ^= h >> 15;
-        return (h & 0xFFFFFF) / 16777215f;
     }
 }
