@@ -1,4 +1,5 @@
 using System.Diagnostics;
+using Fireline.Desktop.Automation;
 using Fireline.Desktop.Hosting;
 using Fireline.Engine.Audio;
 using Fireline.Engine.Platform;
@@ -31,7 +32,7 @@ internal static class HeadlessBench
             session.Runtime.Scenes.LoadImmediately(sceneName);
             var host = new HeadlessHost(session);
             for (var i = 0; i < WarmUpFrames; i++)
-                host.RunFrame();
+                host.RunFrame(1f / ScriptRunner.FramesPerSecond);
 
             GC.Collect();
             var process = Process.GetCurrentProcess();
@@ -39,7 +40,7 @@ internal static class HeadlessBench
             var bytesBefore = GC.GetAllocatedBytesForCurrentThread();
             var clock = Stopwatch.StartNew();
             for (var i = 0; i < frames; i++)
-                host.RunFrame();
+                host.RunFrame(1f / ScriptRunner.FramesPerSecond);
             clock.Stop();
             var bytes = GC.GetAllocatedBytesForCurrentThread() - bytesBefore;
             process.Refresh();

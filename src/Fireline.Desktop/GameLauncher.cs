@@ -24,6 +24,11 @@ public static class GameLauncher
             Console.Error.WriteLine("Fireline: --headless needs --script FILE (or - for standard input).");
             return ExitBadArguments;
         }
+        if (options.RealTime && (options.Headless || options.Script is null))
+        {
+            Console.Error.WriteLine("Fireline: --real-time runs a --script in the window (not with --headless).");
+            return ExitBadArguments;
+        }
         TextReader? scriptReader = null;
         if (options.Script is { } path)
         {
@@ -54,7 +59,14 @@ public static class GameLauncher
         session.Reachability.Override = !options.Offline;
         session.Log.Info("No sound device: running headless, the game is silent.");
         session.LoadFirstScene(options.Level);
-        var runner = new ScriptRunner(session, new HeadlessHost(session), Console.Out, Console.Error);
-        return runner.Run(script);
+        var host = new HeadlessHost(session, options.StateFile is { } stateFile ? new StateFileWriter(session, stateFile) : null);
+        try
+        {
+            return new ScriptRunner(session, host, Console.Out, Console.Error).Run(script);
+        }
+        finally
+        {
+            host.Flush();
+        }
     }
 }

@@ -15,8 +15,26 @@ var script = new Option<string?>("--script")
 };
 var level = new Option<int?>("--level") { Description = "Open the battlefield on level N straight away.", HelpName = "N" };
 var offline = new Option<bool>("--offline") { Description = "Behave as if there were no internet connection." };
+var realTime = new Option<bool>("--real-time")
+{
+    Description = "Run a script in the window on real frame times with the cursor captured, as a player's session does.",
+};
+var stateFile = new Option<string?>("--state-file")
+{
+    Description = "Write the game's state (as the runner's dump) to FILE once a second.",
+    HelpName = "FILE",
+};
 
-var root = new RootCommand("Fireline: a first-person shooter campaign of 30 missions.") { headless, profile, script, level, offline };
+var root = new RootCommand("Fireline: a first-person shooter campaign of 30 missions.")
+{
+    headless,
+    profile,
+    script,
+    level,
+    offline,
+    realTime,
+    stateFile,
+};
 root.SetAction(parsed =>
 {
     var options = new LaunchOptions
@@ -26,6 +44,8 @@ root.SetAction(parsed =>
         Script = parsed.GetValue(script),
         Level = parsed.GetValue(level),
         Offline = parsed.GetValue(offline),
+        RealTime = parsed.GetValue(realTime),
+        StateFile = parsed.GetValue(stateFile),
     };
     return GameLauncher.Run(options);
 });

@@ -43,6 +43,9 @@ public sealed class GameContext
     /// <summary>A script drives the game, not a player at the window: no cursor capture, no pause when the window is in the background.</summary>
     public bool Automated { get; init; }
 
+    /// <summary>The automation runner's "ai off": enemies spawned from now on start frozen too, in this level or a later one.</summary>
+    public bool EnemiesFrozen { get; set; }
+
     /// <summary>The play HUD's pictures, painted the first time a battlefield is built and kept for the run.</summary>
     public HudArt Hud => _hud ??= new HudArt();
 

@@ -1,6 +1,7 @@
 using System.Globalization;
 using System.Numerics;
 using Fireline.Engine.Core;
+using Fireline.Game;
 using Fireline.Game.Level;
 using Fireline.Kit.Combat;
 using Fireline.Kit.Enemies;
@@ -21,11 +22,13 @@ public sealed class PlayCommands
     private const int MaxShots = 200;
 
     private readonly Runtime _runtime;
+    private readonly GameContext _context;
     private readonly Func<bool> _runFrame;
 
-    public PlayCommands(Runtime runtime, Func<bool> runFrame)
+    public PlayCommands(Runtime runtime, GameContext context, Func<bool> runFrame)
     {
         _runtime = runtime;
+        _context = context;
         _runFrame = runFrame;
     }
 
@@ -83,9 +86,14 @@ public sealed class PlayCommands
 
     private string? Hurt(string argument)
     {
+        if (
+            !float.TryParse(argument, NumberStyles.Float, CultureInfo.InvariantCulture, out var amount)
+            || !float.IsFinite(amount)
+            || amount <= 0f
+        )
+            return "expected a positive number of hit points";
         if (Play() is not var (_, player, _))
             return "no level is being played";
-        var amount = float.Parse(argument, NumberStyles.Float, CultureInfo.InvariantCulture);
         var from = Nearest(player)?.Transform.Position ?? player.Transform.Position + player.Facing * 10f;
         player.ApplyDamage(amount, from);
         return null;
@@ -147,6 +155,7 @@ public sealed class PlayCommands
             "off" => true,
             _ => throw new FormatException("expected on or off"),
         };
+        _context.EnemiesFrozen = frozen;
         foreach (var component in _runtime.Components)
         {
             if (component is EnemyBrain brain)

@@ -1,6 +1,7 @@
 using System.Globalization;
 using System.Text.Json;
 using Fireline.Engine.Core;
+using Fireline.Engine.Ui;
 using Fireline.Game.Level;
 using Fireline.Kit.Enemies;
 using Fireline.Kit.Weapons;
@@ -64,6 +65,8 @@ public static class PlayDump
         json.WriteBoolean("isLevelFail", level.isLevelFail);
         json.WriteBoolean("isLevelPause", level.isLevelPause);
         json.WriteBoolean("activateBulletTime", level.activateBulletTime);
+        json.WriteString("bulletCamera", BulletCamera(runtime));
+        json.WriteBoolean("hud", level.uiCanvas.ActiveInHierarchy && level.uiCanvas.GetComponent<UiCanvas>() is { Enabled: true });
         var position = level.player.Transform.Position;
         json.WriteStartArray("playerPosition");
         json.WriteNumberValue(Math.Round(position.X, 2));
@@ -72,6 +75,17 @@ public static class PlayDump
         json.WriteEndArray();
         WriteLivingEnemies(json, runtime);
         json.WriteEndObject();
+    }
+
+    // "none", "flying" until the bullet strikes, then "struck" until it is gone.
+    private static string BulletCamera(Runtime runtime)
+    {
+        foreach (var component in runtime.Components)
+        {
+            if (component is Bullet { IsAlive: true } bullet)
+                return bullet.once ? "flying" : "struck";
+        }
+        return "none";
     }
 
     private static void WriteLivingEnemies(Utf8JsonWriter json, Runtime runtime)

@@ -9,17 +9,30 @@ namespace Fireline.Desktop.Automation;
 /// <summary>
 /// Runs an automation script against the real game, one command a line ("#" starts a comment).
 /// Time only moves with wait and frames; everything else acts between frames, through the same
-/// handlers a player's clicks reach. Returns 0 when every command ran, otherwise 1 after writing
-/// the failing line to standard error.
+/// handlers a player's clicks reach. Frames last 1/60 s unless "frametime" says otherwise (or the
+/// window runs on real time). Returns 0 when every command ran, otherwise 1 after writing the
+/// failing line to standard error.
 /// </summary>
 public sealed class ScriptRunner
 {
     public const int FramesPerSecond = 60;
 
+    /// <summary>An hour of game: longer asks are mistakes that would otherwise run for ever.</summary>
+    public const float MaxWaitSeconds = 3600f;
+
+    public const int MaxFrames = (int)MaxWaitSeconds * FramesPerSecond;
+
+    public const int MaxFrameStats = 100_000;
+
+    private const float DefaultFrameSeconds = 1f / FramesPerSecond;
+
     private readonly GameSession _session;
     private readonly IFrameDriver _driver;
     private readonly TextWriter _output;
     private readonly TextWriter _errors;
+    private readonly Random _frameTimes = new(1);
+    private float _shortestFrame = DefaultFrameSeconds;
+    private float _longestFrame = DefaultFrameSeconds;
     private bool _closed;
     private bool _quit;
 
@@ -78,6 +91,8 @@ public sealed class ScriptRunner
                 return RunFrames(ParseInt(argument));
             case "framestats":
                 return FrameStats(ParseInt(argument));
+            case "frametime":
+                return SetFrameTime(argument);
             case "press":
                 return Press(argument);
             case "set":
@@ -116,7 +131,7 @@ public sealed class ScriptRunner
                 _output.Flush();
                 return null;
             case "shoot" or "kill" or "hurt" or "aim" or "weapon" or "grenade" or "ai" or "autoplay":
-                return new PlayCommands(_session.Runtime, _driver.RunFrame).Execute(command, argument);
+                return new PlayCommands(_session.Runtime, _session.Context, () => RunFrame() is not null).Execute(command, argument);
             case "quit":
                 _quit = true;
                 return null;
@@ -131,42 +146,80 @@ public sealed class ScriptRunner
         const string untilOver = " until over";
         var stopsAtLevelEnd = argument.EndsWith(untilOver, StringComparison.Ordinal);
         var seconds = ParseFloat(stopsAtLevelEnd ? argument[..^untilOver.Length] : argument);
-        return RunFrames((int)Math.Round(seconds * FramesPerSecond), stopsAtLevelEnd ? LevelIsOver : null);
+        if (seconds is < 0f or > MaxWaitSeconds)
+            return $"expected from 0 to {MaxWaitSeconds:0} seconds";
+        // Frames are counted out in seconds, so 60 frames of 1/60 s make one second exactly as before.
+        var waited = 0.0;
+        while (waited < seconds - 1e-6 && !(stopsAtLevelEnd && LevelIsOver()))
+        {
+            if (RunFrame() is not { } took)
+                return null;
+            waited += took;
+        }
+        return null;
     }
 
     private static bool LevelIsOver() => GameManager.Instance is { IsAlive: true } level && (level.isLevelComplete || level.isLevelFail);
 
-    private string? RunFrames(int count, Func<bool>? stopWhen = null)
+    private string? RunFrames(int count)
     {
-        if (count < 0)
-            return "expected a count of zero or more";
-        for (var i = 0; i < count && stopWhen?.Invoke() != true; i++)
+        if (count is < 0 or > MaxFrames)
+            return $"expected a count from 0 to {MaxFrames}";
+        for (var i = 0; i < count; i++)
         {
-            if (!_driver.RunFrame())
-            {
-                _closed = true;
+            if (RunFrame() is null)
                 return null;
-            }
         }
         return null;
+    }
+
+    // "frametime MS" for frames of that length, "frametime MIN MAX" for lengths drawn between the two
+    // (the same draws every run), "frametime default" for 1/60 s again.
+    private string? SetFrameTime(string argument)
+    {
+        if (argument == "default")
+        {
+            _shortestFrame = _longestFrame = DefaultFrameSeconds;
+            return null;
+        }
+        var words = argument.Split(' ', StringSplitOptions.RemoveEmptyEntries);
+        if (words.Length is 0 or > 2)
+            return "expected MS, MIN MAX (milliseconds) or default";
+        var shortest = ParseFloat(words[0]);
+        var longest = words.Length == 2 ? ParseFloat(words[1]) : shortest;
+        if (shortest < 1f || longest > 100f || longest < shortest)
+            return "expected milliseconds from 1 to 100, the shorter first";
+        _shortestFrame = shortest / 1000f;
+        _longestFrame = longest / 1000f;
+        return null;
+    }
+
+    // One frame of the length the script asked for; null once the game has closed.
+    private float? RunFrame()
+    {
+        var seconds =
+            _longestFrame > _shortestFrame
+                ? _shortestFrame + (float)_frameTimes.NextDouble() * (_longestFrame - _shortestFrame)
+                : _shortestFrame;
+        var took = _driver.RunFrame(seconds);
+        if (took is null)
+            _closed = true;
+        return took;
     }
 
     // Runs the frames as fast as the host goes and writes their wall time (median, 99th percentile,
     // worst) and the managed bytes allocated per frame as one JSON line.
     private string? FrameStats(int count)
     {
-        if (count < 1)
-            return "expected a count of one or more";
+        if (count is < 1 or > MaxFrameStats)
+            return $"expected a count from 1 to {MaxFrameStats}";
         var milliseconds = new double[count];
         var bytesBefore = GC.GetAllocatedBytesForCurrentThread();
         for (var i = 0; i < count; i++)
         {
             var start = Stopwatch.GetTimestamp();
-            if (!_driver.RunFrame())
-            {
-                _closed = true;
+            if (RunFrame() is null)
                 return null;
-            }
             milliseconds[i] = Stopwatch.GetElapsedTime(start).TotalMilliseconds;
         }
         var bytes = GC.GetAllocatedBytesForCurrentThread() - bytesBefore;

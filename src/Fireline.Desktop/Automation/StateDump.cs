@@ -18,7 +18,14 @@ public static class StateDump
 {
     private const BindingFlags FieldFlags = BindingFlags.Instance | BindingFlags.Public | BindingFlags.NonPublic;
 
-    public static string Write(GameSession session)
+    /// <summary>Log lines a dump that leaves them for the script quotes at most (the newest).</summary>
+    public const int MaxPeekedLogLines = 200;
+
+    /// <summary>
+    /// The dump as one line. <paramref name="takeLog"/> false leaves the log lines for the script's
+    /// next dump and quotes only the newest of them (the state file's view).
+    /// </summary>
+    public static string Write(GameSession session, bool takeLog = true)
     {
         var runtime = session.Runtime;
         var texts = new SortedDictionary<string, string>(StringComparer.Ordinal);
@@ -59,8 +66,17 @@ public static class StateDump
                 json.WriteNumber(key, Math.Round(amount, 4));
             json.WriteEndObject();
             json.WriteStartArray("log");
-            foreach (var line in session.MemoryLog.Take())
-                json.WriteStringValue(line);
+            if (takeLog)
+            {
+                foreach (var line in session.MemoryLog.Take())
+                    json.WriteStringValue(line);
+            }
+            else
+            {
+                var lines = session.MemoryLog.Lines;
+                for (var i = Math.Max(0, lines.Count - MaxPeekedLogLines); i < lines.Count; i++)
+                    json.WriteStringValue(lines[i]);
+            }
             json.WriteEndArray();
             json.WriteStartArray("events");
             foreach (var name in session.Analytics.Sent)

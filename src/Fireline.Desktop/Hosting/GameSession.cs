@@ -74,7 +74,7 @@ public sealed class GameSession : IDisposable
             VideoAds = VideoAds,
             Analytics = Analytics,
             Share = Share,
-            Automated = options.Script is not null,
+            Automated = options.Script is not null && !options.RealTime,
         };
         GameScenes.Register(Runtime, Context);
         // A checkpoint stalls for a few milliseconds: scene loads are where nobody notices.

@@ -2,24 +2,31 @@ using Fireline.Desktop.Automation;
 
 namespace Fireline.Desktop.Hosting;
 
-/// <summary>Runs the game without a window: each frame is 1/60 s of game-loop time, as fast as the machine goes.</summary>
+/// <summary>Runs the game without a window: each frame lasts what the runner asks (1/60 s unless told otherwise), as fast as the machine goes.</summary>
 public sealed class HeadlessHost : IFrameDriver
 {
-    private const float FrameSeconds = 1f / ScriptRunner.FramesPerSecond;
-
     private readonly GameSession _session;
+    private readonly StateFileWriter? _stateFile;
 
-    public HeadlessHost(GameSession session) => _session = session;
+    public HeadlessHost(GameSession session, StateFileWriter? stateFile = null)
+    {
+        _session = session;
+        _stateFile = stateFile;
+    }
 
-    public bool RunFrame()
+    public float? RunFrame(float seconds)
     {
         if (_session.Application.QuitRequested)
-            return false;
+            return null;
         var runtime = _session.Runtime;
-        runtime.Tick(FrameSeconds);
+        runtime.Tick(seconds);
         runtime.EndFrame();
-        return !_session.Application.QuitRequested;
+        _stateFile?.AfterFrame();
+        return _session.Application.QuitRequested ? null : seconds;
     }
+
+    /// <summary>Waits for the state file's last write.</summary>
+    public void Flush() => _stateFile?.Flush();
 
     public string? Screenshot(string path) => "screenshots need the window (run without --headless)";
 }

@@ -14,4 +14,10 @@ public sealed record LaunchOptions
     public int? Level { get; init; }
 
     public bool Offline { get; init; }
+
+    /// <summary>A script in the window runs on real frame times with the cursor captured, as a player's session does.</summary>
+    public bool RealTime { get; init; }
+
+    /// <summary>Where the game writes its state (the runner's dump) once a second, for tests that drive the window from outside.</summary>
+    public string? StateFile { get; init; }
 }

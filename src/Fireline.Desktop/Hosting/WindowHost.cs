@@ -10,12 +10,10 @@ namespace Fireline.Desktop.Hosting;
 /// <summary>
 /// The game in its window: input, a frame of the engine, drawing, the end of the frame, until the
 /// window closes or the game quits. An automation script, if given, drives the same window in
-/// fixed frames of 1/60 s instead of the player.
+/// fixed frames of 1/60 s instead of the player, or on real frame times with --real-time.
 /// </summary>
 public sealed class WindowHost : IFrameDriver, ISettingsHost, IDisposable
 {
-    private const float ScriptFrameSeconds = 1f / ScriptRunner.FramesPerSecond;
-
     private GameWindow _window = null!;
     private RaylibInput _input = null!;
     private RaylibAudioOutput _audio = null!;
@@ -23,6 +21,8 @@ public sealed class WindowHost : IFrameDriver, ISettingsHost, IDisposable
     private SceneRenderer _world = null!;
     private GameSession _session = null!;
     private EngineLog _log = null!;
+    private StateFileWriter? _stateFile;
+    private bool _realTime;
     private bool _saveFailureReported;
 
     private readonly AudioMix _mix = new();
@@ -42,19 +42,30 @@ public sealed class WindowHost : IFrameDriver, ISettingsHost, IDisposable
         using (session)
         {
             host._session = session;
+            host._realTime = options.RealTime;
+            if (options.StateFile is { } stateFile)
+                host._stateFile = new StateFileWriter(session, stateFile);
             if (script is not null)
                 session.Reachability.Override = !options.Offline;
             session.LoadFirstScene(options.Level);
-            return script is null ? host.Play() : new ScriptRunner(session, host, Console.Out, Console.Error).Run(script);
+            try
+            {
+                return script is null ? host.Play() : new ScriptRunner(session, host, Console.Out, Console.Error).Run(script);
+            }
+            finally
+            {
+                host._stateFile?.Flush();
+            }
         }
     }
 
-    public bool RunFrame()
+    public float? RunFrame(float seconds)
     {
         if (_window.ShouldClose || _session.Application.QuitRequested)
-            return false;
-        Frame(ScriptFrameSeconds);
-        return !_session.Application.QuitRequested;
+            return null;
+        var took = _realTime ? _window.FrameDelta : seconds;
+        Frame(took);
+        return _session.Application.QuitRequested ? null : took;
     }
 
     /// <summary>Draws the current state once more, without moving time, and saves it.</summary>
@@ -130,6 +141,7 @@ public sealed class WindowHost : IFrameDriver, ISettingsHost, IDisposable
         _renderer.Draw(runtime);
         _window.EndFrame();
         runtime.EndFrame();
+        _stateFile?.AfterFrame();
     }
 
     private void ApplyVolumes(PlayerSettings settings)

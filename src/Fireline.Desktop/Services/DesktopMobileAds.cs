@@ -11,7 +11,8 @@ namespace Fireline.Desktop.Services;
 /// <summary>
 /// The desktop's stand-in for the mobile advert service. Banners are our own advert drawn at the
 /// service's places and sizes in the interface's layout units, so they scale with the window;
-/// the interstitial is a full-window advert whose close button comes up after a moment. Loads take
+/// the interstitial is a full-window advert whose close button comes up after a moment, and game
+/// time stands still beneath it, as on a phone where it takes over the screen. Loads take
 /// the configured delay of real time and fail when the configuration says so or the internet is
 /// unreachable. It lives for the whole run, drawing above every scene. Layout in
 /// DesktopMobileAds.Layout.cs.
@@ -73,6 +74,7 @@ public sealed partial class DesktopMobileAds : Component, IMobileAdService
             return;
         _showing = null;
         _interstitialLayer.SetActive(false);
+        Time.Release(this);
         closing.Closed();
     }
 
@@ -100,6 +102,8 @@ public sealed partial class DesktopMobileAds : Component, IMobileAdService
     {
         _showing = ad;
         _showings++;
+        // The advert takes over the window: the game beneath stands still until it is closed.
+        Time.Hold(this);
         _closeButton.SetActive(false);
         _interstitialLayer.SetActive(true);
         StartCoroutine(OfferClose(_showings));

@@ -10,8 +10,8 @@ namespace Fireline.Desktop.Services;
 /// with a countdown and a skip button, and a close button once it has run to the end. The default
 /// placement reports to nobody; "rewardedVideo" reports Skipped or Finished (Failed when the
 /// configuration says so) to its result handler, from the button press on the main loop. A video
-/// is ready the configured load delay after initialisation and after each showing. Game time runs
-/// on underneath. Layout in DesktopVideoAds.Layout.cs.
+/// is ready the configured load delay after initialisation and after each showing. Game time stands
+/// still underneath while it shows. Layout in DesktopVideoAds.Layout.cs.
 /// </summary>
 public sealed partial class DesktopVideoAds : Component, IVideoAdService
 {
@@ -119,6 +119,7 @@ public sealed partial class DesktopVideoAds : Component, IVideoAdService
         }
         Showing = placementId;
         _options = options;
+        Time.Hold(this);
         HasEnded = false;
         _startedAt = Time.RealtimeSinceStartup;
         _secondsShown = (int)VideoSeconds;
@@ -133,6 +134,7 @@ public sealed partial class DesktopVideoAds : Component, IVideoAdService
         _options = null;
         HasEnded = false;
         CloseLayer();
+        Time.Release(this);
         // The next video loads while this one is away.
         _readyAt = Time.RealtimeSinceStartup + _config.AdLoadDelaySeconds;
         options?.ResultCallback?.Invoke(result);

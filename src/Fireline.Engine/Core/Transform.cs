@@ -15,11 +15,48 @@ public sealed class Transform
 
     public IReadOnlyList<Transform> Children => _children;
 
-    public Vector3 LocalPosition { get; set; }
+    private Vector3 _localPosition;
+    private Quaternion _localRotation = Quaternion.Identity;
+    private Vector3 _localScale = Vector3.One;
+    private bool _refusalReported;
 
-    public Quaternion LocalRotation { get; set; } = Quaternion.Identity;
+    // A NaN or infinity set here would spread through every child, the camera and the physics, and
+    // turn the screen black for good: such a value is refused where it would enter, and reported once.
+    public Vector3 LocalPosition
+    {
+        get => _localPosition;
+        set
+        {
+            if (IsFinite(value))
+                _localPosition = value;
+            else
+                ReportRefused(nameof(LocalPosition));
+        }
+    }
 
-    public Vector3 LocalScale { get; set; } = Vector3.One;
+    public Quaternion LocalRotation
+    {
+        get => _localRotation;
+        set
+        {
+            if (float.IsFinite(value.X) && float.IsFinite(value.Y) && float.IsFinite(value.Z) && float.IsFinite(value.W))
+                _localRotation = value;
+            else
+                ReportRefused(nameof(LocalRotation));
+        }
+    }
+
+    public Vector3 LocalScale
+    {
+        get => _localScale;
+        set
+        {
+            if (IsFinite(value))
+                _localScale = value;
+            else
+                ReportRefused(nameof(LocalScale));
+        }
+    }
 
     public Matrix4x4 LocalMatrix =>
         Matrix4x4.CreateScale(LocalScale) * Matrix4x4.CreateFromQuaternion(LocalRotation) * Matrix4x4.CreateTranslation(LocalPosition);
@@ -92,5 +129,15 @@ public sealed class Transform
     {
         Parent?._children.Remove(this);
         Parent = null;
+    }
+
+    private static bool IsFinite(Vector3 value) => float.IsFinite(value.X) && float.IsFinite(value.Y) && float.IsFinite(value.Z);
+
+    private void ReportRefused(string property)
+    {
+        if (_refusalReported)
+            return;
+        _refusalReported = true;
+        GameObject.Scene.Runtime.Log.Warning($"{GameObject.Name}: a {property} that is not a finite number was refused.");
     }
 }

@@ -12,6 +12,7 @@ public sealed class GameTime
     /// <summary>A frame after the window was minimised or the machine stalled counts as at most this.</summary>
     public const float MaxFrameDelta = 0.1f;
 
+    private readonly List<object> _holders = new();
     private float _timeScale = 1f;
 
     /// <summary>Scaled seconds of this frame (the fixed step inside a fixed update).</summary>
@@ -25,6 +26,22 @@ public sealed class GameTime
         get => _timeScale;
         set => _timeScale = value < 0f || float.IsNaN(value) ? 0f : value;
     }
+
+    /// <summary>
+    /// True while something that covers the whole window (an advert) holds the game: game time
+    /// stands still, as on a phone where the advert takes over the screen, but <see cref="TimeScale"/>
+    /// keeps its value, so nothing that reads or sets it notices. Real time runs on.
+    /// </summary>
+    public bool IsHeld => _holders.Count > 0;
+
+    /// <summary>Stops game time from the next frame until the same holder releases it.</summary>
+    public void Hold(object holder)
+    {
+        if (!_holders.Contains(holder))
+            _holders.Add(holder);
+    }
+
+    public void Release(object holder) => _holders.Remove(holder);
 
     /// <summary>Game seconds since start-up.</summary>
     public double Time { get; private set; }
@@ -45,7 +62,7 @@ public sealed class GameTime
         if (float.IsNaN(realDelta) || realDelta < 0f)
             realDelta = 0f;
         UnscaledDeltaTime = MathF.Min(realDelta, MaxFrameDelta);
-        ScaledFrameDelta = UnscaledDeltaTime * _timeScale;
+        ScaledFrameDelta = IsHeld ? 0f : UnscaledDeltaTime * _timeScale;
         DeltaTime = ScaledFrameDelta;
         Time += ScaledFrameDelta;
         RealtimeSinceStartup += UnscaledDeltaTime;

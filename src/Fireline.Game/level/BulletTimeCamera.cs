@@ -3,6 +3,7 @@ using Fireline.Engine.Audio;
 using Fireline.Engine.Core;
 using Fireline.Engine.Physics;
 using Fireline.Engine.Rendering;
+using Fireline.Engine.Ui;
 using Fireline.Kit.Combat;
 using Fireline.Kit.Weapons;
 
@@ -14,6 +15,9 @@ namespace Fireline.Game.Level;
 /// </summary>
 public sealed class BulletTimeCamera : Component
 {
+    /// <summary>Real seconds the bullet takes to reach its target, whatever the distance.</summary>
+    public const float FlightRealSeconds = 1.2f;
+
     private readonly WeaponManager _weapons;
     private readonly AudioClip? _fire;
     private readonly AudioClip? _hit;
@@ -37,11 +41,12 @@ public sealed class BulletTimeCamera : Component
 
     private void OnFired(ShotReport shot)
     {
-        if (_played || shot.Result != ShotResult.Kill || GameManager.Instance is not { activateBulletTime: true })
+        if (_played || shot.Result != ShotResult.Kill || GameManager.Instance is not { activateBulletTime: true } level)
             return;
         _played = true;
         var scene = Runtime.Scenes.Active;
-        var target = scene.CreateObject("BulletTarget");
+        // The target rides on the struck body part, so the bullet follows it as the body falls.
+        var target = scene.CreateObject("BulletTarget", shot.Struck);
         target.Transform.Position = shot.To;
         var bullet = scene.CreateObject("Bullet");
         bullet.SetActive(false);
@@ -54,17 +59,26 @@ public sealed class BulletTimeCamera : Component
         body.AddComponent(
             new MeshRenderer
             {
-                Mesh = MeshPrimitives.Box(new Vector3(0.012f, 0.012f, 0.05f)),
+                Mesh = BuildBulletMesh(),
                 Material = new Material("Brass")
                 {
-                    BaseColor = new Color(214, 170, 90),
+                    BaseColor = Color.White,
                     EmissiveColor = new Color(255, 200, 120),
-                    EmissiveStrength = 0.3f,
+                    EmissiveStrength = 0.25f,
                 },
             }
         );
+        var trail = bullet.AddComponent(
+            new TracerRenderer
+            {
+                Width = 0.012f,
+                Color = new Color(255, 236, 200, 150),
+                Lifetime = 0f,
+                UseUnscaledTime = true,
+            }
+        );
         var cameraHolder = scene.CreateObject("BulletCam", bullet);
-        cameraHolder.Transform.LocalPosition = new Vector3(0.05f, 0.03f, 0.22f);
+        cameraHolder.Transform.LocalPosition = new Vector3(0.04f, 0.025f, 0.2f);
         cameraHolder.AddComponent(
             new Camera
             {
@@ -76,16 +90,32 @@ public sealed class BulletTimeCamera : Component
             }
         );
         cameraHolder.SetActive(false);
+        var distance = Vector3.Distance(bullet.Transform.Position, shot.To);
         bullet.AddComponent(
             new Bullet
             {
+                // However far the shot, the flight lasts about the same on screen.
+                speed = MathF.Max(distance, 1f) / (FlightRealSeconds * Bullet.SlowScale),
                 bulletBody = body,
                 bulletCam = cameraHolder,
                 hitTransfrom = target.Transform,
+                target = shot.Struck,
+                hud = level.uiCanvas.GetComponent<UiCanvas>(),
+                trail = trail,
                 fire = _fire,
                 hit = _hit,
             }
         );
         bullet.SetActive(true);
+    }
+
+    // A rifle round along −Z: a brass case behind a pointed copper head.
+    private static Mesh BuildBulletMesh()
+    {
+        var alongForward = Matrix4x4.CreateRotationX(-MathF.PI / 2f);
+        return new MeshBuilder()
+            .AddCylinder(0.0045f, 0.03f, 10, alongForward * Matrix4x4.CreateTranslation(0f, 0f, 0.008f), new Color(214, 170, 90))
+            .AddCone(0.0045f, 0.016f, 10, alongForward * Matrix4x4.CreateTranslation(0f, 0f, -0.015f), new Color(190, 110, 70))
+            .ToMesh("Bullet");
     }
 }

@@ -52,6 +52,8 @@ public sealed partial class GameManager
         Time.TimeScale = 1f;
         MusicController.Instance?.PlayButtonSound();
         MobileAdsManager.Instance?.ShowInterstitial();
+        // The pause's large banner would otherwise stay over the kill counter and objectives.
+        MobileAdsManager.Instance?.HideLargeBanner();
         isLevelPause = false;
         ShowPanel(gamePlayPanel);
         uiCanvas.SetActive(true);
@@ -78,11 +80,11 @@ public sealed partial class GameManager
         StartCoroutine(ShowLoading(SceneNames.MainMenu));
     }
 
-    /// <summary>A kit is used up even at full health.</summary>
+    /// <summary>A kit is used up even at full health, but never on a dead player.</summary>
     public void _HealthKitButton()
     {
         MusicController.Instance?.PlayButtonSound();
-        if (_prefs.GetInt(PrefKeys.HealthKit) < 1)
+        if (_prefs.GetInt(PrefKeys.HealthKit) < 1 || player.IsDead)
             return;
         _prefs.Add(PrefKeys.HealthKit, -1);
         player.Heal();

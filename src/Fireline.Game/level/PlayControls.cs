@@ -9,7 +9,8 @@ namespace Fireline.Game.Level;
 /// <summary>
 /// The play keys outside the kit: Esc pauses (and resumes from the pause panel through its cancel
 /// button), H uses a health kit, the game pauses when the window loses focus if the player asked
-/// for that, and the cursor is captured exactly while the player is in control.
+/// for that, and the cursor is captured exactly while the player is in control. An advert over the
+/// window holds game time and takes the player's controls away, and gives the cursor back for its own buttons.
 /// </summary>
 public sealed class PlayControls : Component
 {
@@ -71,5 +72,6 @@ public sealed class PlayControls : Component
         && !_player.IsDead
         && _level.uiCanvas.ActiveInHierarchy
         && _weapons.GameObject.ActiveInHierarchy
-        && Time.TimeScale > 0f;
+        && Time.TimeScale > 0f
+        && !Time.IsHeld;
 }

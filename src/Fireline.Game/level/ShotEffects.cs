@@ -1,6 +1,7 @@
 using System.Numerics;
 using Fireline.Engine.Audio;
 using Fireline.Engine.Core;
+using Fireline.Engine.Motion;
 using Fireline.Engine.Rendering;
 using Fireline.Kit.Combat;
 using Fireline.Kit.Player;
@@ -124,7 +125,7 @@ public sealed class ShotEffects : Component
         if (_weapons.Held is not { } held || !_views.TryGetValue(held, out var view))
             return;
         var dt = Time.DeltaTime;
-        _kick -= _kick * MathF.Min(1f, dt * 14f);
+        _kick = Smoothing.Toward(_kick, 0f, 14f, dt);
         var moving = _player.MoveInput.LengthSquared() > 0.01f && _player.IsGrounded;
         _bob += moving ? dt * (_player.Sprinting ? 13f : 9f) : 0f;
         var bob = moving ? new Vector3(MathF.Cos(_bob) * 0.008f, MathF.Abs(MathF.Sin(_bob)) * 0.01f, 0) : Vector3.Zero;

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Fireline.Engine.Core;
+using Fireline.Engine.Motion;
 using Fireline.Engine.Rendering;
 using Fireline.Kit.Weapons;
 
@@ -14,8 +15,10 @@ public sealed class PlayerCamera : Component
 {
     // At a 59° vertical view on 720 lines, 0.8° is about 10 pixels.
     public const float MaxShakeDegrees = 0.8f;
-    private const float ShakeSpring = 900f;
-    private const float ShakeDamping = 60f;
+
+    // A critically damped spring at this angular frequency is back within a few hundredths of a
+    // degree a fifth of a second after a kick.
+    private const float ShakeFrequency = 30f;
     private const float ZoomSpeed = 14f;
 
     private readonly PlayerController _player;
@@ -52,16 +55,13 @@ public sealed class PlayerCamera : Component
     protected override void LateUpdate()
     {
         var dt = Time.UnscaledDeltaTime;
-        // A stiff, well-damped spring: the view is back in place within a fifth of a second.
-        var acceleration = -_shake * ShakeSpring - _shakeVelocity * ShakeDamping;
-        _shakeVelocity += acceleration * dt;
-        _shake += _shakeVelocity * dt;
+        Smoothing.CriticalSpring(ref _shake, ref _shakeVelocity, ShakeFrequency, dt);
 
         var normal = Camera.HorizontalToVertical(HorizontalFieldOfView, Camera.Aspect);
         var target = normal;
         if (_player.IsAiming && _weapons.Held is { } weapon)
             target = MathF.Min(normal, weapon.Profile.AimFieldOfView);
-        var current = Camera.FieldOfView + (target - Camera.FieldOfView) * MathF.Min(1f, dt * ZoomSpeed);
+        var current = Smoothing.Toward(Camera.FieldOfView, target, ZoomSpeed, dt);
         Camera.FieldOfView = current;
         ZoomRatio = MathF.Tan(current * MathF.PI / 360f) / MathF.Tan(normal * MathF.PI / 360f);
         _player.RecoilPitch = (_weapons.Held?.Recoil ?? 0f) + _shake.Y;

@@ -1,4 +1,5 @@
 using System.Numerics;
+using Fireline.Engine.Motion;
 using Fireline.Engine.Physics;
 using Fireline.Kit.Combat;
 
@@ -77,7 +78,7 @@ public sealed partial class PlayerController
         if (Input.JumpPressed && IsGrounded && !Crouching)
             _jumpQueued = true;
         var targetEye = Crouching ? CrouchEyeHeight : StandEyeHeight;
-        _eyeHeight += (targetEye - _eyeHeight) * MathF.Min(1f, Time.DeltaTime * 12f);
+        _eyeHeight = Smoothing.Toward(_eyeHeight, targetEye, 12f, Time.DeltaTime);
         ApplyView();
     }
 

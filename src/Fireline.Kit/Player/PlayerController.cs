@@ -71,11 +71,26 @@ public sealed partial class PlayerController : Component
             _events.SniperScope(IsAiming);
     }
 
+    /// <summary>
+    /// Lowers the sights at once, while the weapon aimed with is still in hand: a sniper rifle's scope
+    /// overlay comes down with it. Switching, reloading and dying call this before anything else,
+    /// because the overlay only follows the sights while a sniper rifle is held.
+    /// </summary>
+    public void EndAiming()
+    {
+        if (!IsAiming)
+            return;
+        IsAiming = false;
+        if (HeldWeaponNumber >= FirstSniperNumber)
+            _events.SniperScope(false);
+    }
+
     /// <summary>Restores every hit point (a health kit).</summary>
     public void Heal() => HitPoints = MaxHitPoints;
 
     private void Die()
     {
+        EndAiming();
         IsDead = true;
         EndSlowMotion();
         StopMoving();

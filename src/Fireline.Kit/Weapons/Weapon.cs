@@ -1,5 +1,6 @@
 using System.Numerics;
 using Fireline.Engine.Core;
+using Fireline.Engine.Motion;
 using Fireline.Kit.Combat;
 using Fireline.Kit.Enemies;
 
@@ -150,9 +151,9 @@ public sealed class Weapon : Component, IWeaponStats
             BulletsLoaded = Math.Min(MagazineCapacity, BulletsPerReload);
         }
         // Spread and recoil ease back: most of it is gone after the recovery time.
-        var ease = 1f - MathF.Exp(-Time.DeltaTime * 3f / MathF.Max(Profile.RecoilRecovery, 0.01f));
-        CurrentSpread -= CurrentSpread * ease;
-        Recoil -= Recoil * ease;
+        var left = Smoothing.Decay(3f / MathF.Max(Profile.RecoilRecovery, 0.01f), Time.DeltaTime);
+        CurrentSpread *= left;
+        Recoil *= left;
     }
 
     protected override void OnDisable() => _reloadDone = double.NegativeInfinity;
@@ -163,7 +164,7 @@ public sealed class Weapon : Component, IWeaponStats
             return new ShotReport(origin, origin + direction * Range, Vector3.Zero, ShotResult.Missed);
         var location = hit.GameObject.GetComponent<HitLocation>();
         if (location?.Enemy is not { } enemy)
-            return new ShotReport(origin, hit.Point, hit.Normal, ShotResult.World);
+            return new ShotReport(origin, hit.Point, hit.Normal, ShotResult.World, hit.GameObject);
         var wasAlive = !enemy.IsDead;
         location.ApplyDamage(
             new DamageInfo(Damage, direction, origin, Shooter, IsPlayerAttack: true, HitBody: hit.GameObject, BodyForce: Damage * 0.4f)
@@ -172,7 +173,7 @@ public sealed class Weapon : Component, IWeaponStats
             wasAlive && enemy.IsDead ? ShotResult.Kill
             : location.IsHead ? ShotResult.Head
             : ShotResult.Body;
-        return new ShotReport(origin, hit.Point, hit.Normal, result);
+        return new ShotReport(origin, hit.Point, hit.Normal, result, hit.GameObject);
     }
 
     private Vector3 Scatter(Vector3 forward, float spreadDegrees)

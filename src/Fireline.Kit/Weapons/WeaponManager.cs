@@ -63,6 +63,7 @@ public sealed class WeaponManager : Component
     {
         if (!IsCarried(slot) || slot == HeldSlot || _player.IsDead)
             return false;
+        _player.EndAiming();
         Held?.GameObject.SetActive(false);
         HeldSlot = slot;
         var weapon = Slots[slot]!;
@@ -70,7 +71,6 @@ public sealed class WeaponManager : Component
         weapon.Delay(DrawSeconds);
         _player.Weapons.HeldSlot = slot;
         _player.Weapons.HoldsSniper = weapon.Profile.HasScope;
-        _player.IsAiming = false;
         Switched?.Invoke(weapon);
         return true;
     }
@@ -137,12 +137,21 @@ public sealed class WeaponManager : Component
             ThrowGrenade();
         if (Held is not { } weapon)
             return;
-        _player.IsAiming = input.AimHeld && !weapon.IsReloading;
+        if (input.AimHeld && !weapon.IsReloading)
+            _player.IsAiming = true;
+        else
+            _player.EndAiming();
         weapon.IsAiming = _player.IsAiming;
         if (input.ReloadPressed)
             weapon.Reload();
         if (weapon.Profile.Automatic ? input.FireHeld : input.FirePressed)
             weapon.Fire();
+        // A reload, asked for or after the last round, takes the sights down before the next frame shows them.
+        if (weapon.IsReloading)
+        {
+            _player.EndAiming();
+            weapon.IsAiming = false;
+        }
     }
 
     // Automatic fire comes after every frame's updates, so it sees where the player ended up looking.

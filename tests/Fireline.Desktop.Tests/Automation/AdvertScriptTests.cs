@@ -111,6 +111,7 @@ public class AdvertScriptTests
             wait 1.2
             dump
             press DesktopMobileAds._CloseButton
+            wait 0.5
             dump
             press GamePlayController._SkipButton
             press GameManager._PauseButton
@@ -121,12 +122,57 @@ public class AdvertScriptTests
             """
         );
         Assert.True(run.ExitCode == 0, run.Errors);
-        Assert.Equal("Game", run.Dumps[0].GetProperty("scene").GetString());
+        // The interstitial holds the game, as on a phone: the battlefield loads only once it is closed.
+        Assert.Equal("MainMenu", run.Dumps[0].GetProperty("scene").GetString());
+        Assert.Equal(["interstitial", "largeBanner"], Adverts(run.Dumps[0]).Order());
         // The play scene hides the loading panel's large banner as it starts.
-        Assert.Equal(["interstitial"], Adverts(run.Dumps[0]));
+        Assert.Equal("Game", run.Dumps[1].GetProperty("scene").GetString());
         Assert.Empty(Adverts(run.Dumps[1]));
         // Back in the menu, its start-up swaps the large banner for the small one.
         Assert.Equal(["banner"], Adverts(run.Last));
+    }
+
+    [Fact]
+    public void An_advert_over_live_play_holds_it_until_closed_and_the_pause_banner_leaves_with_the_pause()
+    {
+        using var run = new ScriptSession().Run(
+            """
+            wait 2
+            press MainMenuManager._CollectFirstTimeRewardButton
+            press MainMenuManager._PlayButton
+            press LevelSelectionManager._LevelButton(1)
+            press MissionSelectionManager._StartButton
+            wait 1.2
+            press DesktopMobileAds._CloseButton
+            wait 0.5
+            press GamePlayController._SkipButton
+            wait 1
+            press GameManager._PauseButton
+            dump
+            press DesktopVideoAds._SkipButton
+            press GameManager._ResumeButton
+            frames 1
+            dump
+            wait 3
+            dump
+            press DesktopMobileAds._CloseButton
+            wait 1
+            dump
+            """
+        );
+        Assert.True(run.ExitCode == 0, run.Errors);
+        double Remaining(JsonElement dump) => dump.GetProperty("play").GetProperty("remainingTime").GetDouble();
+        string Enemies(JsonElement dump) => dump.GetProperty("play").GetProperty("livingEnemies").GetRawText();
+        var (paused, resumed, held, closed) = (run.Dumps[0], run.Dumps[1], run.Dumps[2], run.Dumps[3]);
+        Assert.Equal(["largeBanner", "video"], Adverts(paused).Order());
+        // Resuming brings the interstitial and takes the pause's large banner away with the pause panel.
+        Assert.Equal(["interstitial"], Adverts(resumed));
+        Assert.Equal(1.0, resumed.GetProperty("timeScale").GetDouble());
+        // Three seconds under the advert: the countdown stands and no enemy moves.
+        Assert.Equal(Remaining(resumed), Remaining(held));
+        Assert.Equal(Enemies(resumed), Enemies(held));
+        Assert.Empty(Adverts(closed));
+        Assert.InRange(Remaining(held) - Remaining(closed), 0.95, 1.05);
     }
 
     [Fact]

@@ -168,7 +168,9 @@ public class MenuFlowScriptTests
             press MissionSelectionManager._StartButton
             wait 1.2
             dump
-            press DesktopMobileAds._CloseButton     # the loading panel's interstitial covers the battlefield
+            press DesktopMobileAds._CloseButton     # the loading panel's interstitial holds the game until closed
+            wait 0.5
+            dump
             press GamePlayController._SkipButton    # level 1 opens with its intro flight
             press GameManager._PauseButton
             press DesktopVideoAds._SkipButton       # pausing shows the skippable video
@@ -177,9 +179,9 @@ public class MenuFlowScriptTests
             dump
             """
         );
-        Assert.Equal(0, run.ExitCode);
-        Assert.Equal("Game", run.Dumps[0].GetProperty("scene").GetString());
+        Assert.True(run.ExitCode == 0, run.Errors);
         Assert.Equal(75, Stored(run.Dumps[0], "ENERGY"));
+        Assert.Equal("Game", run.Dumps[1].GetProperty("scene").GetString());
         Assert.Equal("MainMenu", run.Last.GetProperty("scene").GetString());
         Assert.True(Shown(run.Last, "MainMenuManager.mainMenuPanel"));
     }
@@ -190,6 +192,17 @@ public class MenuFlowScriptTests
     [InlineData("set CASH lots", "")]
     [InlineData("jump", "unknown command")]
     [InlineData("load Nowhere", "no scene")]
+    [InlineData("wait 99999", "seconds")]
+    [InlineData("wait -1", "seconds")]
+    [InlineData("frames 999999999", "count")]
+    [InlineData("framestats 0", "count")]
+    [InlineData("framestats 5000000", "count")]
+    [InlineData("frametime 500", "milliseconds")]
+    [InlineData("frametime 40 20", "milliseconds")]
+    [InlineData("hurt -5", "positive")]
+    [InlineData("hurt NaN", "positive")]
+    [InlineData("hurt Infinity", "positive")]
+    [InlineData("hurt lots", "positive")]
     public void A_line_that_cannot_run_stops_the_script_with_its_number(string line, string reason)
     {
         // The cash shop covers the main menu's play button.

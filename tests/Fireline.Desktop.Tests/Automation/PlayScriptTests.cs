@@ -164,4 +164,53 @@ public class PlayScriptTests
         Assert.True(stats.GetProperty("medianMs").GetDouble() <= stats.GetProperty("p99Ms").GetDouble());
         Assert.True(stats.GetProperty("p99Ms").GetDouble() <= stats.GetProperty("worstMs").GetDouble());
     }
+
+    [Theory]
+    [InlineData(10)]
+    [InlineData(40)]
+    [InlineData(70)]
+    public void A_final_sniper_kill_from_any_distance_rides_the_bullet_to_the_body_in_a_few_seconds(int distance)
+    {
+        var kills = string.Concat(Enumerable.Repeat("kill head 8\n", 7));
+        using var run = new ScriptSession().Run(
+            $"{Loadout}\nseed 7\nset SELECTEDLEVELINDEX 2\nload Game\nframes 2\nai off\n{kills}weapon 6\naim on\nframes 30\n"
+                + $"kill body {distance}\nframes 1\ndump\nwait 1.6\ndump\nwait 2.5\ndump"
+        );
+        Assert.True(run.ExitCode == 0, run.Errors);
+        var (flying, struck, over) = (Play(run.Dumps[0]), Play(run.Dumps[1]), Play(run.Dumps[2]));
+        Assert.Equal(("flying", false), (flying.GetProperty("bulletCamera").GetString(), flying.GetProperty("hud").GetBoolean()));
+        Assert.Equal(0.001, run.Dumps[0].GetProperty("timeScale").GetDouble(), 6);
+        // About 1.2 s of flight on screen, then a tenth of a second before normal speed returns.
+        Assert.Equal("struck", struck.GetProperty("bulletCamera").GetString());
+        Assert.Equal(1.0, run.Dumps[1].GetProperty("timeScale").GetDouble());
+        // Two seconds of game time after the last kill the level-complete panel takes over.
+        Assert.True(Shown(run.Dumps[2], "GameManager.levelCompletePanel"));
+        Assert.True(over.GetProperty("isLevelComplete").GetBoolean());
+    }
+
+    [Fact]
+    public void Ai_off_before_the_enemies_spawn_holds_for_them_too()
+    {
+        using var run = new ScriptSession().Run($"{Loadout}\nset SELECTEDLEVELINDEX 2\nload Game\nai off\nframes 2\ndump\nwait 30\ndump");
+        Assert.True(run.ExitCode == 0, run.Errors);
+        string Enemies(JsonElement dump) => Play(dump).GetProperty("livingEnemies").GetRawText();
+        Assert.Equal(8, Play(run.Dumps[0]).GetProperty("livingEnemies").GetArrayLength());
+        Assert.Equal(Enemies(run.Dumps[0]), Enemies(run.Last));
+        Assert.Equal(100, Play(run.Last).GetProperty("hitPoints").GetDouble());
+    }
+
+    [Fact]
+    public void A_minute_of_fighting_at_frame_times_from_1_to_100_ms_keeps_every_transform_finite()
+    {
+        var blows = string.Concat(Enumerable.Repeat("hurt 4\nwait 0.3\n", 10));
+        using var run = new ScriptSession().Run(
+            $"{Loadout}\nseed 11\nset SELECTEDLEVELINDEX 4\nload Game\nframes 2\nframetime 1 100\nautoplay on\n{blows}wait 57\ndump"
+        );
+        Assert.True(run.ExitCode == 0, run.Errors);
+        var log = run.Dumps.SelectMany(d => d.GetProperty("log").EnumerateArray()).Select(e => e.GetString()!).ToList();
+        Assert.DoesNotContain(log, line => line.Contains("not a finite number", StringComparison.Ordinal));
+        var play = Play(run.Last);
+        Assert.All(play.GetProperty("playerPosition").EnumerateArray(), v => Assert.True(double.IsFinite(v.GetDouble())));
+        Assert.True(play.GetProperty("enemyKilled").GetInt32() > 0, "no enemy fell in a minute of fighting");
+    }
 }

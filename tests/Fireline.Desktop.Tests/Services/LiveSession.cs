@@ -42,7 +42,7 @@ internal sealed class LiveSession : IDisposable
     public void Frames(int count)
     {
         for (var i = 0; i < count; i++)
-            Host.RunFrame();
+            Host.RunFrame(1f / ScriptRunner.FramesPerSecond);
     }
 
     public void Seconds(float seconds) => Frames((int)MathF.Round(seconds * ScriptRunner.FramesPerSecond));

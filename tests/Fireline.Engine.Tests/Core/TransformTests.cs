@@ -29,4 +29,26 @@ public class TransformTests
         child.Rotation = wanted;
         Assert.True(MathF.Abs(Quaternion.Dot(child.Rotation, wanted)) > 0.9999f);
     }
+
+    [Fact]
+    public void A_value_that_is_not_a_finite_number_never_enters_and_is_reported_once()
+    {
+        var host = new TestRuntime();
+        Transform transform = null!;
+        host.Load("S", scene => transform = scene.CreateObject("Camera").Transform);
+        transform.LocalPosition = new Vector3(1, 2, 3);
+        transform.LocalPosition = new Vector3(float.NaN, 0, 0);
+        transform.LocalRotation = new Quaternion(float.PositiveInfinity, 0, 0, 1);
+        transform.LocalScale = new Vector3(1, float.NegativeInfinity, 1);
+        // A world position through a parent that cannot be inverted comes out as NaN too.
+        transform.Position = new Vector3(float.NaN);
+        Assert.Equal(
+            (new Vector3(1, 2, 3), Quaternion.Identity, Vector3.One),
+            (transform.LocalPosition, transform.LocalRotation, transform.LocalScale)
+        );
+        Assert.Single(
+            host.Lines.Lines,
+            line => line.Contains("Camera", StringComparison.Ordinal) && line.Contains("finite", StringComparison.Ordinal)
+        );
+    }
 }

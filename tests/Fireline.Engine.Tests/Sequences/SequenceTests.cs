@@ -60,6 +60,32 @@ public class SequenceTests
     }
 
     [Fact]
+    public void A_hold_stops_game_time_and_fixed_steps_but_leaves_the_time_scale_and_real_time_alone()
+    {
+        var (host, owner) = Start();
+        var game = new List<string>();
+        var real = new List<string>();
+        var steps = 0;
+        host.Runtime.FixedStepped += _ => steps++;
+        var advert = new object();
+        host.Runtime.Time.Hold(advert);
+        host.Runtime.Time.Hold(advert);
+        owner.StartCoroutine(Steps(game, new WaitForSeconds(0.5f)));
+        owner.StartCoroutine(Steps(real, new WaitForSecondsRealtime(0.5f)));
+        var gameTime = host.Runtime.Time.Time;
+        host.Frames(60);
+        Assert.Equal(["before"], game);
+        Assert.Equal(["before", "after"], real);
+        Assert.Equal((gameTime, 0, 1f), (host.Runtime.Time.Time, steps, host.Runtime.Time.TimeScale));
+
+        // Held twice by the same advert, one release frees it.
+        host.Runtime.Time.Release(advert);
+        host.Frames(31);
+        Assert.Equal(["before", "after"], game);
+        Assert.InRange(steps, 25, 26);
+    }
+
+    [Fact]
     public void Conditions_nested_routines_and_end_of_frame_waits_resume_in_order()
     {
         var (host, owner) = Start();

@@ -197,6 +197,19 @@ public class GameManagerTests
     }
 
     [Fact]
+    public void A_dead_player_is_never_healed_and_keeps_his_kits()
+    {
+        using var run = new LevelFixture(1, prefs => prefs.SetInt(PrefKeys.HealthKit, 3));
+        run.Player.ApplyDamage(150f, Vector3.Zero);
+        run.Level._HealthKitButton();
+        run.Host.Seconds(1f);
+        run.Level._HealthKitButton();
+        Assert.True(run.Player.IsDead);
+        Assert.Equal((3, 0f), (run.Host.Prefs.GetInt(PrefKeys.HealthKit), run.Level.healthFillImage.FillAmount));
+        Assert.True(run.Player.HitPoints < 1f);
+    }
+
+    [Fact]
     public void Next_sets_the_return_into_level_selection_and_loads_the_menu_at_normal_speed()
     {
         using var run = new LevelFixture(1);

@@ -176,4 +176,49 @@ public class WeaponTests
         rig.World.Frames(30);
         Assert.True(rifle.CurrentSpread < afterShot * 0.1f);
     }
+
+    public static TheoryData<string> WaysToLowerAScope => new() { "switch", "reload", "death" };
+
+    // The overlay follows the sights only while a sniper rifle is in hand, so whatever takes the
+    // sights down must report it before the rifle leaves the hand.
+    [Theory]
+    [MemberData(nameof(WaysToLowerAScope))]
+    public void Lowering_an_aimed_sniper_rifle_takes_the_scope_down_first(string how)
+    {
+        var rig = Build(new Armory());
+        rig.Input.WeaponKeyPressed = 3;
+        rig.World.Frames(1);
+        rig.Input.WeaponKeyPressed = 0;
+        rig.Input.AimHeld = true;
+        rig.World.Frames(30);
+        Assert.Equal("scope on", rig.World.Journal[^1]);
+        var player = rig.Manager.GameObject.GetComponent<PlayerController>()!;
+        switch (how)
+        {
+            case "switch":
+                rig.Input.WeaponKeyPressed = 2;
+                break;
+            case "reload":
+                rig.Slots[6].BulletsLoaded = 1;
+                rig.Input.ReloadPressed = true;
+                break;
+            case "death":
+                player.ApplyDamage(500f, Vector3.Zero);
+                break;
+        }
+        rig.World.Frames(1);
+        rig.Input.WeaponKeyPressed = 0;
+        rig.Input.ReloadPressed = false;
+        rig.World.Frames(10);
+        // An assault rifle drawn with the aim key held is aimed, but makes no scope calls.
+        Assert.Equal(how == "switch", player.IsAiming);
+        var lastScope = rig.World.Journal.FindLast(entry => entry.StartsWith("scope", StringComparison.Ordinal));
+        Assert.Equal("scope off", lastScope);
+        if (how == "reload")
+        {
+            // Still holding the aim key through the reload keeps the rifle and its reload in view.
+            Assert.True(rig.Slots[6].IsReloading);
+            Assert.True(rig.Slots[6].GameObject.ActiveSelf);
+        }
+    }
 }

@@ -41,6 +41,7 @@ public sealed partial class BattlefieldBuilder
         );
         if (start.PatrolTo is { } patrol)
             enemy.Brain.Waypoints = [start.Position, patrol];
+        enemy.Brain.Frozen = _context.EnemiesFrozen;
         return enemy.GameObject;
     }
 }
