@@ -110,7 +110,8 @@ public sealed partial class MenuSceneBuilder
     )
     {
         var modal = _ui.Modal(root, name);
-        var window = _ui.Window(modal, "Window", new Rect(290, 130, 700, 460)).GameObject;
+        // Clear of the 300x250 banner at the top left, which the shops bring up.
+        var window = _ui.Window(modal, "Window", new Rect(330, 130, 700, 460)).GameObject;
         _ui.Image(window, "Glow", new Rect(150, -40, 400, 260), _context.Art.Glow, color.WithAlpha((byte)60)).PreserveAspect = false;
         _ui.Image(window, "Icon", new Rect(310, 24, 80, 80), icon);
         _ui.Label(window, "Title", new Rect(0, 108, 700, 50), title, 38, TextAlign.Center, MenuTheme.Text, bold: true);

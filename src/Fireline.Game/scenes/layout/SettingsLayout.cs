@@ -64,7 +64,8 @@ public static class SettingsLayout
     private static void BuildKeyBindingsPage(UiFactory ui, SettingsMenu menu, GameObject panel)
     {
         var page = ui.Modal(panel, "KeyBindingsPanel");
-        var window = ui.Window(page, "Window", new Rect(190, 60, 900, 600)).GameObject;
+        // Right of the 300x250 banner that stands at the top left while the settings show.
+        var window = ui.Window(page, "Window", new Rect(330, 60, 900, 600)).GameObject;
         ui.Label(window, "Title", new Rect(0, 18, 900, 52), "KEY BINDINGS", 40, TextAlign.Center, MenuTheme.Text, bold: true);
         menu.keyBindingsHint = ui.Label(window, "Hint", new Rect(40, 70, 820, 30), "", 18, TextAlign.Center, MenuTheme.TextDim);
         var actions = Enum.GetValues<GameAction>();
