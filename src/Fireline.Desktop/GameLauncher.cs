@@ -24,6 +24,11 @@ public static class GameLauncher
             Console.Error.WriteLine("Fireline: --headless needs --script FILE (or - for standard input).");
             return ExitBadArguments;
         }
+        if (options.Online && options.Offline)
+        {
+            Console.Error.WriteLine("Fireline: --online and --offline cannot both be given.");
+            return ExitBadArguments;
+        }
         if (options.RealTime && (options.Headless || options.Script is null))
         {
             Console.Error.WriteLine("Fireline: --real-time runs a --script in the window (not with --headless).");

@@ -15,13 +15,14 @@ var script = new Option<string?>("--script")
 };
 var level = new Option<int?>("--level") { Description = "Open the battlefield on level N straight away.", HelpName = "N" };
 var offline = new Option<bool>("--offline") { Description = "Behave as if there were no internet connection." };
+var online = new Option<bool>("--online") { Description = "Behave as if the internet were reachable, whatever the network says." };
 var realTime = new Option<bool>("--real-time")
 {
     Description = "Run a script in the window on real frame times with the cursor captured, as a player's session does.",
 };
 var stateFile = new Option<string?>("--state-file")
 {
-    Description = "Write the game's state (as the runner's dump) to FILE once a second.",
+    Description = "Write the game's state (as the runner's dump) to FILE twice a second.",
     HelpName = "FILE",
 };
 
@@ -32,6 +33,7 @@ var root = new RootCommand("Fireline: a first-person shooter campaign of 30 miss
     script,
     level,
     offline,
+    online,
     realTime,
     stateFile,
 };
@@ -44,6 +46,7 @@ root.SetAction(parsed =>
         Script = parsed.GetValue(script),
         Level = parsed.GetValue(level),
         Offline = parsed.GetValue(offline),
+        Online = parsed.GetValue(online),
         RealTime = parsed.GetValue(realTime),
         StateFile = parsed.GetValue(stateFile),
     };

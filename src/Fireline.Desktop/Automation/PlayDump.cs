@@ -26,6 +26,8 @@ public static class PlayDump
         json.WriteNumber("maxHitPoints", level.player.MaxHitPoints);
         json.WriteNumber("heldWeapon", level.player.HeldWeaponNumber);
         var weapons = level.player.GameObject.GetComponent<WeaponManager>();
+        json.WriteNumber("heldBullets", weapons?.Held?.BulletsLoaded ?? 0);
+        json.WriteNumber("playerYaw", Math.Round(level.player.Yaw, 2));
         json.WriteStartArray("carried");
         for (var slot = 0; slot < WeaponManager.SlotCount; slot++)
         {

@@ -25,7 +25,7 @@ public static class StateDump
     /// The dump as one line. <paramref name="takeLog"/> false leaves the log lines for the script's
     /// next dump and quotes only the newest of them (the state file's view).
     /// </summary>
-    public static string Write(GameSession session, bool takeLog = true)
+    public static string Write(GameSession session, bool takeLog = true, bool controls = false)
     {
         var runtime = session.Runtime;
         var texts = new SortedDictionary<string, string>(StringComparer.Ordinal);
@@ -44,6 +44,9 @@ public static class StateDump
             json.WriteString("scene", runtime.Scenes.ActiveSceneName);
             json.WriteNumber("timeScale", runtime.Time.TimeScale);
             json.WriteNumber("realTime", Math.Round(runtime.Time.RealtimeSinceStartup, 3));
+            json.WriteBoolean("cursorCaptured", runtime.Input.CursorCaptured);
+            if (controls)
+                WriteControls(json, runtime.Ui);
             json.WriteStartObject("store");
             foreach (var (key, value) in runtime.Store.Snapshot())
             {
@@ -165,5 +168,40 @@ public static class StateDump
             }
             index++;
         }
+    }
+
+    // Every control a click would reach now: its handler, its argument and the middle of it in
+    // interface units (1280x720), so a test outside the game can aim the real pointer at it.
+    private static void WriteControls(Utf8JsonWriter json, UiSystem ui)
+    {
+        json.WriteStartArray("controls");
+        foreach (var canvas in ui.Canvases)
+        {
+            if (canvas.IsVisible)
+                WriteControls(json, ui, canvas.GameObject);
+        }
+        json.WriteEndArray();
+    }
+
+    private static void WriteControls(Utf8JsonWriter json, UiSystem ui, GameObject gameObject)
+    {
+        if (!gameObject.ActiveSelf)
+            return;
+        if (gameObject.GetComponent<UiButton>() is { Enabled: true, Interactable: true, Binding: { } binding } button)
+        {
+            var middle = button.ScreenRect.Center;
+            if (ui.HitTest(middle) == button)
+            {
+                json.WriteStartObject();
+                json.WriteString("handler", binding.QualifiedName);
+                if (binding.ArgumentText is { } argument)
+                    json.WriteString("argument", argument);
+                json.WriteNumber("x", Math.Round(middle.X, 1));
+                json.WriteNumber("y", Math.Round(middle.Y, 1));
+                json.WriteEndObject();
+            }
+        }
+        foreach (var child in gameObject.Transform.Children)
+            WriteControls(json, ui, child.GameObject);
     }
 }

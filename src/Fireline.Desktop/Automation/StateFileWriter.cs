@@ -3,14 +3,14 @@ using Fireline.Desktop.Hosting;
 namespace Fireline.Desktop.Automation;
 
 /// <summary>
-/// The read-only side channel of --state-file: once a second of real time the game's state, as the
-/// runner's dump has it, replaces the file's content in one step (written beside it, then renamed),
+/// The read-only side channel of --state-file: twice a second of real time the game's state, as the
+/// runner's dump has it plus the clickable controls and where they are, replaces the file's content in one step (written beside it, then renamed),
 /// so a reader never sees half a file. The log lines stay for a script's own dump. The JSON is made
 /// on the main thread; the disk is left to a worker, so the frame never waits on it.
 /// </summary>
 public sealed class StateFileWriter
 {
-    public const double IntervalSeconds = 1.0;
+    public const double IntervalSeconds = 0.5;
 
     private readonly GameSession _session;
     private readonly string _path;
@@ -38,7 +38,7 @@ public sealed class StateFileWriter
             _session.Log.Warning($"The state file {_path} could not be written: {failure}");
         }
         _nextAt = now + IntervalSeconds;
-        var json = StateDump.Write(_session, takeLog: false);
+        var json = StateDump.Write(_session, takeLog: false, controls: true);
         _writing = Task.Run(() => Replace(json));
     }
 

@@ -43,7 +43,13 @@ public sealed class GameSession : IDisposable
         Settings = settings;
         Config = config;
         Clock = new SystemClock();
-        Reachability = new SwitchableReachability(new NetworkReachability()) { Override = options.Offline ? false : null };
+        Reachability = new SwitchableReachability(new NetworkReachability())
+        {
+            Override =
+                options.Offline ? false
+                : options.Online ? true
+                : null,
+        };
         Application = new QuitFlag();
         Audio = audio;
         Prefs = new PreferenceStore(store);

@@ -15,6 +15,9 @@ public sealed record LaunchOptions
 
     public bool Offline { get; init; }
 
+    /// <summary>Behave as if the internet were reachable, whatever the network says (adverts load).</summary>
+    public bool Online { get; init; }
+
     /// <summary>A script in the window runs on real frame times with the cursor captured, as a player's session does.</summary>
     public bool RealTime { get; init; }
 

@@ -54,7 +54,7 @@ internal sealed class VirtualDisplay : IDisposable
         _xvfb?.Dispose();
     }
 
-    private static string? FindOnPath(string name)
+    internal static string? FindOnPath(string name)
     {
         foreach (var folder in (Environment.GetEnvironmentVariable("PATH") ?? "").Split(':'))
         {

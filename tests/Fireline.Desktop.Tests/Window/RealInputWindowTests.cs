@@ -1,0 +1,228 @@
+using System.Diagnostics;
+using System.Text.Json;
+
+namespace Fireline.Desktop.Tests.Window;
+
+/// <summary>
+/// The game as a player meets it: the real window at a 30 fps cap, no script, real frame times and
+/// a captured cursor, driven only by X events from xdotool. The game's state is read from its
+/// --state-file, which the game rewrites while it runs.
+/// </summary>
+public class RealInputWindowTests
+{
+    [SkippableFact]
+    public void A_player_reaches_level_one_and_plays_pauses_and_closes_the_adverts_with_mouse_and_keyboard()
+    {
+        using var display = VirtualDisplay.Open(out var reason);
+        Skip.If(display is null, "Window test skipped: " + reason);
+        Skip.If(VirtualDisplay.FindOnPath("xdotool") is null, "Window test skipped: no xdotool on PATH (install Debian's xdotool)");
+
+        var folder = Directory.CreateTempSubdirectory("fireline-input-").FullName;
+        var statePath = Path.Combine(folder, "state.json");
+        Directory.CreateDirectory(Path.Combine(folder, "config", "fireline"));
+        File.WriteAllText(Path.Combine(folder, "config", "fireline", "settings.cfg"), "frame_cap = 30\nvsync = false\n");
+        var start = new ProcessStartInfo("dotnet") { RedirectStandardOutput = true, RedirectStandardError = true };
+        var game = Path.Combine(AppContext.BaseDirectory, "Fireline.Desktop.dll");
+        foreach (var argument in new[] { game, "--profile", Path.Combine(folder, "profile"), "--state-file", statePath, "--online" })
+            start.ArgumentList.Add(argument);
+        start.Environment["DISPLAY"] = display!.Name;
+        start.Environment["XDG_CONFIG_HOME"] = Path.Combine(folder, "config");
+        start.Environment["XDG_STATE_HOME"] = Path.Combine(folder, "state");
+        using var process = Process.Start(start)!;
+        var output = process.StandardOutput.ReadToEndAsync();
+        var errors = process.StandardError.ReadToEndAsync();
+        var player = new XPlayer(display.Name, statePath, process);
+        try
+        {
+            player.FocusWindow();
+            var menu = player.WaitFor(
+                "the first-run gift",
+                s => player.Control(s, "MainMenuManager._CollectFirstTimeRewardButton") is not null
+            );
+            player.Click("MainMenuManager._CollectFirstTimeRewardButton");
+            player.WaitFor("the gift paid", s => Store(s, "CASH") == 200 && Store(s, "ENERGY") == 80);
+            player.Click("MainMenuManager._PlayButton");
+            player.Click("LevelSelectionManager._LevelButton", "1");
+            player.Click("MissionSelectionManager._StartButton");
+
+            // The loading panel's interstitial holds the game: the battlefield waits until it is closed.
+            var covered = player.WaitFor("the mission's interstitial", s => Adverts(s).Contains("interstitial"));
+            Assert.Equal(75, Store(covered, "ENERGY"));
+            Assert.False(covered.GetProperty("cursorCaptured").GetBoolean());
+            player.Click("DesktopMobileAds._CloseButton");
+            player.WaitFor("level 1's intro", s => Play(s) is { } play && play.GetProperty("cutScene").GetBoolean());
+            player.Click("GamePlayController._SkipButton");
+            var playing = player.WaitFor(
+                "play with the cursor captured",
+                s => s.GetProperty("cursorCaptured").GetBoolean() && Play(s) is { } p && !p.GetProperty("cutScene").GetBoolean()
+            );
+
+            // Look, walk and fire, as a player does.
+            var yaw = Play(playing)!.Value.GetProperty("playerYaw").GetDouble();
+            player.Run("mousemove_relative", "--", "150", "0");
+            player.WaitFor("the view turned", s => Math.Abs(Play(s)!.Value.GetProperty("playerYaw").GetDouble() - yaw) > 5);
+            var before = Position(player.Latest());
+            player.Run("keydown", "w");
+            Thread.Sleep(900);
+            player.Run("keyup", "w");
+            player.WaitFor("the player walked", s => Distance(Position(s), before) > 1.0);
+            var bullets = Play(player.Latest())!.Value.GetProperty("heldBullets").GetInt32();
+            player.Run("click", "1");
+            player.WaitFor("a shot fired", s => Play(s)!.Value.GetProperty("heldBullets").GetInt32() < bullets);
+
+            // Esc pauses; the pause's video is skipped and play resumed with the mouse.
+            player.Run("key", "Escape");
+            player.WaitFor("the pause panel", s => Play(s)!.Value.GetProperty("isLevelPause").GetBoolean() && Adverts(s).Contains("video"));
+            player.Click("DesktopVideoAds._SkipButton");
+            player.Click("GameManager._ResumeButton");
+            var held = player.WaitFor("the resume interstitial", s => Adverts(s).Contains("interstitial"));
+            Assert.DoesNotContain("largeBanner", Adverts(held));
+            Assert.False(held.GetProperty("cursorCaptured").GetBoolean());
+            Thread.Sleep(1500);
+            var stillHeld = player.Latest();
+            Assert.Equal(Remaining(held), Remaining(stillHeld));
+            Assert.Equal(Enemies(held), Enemies(stillHeld));
+            player.Click("DesktopMobileAds._CloseButton");
+            var resumed = player.WaitFor("play going on", s => Adverts(s).Count == 0 && s.GetProperty("cursorCaptured").GetBoolean());
+            player.WaitFor("the countdown running again", s => Remaining(s) < Remaining(resumed) - 0.5);
+            Assert.False(menu.GetProperty("cursorCaptured").GetBoolean());
+        }
+        catch (Exception exception)
+        {
+            if (!process.HasExited)
+                process.Kill();
+            process.WaitForExit(10_000);
+            throw new Xunit.Sdk.XunitException(
+                $"{exception.Message}\nlast state: {player.LatestText()}\ngame errors: {errors.Result}\ngame output: {Tail(output.Result)}",
+                exception
+            );
+        }
+        finally
+        {
+            if (!process.HasExited)
+            {
+                process.Kill();
+                process.WaitForExit(10_000);
+            }
+            try
+            {
+                Directory.Delete(folder, recursive: true);
+            }
+            catch (IOException) { }
+        }
+    }
+
+    private static string Tail(string text) => text.Length > 3000 ? text[^3000..] : text;
+
+    private static int Store(JsonElement state, string key) =>
+        state.GetProperty("store").TryGetProperty(key, out var value) ? value.GetInt32() : int.MinValue;
+
+    private static List<string> Adverts(JsonElement state) =>
+        state.GetProperty("adverts").EnumerateArray().Select(e => e.GetString()!).ToList();
+
+    private static JsonElement? Play(JsonElement state) => state.TryGetProperty("play", out var play) ? play : null;
+
+    private static double Remaining(JsonElement state) => Play(state)!.Value.GetProperty("remainingTime").GetDouble();
+
+    private static string Enemies(JsonElement state) => Play(state)!.Value.GetProperty("livingEnemies").GetRawText();
+
+    private static double[] Position(JsonElement state) =>
+        Play(state)!.Value.GetProperty("playerPosition").EnumerateArray().Select(v => v.GetDouble()).ToArray();
+
+    private static double Distance(double[] a, double[] b) => Math.Sqrt((a[0] - b[0]) * (a[0] - b[0]) + (a[2] - b[2]) * (a[2] - b[2]));
+
+    /// <summary>xdotool on the test's display, and the game's state as the state file has it.</summary>
+    private sealed class XPlayer(string display, string statePath, Process game)
+    {
+        private const int TimeoutSeconds = 20;
+        private string _window = "";
+        private string _latestText = "";
+
+        public void FocusWindow()
+        {
+            var clock = Stopwatch.StartNew();
+            while (_window.Length == 0)
+            {
+                if (game.HasExited || clock.Elapsed.TotalSeconds > TimeoutSeconds)
+                    throw new InvalidOperationException("the game's window never opened");
+                Thread.Sleep(200);
+                _window = Run("search", "--name", "^Fireline$").Split('\n', StringSplitOptions.RemoveEmptyEntries).FirstOrDefault() ?? "";
+            }
+            Run("windowfocus", _window);
+        }
+
+        public JsonElement WaitFor(string what, Func<JsonElement, bool> condition)
+        {
+            var clock = Stopwatch.StartNew();
+            while (clock.Elapsed.TotalSeconds < TimeoutSeconds)
+            {
+                if (game.HasExited)
+                    throw new InvalidOperationException($"the game ended (exit {game.ExitCode}) while waiting for {what}");
+                if (TryRead() is { } state && condition(state))
+                    return state;
+                Thread.Sleep(100);
+            }
+            throw new TimeoutException($"waited {TimeoutSeconds} s for {what}");
+        }
+
+        public JsonElement Latest() => WaitFor("a fresh state", _ => true);
+
+        public string LatestText() => _latestText;
+
+        public JsonElement? Control(JsonElement state, string handler, string? argument = null)
+        {
+            if (!state.TryGetProperty("controls", out var controls))
+                return null;
+            foreach (var control in controls.EnumerateArray())
+            {
+                if (control.GetProperty("handler").GetString() != handler)
+                    continue;
+                var given = control.TryGetProperty("argument", out var a) ? a.GetString() : null;
+                if (argument is null || given == argument)
+                    return control;
+            }
+            return null;
+        }
+
+        /// <summary>Moves the real pointer onto the control once it can be clicked, and clicks it: press and release at once.</summary>
+        public void Click(string handler, string? argument = null)
+        {
+            var state = WaitFor(handler + (argument is null ? "" : $"({argument})"), s => Control(s, handler, argument) is not null);
+            var control = Control(state, handler, argument)!.Value;
+            var x = (int)Math.Round(control.GetProperty("x").GetDouble());
+            var y = (int)Math.Round(control.GetProperty("y").GetDouble());
+            Run("mousemove", "--window", _window, x.ToString(), y.ToString());
+            Thread.Sleep(150);
+            Run("click", "1");
+            Thread.Sleep(150);
+        }
+
+        public string Run(params string[] arguments)
+        {
+            var start = new ProcessStartInfo("xdotool") { RedirectStandardOutput = true, RedirectStandardError = true };
+            foreach (var argument in arguments)
+                start.ArgumentList.Add(argument);
+            start.Environment["DISPLAY"] = display;
+            using var process = Process.Start(start)!;
+            var output = process.StandardOutput.ReadToEnd();
+            process.WaitForExit(10_000);
+            return output;
+        }
+
+        private JsonElement? TryRead()
+        {
+            try
+            {
+                var text = File.ReadAllText(statePath);
+                if (text.Length == 0)
+                    return null;
+                _latestText = text.Length > 4000 ? text[..4000] : text;
+                return JsonDocument.Parse(text).RootElement.Clone();
+            }
+            catch (Exception exception) when (exception is IOException or JsonException)
+            {
+                return null;
+            }
+        }
+    }
+}
