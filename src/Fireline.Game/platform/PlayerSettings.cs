@@ -80,7 +80,7 @@ public sealed class PlayerSettings
 
     public bool InvertY { get; set; }
 
-    /// <summary>Horizontal field of view in degrees.</summary>
+    /// <summary>Horizontal field of view in degrees at 16:9; a wider window sees more at the sides.</summary>
     public int FieldOfView
     {
         get => _fieldOfView;
@@ -220,7 +220,11 @@ public sealed class PlayerSettings
         writer.Add(ScopeSensitivityKey, ScopeSensitivity, "Look speed multiplier while scoped (0.1 to 3, default 1)");
         writer.Add(InvertYKey, InvertY, "Moving the mouse up looks down (true or false, default false)");
         writer.Section("Display");
-        writer.Add(FieldOfViewKey, FieldOfView, "Horizontal field of view in degrees (60 to 120, default 90)");
+        writer.Add(
+            FieldOfViewKey,
+            FieldOfView,
+            "Horizontal field of view in degrees at 16:9, more on a wider window (60 to 120, default 90)"
+        );
         writer.Add(WindowModeKey, WindowMode.ToString(), "Windowed, Borderless or Fullscreen (default Windowed)");
         writer.Add(
             WindowWidthKey,
