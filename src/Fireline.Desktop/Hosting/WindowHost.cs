@@ -2,6 +2,7 @@ using Fireline.Desktop.Audio;
 using Fireline.Desktop.Automation;
 using Fireline.Desktop.Rendering;
 using Fireline.Desktop.Window;
+using Fireline.Engine.Core;
 using Fireline.Engine.Logging;
 using Fireline.Game.Platform;
 
@@ -54,6 +55,7 @@ public sealed class WindowHost : IFrameDriver, ISettingsHost, IDisposable
             }
             finally
             {
+                host.KeepWindowPlace();
                 host._stateFile?.Flush();
             }
         }
@@ -73,8 +75,8 @@ public sealed class WindowHost : IFrameDriver, ISettingsHost, IDisposable
     {
         _window.Screenshot(path);
         _window.BeginFrame();
-        _world.Draw(_session.Runtime);
-        _renderer.Draw(_session.Runtime);
+        ShareWindowShape(_session.Runtime);
+        Draw(_session.Runtime);
         _window.EndFrame();
         return File.Exists(path) ? null : "the screenshot could not be written to " + path;
     }
@@ -85,6 +87,19 @@ public sealed class WindowHost : IFrameDriver, ISettingsHost, IDisposable
         _window.SetFrameCap(settings.FrameCap);
         _window.SetMode(settings.WindowMode);
         ApplyVolumes(settings);
+        Save(settings);
+    }
+
+    public void Dispose()
+    {
+        _world?.Dispose();
+        _renderer?.Dispose();
+        _audio?.Dispose();
+        _window?.Dispose();
+    }
+
+    private void Save(PlayerSettings settings)
+    {
         try
         {
             settings.Save(_session.SettingsPath);
@@ -98,18 +113,44 @@ public sealed class WindowHost : IFrameDriver, ISettingsHost, IDisposable
         }
     }
 
-    public void Dispose()
+    // On the way out the window's size and place go into the settings for the next run: the
+    // windowed ones, also when the game closes borderless or fullscreen.
+    private void KeepWindowPlace()
     {
-        _world?.Dispose();
-        _renderer?.Dispose();
-        _audio?.Dispose();
-        _window?.Dispose();
+        if (_window.IsMinimised)
+            return;
+        var area = _window.WindowedArea;
+        var settings = _session.Settings;
+        if (
+            area.Width == settings.WindowWidth
+            && area.Height == settings.WindowHeight
+            && area.X == settings.WindowX
+            && area.Y == settings.WindowY
+        )
+            return;
+        settings.WindowWidth = area.Width;
+        settings.WindowHeight = area.Height;
+        settings.WindowX = area.X;
+        settings.WindowY = area.Y;
+        Save(settings);
     }
 
     private (Engine.Platform.IInput, Engine.Audio.IAudioOutput, ISettingsHost) OpenDevices(PlayerSettings settings, EngineLog log)
     {
         _log = log;
-        _window = new GameWindow(new WindowSettings(settings.VSync, settings.FrameCap, settings.WindowMode, settings.Antialiasing), log);
+        _window = new GameWindow(
+            new WindowSettings(
+                settings.VSync,
+                settings.FrameCap,
+                settings.WindowMode,
+                settings.Antialiasing,
+                settings.WindowWidth,
+                settings.WindowHeight,
+                settings.WindowX,
+                settings.WindowY
+            ),
+            log
+        );
         _input = new RaylibInput(_window.Scaler);
         ApplyVolumes(settings);
         _audio = new RaylibAudioOutput(_mix, log);
@@ -135,13 +176,31 @@ public sealed class WindowHost : IFrameDriver, ISettingsHost, IDisposable
             Apply(_session.Settings);
         }
         var runtime = _session.Runtime;
+        ShareWindowShape(runtime);
         runtime.Tick(delta);
         _window.BeginFrame();
-        _world.Draw(runtime);
-        _renderer.Draw(runtime);
+        Draw(runtime);
         _window.EndFrame();
         runtime.EndFrame();
         _stateFile?.AfterFrame();
+    }
+
+    // The world view takes the window's shape and the interface learns how far the window reaches
+    // past its design screen, before the frame's update lays anything out or aims.
+    private void ShareWindowShape(Runtime runtime)
+    {
+        var scaler = _window.Scaler;
+        runtime.Render.ViewAspect = scaler.WindowWidth / (float)scaler.WindowHeight;
+        runtime.Ui.WindowArea = scaler.WindowArea;
+    }
+
+    // The world fills the window; without one (the menus) the sides beside the design screen are
+    // bars. Either way the interface goes on top, so window-wide backdrops cover the bars too.
+    private void Draw(Runtime runtime)
+    {
+        if (!_world.Draw(runtime))
+            _window.DrawBars();
+        _renderer.Draw(runtime);
     }
 
     private void ApplyVolumes(PlayerSettings settings)

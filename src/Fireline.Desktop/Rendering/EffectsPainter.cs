@@ -37,14 +37,14 @@ internal sealed class EffectsPainter : IDisposable
         _additive = Raylib.GetShaderLocation(_shader, "additive");
     }
 
-    public void Draw(RenderRegistry registry, RenderSettings settings, Camera camera, TextureCache textures, float viewportPixelsHigh)
+    public void Draw(RenderRegistry registry, RenderSettings settings, Camera camera, TextureCache textures, float viewPixelsHigh)
     {
         if (registry.Billboards.Count == 0 && registry.Emitters.Count == 0 && registry.Tracers.Count == 0)
             return;
         _eye = camera.Position;
         _right = camera.Transform.Right;
         _up = camera.Transform.Up;
-        _pixelAngle = 2f * MathF.Tan(camera.FieldOfView * MathF.PI / 360f) / MathF.Max(1f, viewportPixelsHigh);
+        _pixelAngle = 2f * MathF.Tan(camera.ViewFieldOfView * MathF.PI / 360f) / MathF.Max(1f, viewPixelsHigh);
         Raylib.SetShaderValue(_shader, _cameraPosition, _eye, ShaderUniformDataType.Vec3);
         var fog = settings.FogColor;
         Raylib.SetShaderValue(_shader, _fogColor, new Vector3(fog.R / 255f, fog.G / 255f, fog.B / 255f), ShaderUniformDataType.Vec3);

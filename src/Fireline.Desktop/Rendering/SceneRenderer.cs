@@ -8,7 +8,7 @@ using Color = Fireline.Engine.Rendering.Color;
 namespace Fireline.Desktop.Rendering;
 
 /// <summary>
-/// Draws the 3D world into the letterboxed 16:9 area the interface uses, before the interface:
+/// Draws the 3D world over the whole window, whatever its shape, before the interface:
 /// every enabled camera in depth order, each clearing as it asks, painting the sky, then the solid
 /// meshes nearest first, the see-through ones farthest first, and the effects. Meshes and textures
 /// go to the card once and stay while the scene uses them. Nothing is allocated per frame once the
@@ -58,18 +58,19 @@ public sealed class SceneRenderer : IDisposable
 
     public int LastCulled { get; private set; }
 
-    public void Draw(Runtime runtime)
+    /// <summary>Draws what the enabled cameras see; false when there was none (or no 3D view), so nothing covers the window.</summary>
+    public bool Draw(Runtime runtime)
     {
         LastDrawCalls = 0;
         LastCulled = 0;
         if (_lit is null || _sky is null || _effects is null)
-            return;
+            return false;
         _meshes.BeginFrame();
         _textures.BeginFrame();
         var registry = runtime.Renderers;
         registry.GetCamerasInDrawOrder(_cameras);
         if (_cameras.Count == 0)
-            return;
+            return false;
         try
         {
             Prepare(registry);
@@ -86,6 +87,7 @@ public sealed class SceneRenderer : IDisposable
         {
             End();
         }
+        return true;
     }
 
     public void Dispose()
@@ -115,15 +117,8 @@ public sealed class SceneRenderer : IDisposable
     private void Begin()
     {
         Rlgl.DrawRenderBatchActive();
-        var viewport = _scaler.Viewport;
-        var x = (int)MathF.Round(viewport.X);
-        var width = (int)MathF.Round(viewport.Width);
-        var height = (int)MathF.Round(viewport.Height);
-        // OpenGL counts rows from the bottom of the window.
-        var y = _scaler.WindowHeight - (int)MathF.Round(viewport.Y) - height;
-        Rlgl.Viewport(x, y, width, height);
-        Rlgl.EnableScissorTest();
-        Rlgl.Scissor(x, y, width, height);
+        // The cameras' pictures have the window's shape (the host gives it to the runtime).
+        Rlgl.Viewport(0, 0, _scaler.WindowWidth, _scaler.WindowHeight);
         Rlgl.MatrixMode(MatrixMode.Projection);
         Rlgl.PushMatrix();
     }
@@ -136,7 +131,6 @@ public sealed class SceneRenderer : IDisposable
         Rlgl.PopMatrix();
         Rlgl.MatrixMode(MatrixMode.ModelView);
         Rlgl.LoadIdentity();
-        Rlgl.DisableScissorTest();
         Rlgl.DisableDepthTest();
         Rlgl.EnableDepthMask();
         Rlgl.EnableBackfaceCulling();
@@ -176,7 +170,7 @@ public sealed class SceneRenderer : IDisposable
                 DrawItem(transparent[i]);
             Rlgl.EnableDepthMask();
         }
-        _effects!.Draw(registry, settings, camera, _textures, _scaler.Viewport.Height);
+        _effects!.Draw(registry, settings, camera, _textures, _scaler.WindowHeight);
         Rlgl.DrawRenderBatchActive();
     }
 

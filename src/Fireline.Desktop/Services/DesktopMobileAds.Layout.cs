@@ -128,7 +128,9 @@ public sealed partial class DesktopMobileAds
     private void BuildInterstitial(GameObject layer)
     {
         var full = new Rect(0, 0, UiSystem.DesignWidth, UiSystem.DesignHeight);
+        // Black to the window's edges, and a click there stays on the advert.
         var backdrop = _ui.Panel(layer, "Backdrop", full, Color.Black);
+        backdrop.FillsWindow = true;
         var root = backdrop.GameObject;
         _ui.Image(root, "City", full, _art.Background).PreserveAspect = false;
         _ui.Panel(root, "Shade", full, new Color(0, 0, 0, 90), new Color(0, 0, 0, 220)).BlocksInput = false;

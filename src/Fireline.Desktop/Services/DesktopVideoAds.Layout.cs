@@ -37,7 +37,10 @@ public sealed partial class DesktopVideoAds
         var ui = new UiFactory(GameObject.Scene);
         _layer = ui.Canvas("AdvertVideo", SortOrder).GameObject;
         var full = new Rect(0, 0, UiSystem.DesignWidth, UiSystem.DesignHeight);
-        var root = ui.Panel(_layer, "Backdrop", full, Color.Black).GameObject;
+        // Black to the window's edges, and a click there stays on the video.
+        var backdrop = ui.Panel(_layer, "Backdrop", full, Color.Black);
+        backdrop.FillsWindow = true;
+        var root = backdrop.GameObject;
         ui.Image(root, "City", full, _art.Background, new Color(200, 190, 185)).PreserveAspect = false;
         _glow = ui.Image(root, "Flare", new Rect(-GlowSize, 60, GlowSize, GlowSize), _art.Glow, new Color(255, 150, 60, 200));
         ui.Panel(root, "Shade", full, new Color(0, 0, 0, 20), new Color(0, 0, 0, 170)).BlocksInput = false;

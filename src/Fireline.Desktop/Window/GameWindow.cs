@@ -1,4 +1,3 @@
-using System.Numerics;
 using Fireline.Engine.Logging;
 using Fireline.Game.Platform;
 using Raylib_cs;
@@ -7,16 +6,18 @@ using Color = Fireline.Engine.Rendering.Color;
 namespace Fireline.Desktop.Window;
 
 /// <summary>
-/// The game's one window: resizable, 1280x720 to start, Esc left to the game (it never closes the
-/// window), windowed, borderless over the whole monitor, or fullscreen. Each frame is drawn between
-/// <see cref="BeginFrame"/> and <see cref="EndFrame"/>; the letterbox bars go on last, over everything.
+/// The game's one window: resizable, opening at the size and place it had when the game last closed
+/// (1280x720 in the middle the first time), Esc left to the game (it never closes the window),
+/// windowed, borderless over the whole monitor, or fullscreen. Each frame is drawn between
+/// <see cref="BeginFrame"/> and <see cref="EndFrame"/>; where the world view does not fill the window,
+/// <see cref="DrawBars"/> paints the sides beside the design screen before the interface goes on.
 /// </summary>
 public sealed class GameWindow : IDisposable
 {
     public const int InitialWidth = 1280;
     public const int InitialHeight = 720;
-    public const int MinWidth = 640;
-    public const int MinHeight = 360;
+    public const int MinWidth = PlayerSettings.WindowWidthMin;
+    public const int MinHeight = PlayerSettings.WindowHeightMin;
 
     // A frame after the window was minimised or dragged can report seconds; the game steps at most this.
     private const float MaxFrameDelta = 0.1f;
@@ -26,9 +27,7 @@ public sealed class GameWindow : IDisposable
     private readonly EngineLog _log;
     private readonly ShapePainter _shapes = new();
     private readonly List<string> _pendingScreenshots = new();
-    private Vector2 _windowedPosition;
-    private int _windowedWidth = InitialWidth;
-    private int _windowedHeight = InitialHeight;
+    private ScreenArea _windowed = new(0, 0, InitialWidth, InitialHeight);
     private bool _open;
 
     public GameWindow(WindowSettings settings, EngineLog log)
@@ -49,8 +48,16 @@ public sealed class GameWindow : IDisposable
         Raylib.SetExitKey(KeyboardKey.Null);
         VSync = settings.VSync;
         SetFrameCap(settings.FrameCap);
+        Place(settings);
         Scaler.Resize(Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
-        SetMode(settings.Mode);
+        // Straight to the monitor, keeping as the windowed place the one just set rather than what
+        // the window manager reports so soon.
+        if (settings.Mode != WindowMode.Windowed)
+        {
+            CoverMonitor(settings.Mode);
+            Mode = settings.Mode;
+            Scaler.Resize(Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
+        }
     }
 
     public UiScaler Scaler { get; } = new();
@@ -73,6 +80,15 @@ public sealed class GameWindow : IDisposable
 
     public int Height => Raylib.GetScreenHeight();
 
+    /// <summary>
+    /// The window's drawing area on the desktop as a window: where it is now, or while borderless or
+    /// fullscreen, where it was before and will be again.
+    /// </summary>
+    public ScreenArea WindowedArea => Mode == WindowMode.Windowed ? CurrentArea() : _windowed;
+
+    /// <summary>Minimised, the window's size and place say nothing the player chose.</summary>
+    public bool IsMinimised => Raylib.IsWindowMinimized();
+
     public void BeginFrame()
     {
         Scaler.Resize(Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
@@ -80,10 +96,15 @@ public sealed class GameWindow : IDisposable
         Raylib.ClearBackground(BarColor.ToRaylib());
     }
 
-    public void EndFrame()
+    /// <summary>The sides of the window beside the design screen; the menus draw their art in the middle only.</summary>
+    public void DrawBars()
     {
         _shapes.FillRect(Scaler.FirstBar, BarColor);
         _shapes.FillRect(Scaler.SecondBar, BarColor);
+    }
+
+    public void EndFrame()
+    {
         if (_pendingScreenshots.Count > 0)
             WritePendingScreenshots();
         Raylib.EndDrawing();
@@ -120,6 +141,8 @@ public sealed class GameWindow : IDisposable
             return;
         if (Mode != WindowMode.Windowed)
             LeaveFullMonitor();
+        else
+            _windowed = CurrentArea();
         if (mode != WindowMode.Windowed)
             CoverMonitor(mode);
         Mode = mode;
@@ -148,11 +171,37 @@ public sealed class GameWindow : IDisposable
         Raylib.CloseWindow();
     }
 
+    // The size and place kept from the last run, made to fit the monitors there are now.
+    private void Place(WindowSettings settings)
+    {
+        var monitors = new List<ScreenArea>();
+        for (var i = 0; i < Raylib.GetMonitorCount(); i++)
+        {
+            var origin = Raylib.GetMonitorPosition(i);
+            monitors.Add(new ScreenArea((int)origin.X, (int)origin.Y, Raylib.GetMonitorWidth(i), Raylib.GetMonitorHeight(i)));
+        }
+        if (monitors.Count == 0)
+        {
+            // Without monitors to fit to, the window stays as it opened rather than trusting the file.
+            _windowed = CurrentArea();
+            return;
+        }
+        var area = WindowPlacement.Fit(settings.Width, settings.Height, settings.X, settings.Y, MinWidth, MinHeight, monitors);
+        if (area.Width != Raylib.GetScreenWidth() || area.Height != Raylib.GetScreenHeight())
+            Raylib.SetWindowSize(area.Width, area.Height);
+        Raylib.SetWindowPosition(area.X, area.Y);
+        // Not read back: the window manager may not have moved the window yet.
+        _windowed = area;
+    }
+
+    private static ScreenArea CurrentArea()
+    {
+        var position = Raylib.GetWindowPosition();
+        return new ScreenArea((int)position.X, (int)position.Y, Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
+    }
+
     private void CoverMonitor(WindowMode mode)
     {
-        _windowedPosition = Raylib.GetWindowPosition();
-        _windowedWidth = Raylib.GetScreenWidth();
-        _windowedHeight = Raylib.GetScreenHeight();
         var monitor = Raylib.GetCurrentMonitor();
         var origin = Raylib.GetMonitorPosition(monitor);
         var width = Raylib.GetMonitorWidth(monitor);
@@ -175,8 +224,8 @@ public sealed class GameWindow : IDisposable
         if (Mode == WindowMode.Fullscreen && Raylib.IsWindowFullscreen())
             Raylib.ToggleFullscreen();
         Raylib.ClearWindowState(ConfigFlags.UndecoratedWindow);
-        Raylib.SetWindowSize(_windowedWidth, _windowedHeight);
-        Raylib.SetWindowPosition((int)_windowedPosition.X, (int)_windowedPosition.Y);
+        Raylib.SetWindowSize(_windowed.Width, _windowed.Height);
+        Raylib.SetWindowPosition(_windowed.X, _windowed.Y);
     }
 
     private void WritePendingScreenshots()

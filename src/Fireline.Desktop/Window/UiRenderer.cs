@@ -10,7 +10,8 @@ namespace Fireline.Desktop.Window;
 /// <summary>
 /// Draws the running interface: every visible canvas bottom to top, each depth-first in child order,
 /// then the busy spinner when one is spinning. Layout is in design units and goes through the scaler,
-/// so the interface grows and shrinks with the window and stays inside the letterbox.
+/// so the interface grows and shrinks with the window and stays centred in it; a node stretched to
+/// the window reaches past the design screen to the window's edges.
 /// </summary>
 public sealed class UiRenderer : IDisposable
 {
@@ -89,7 +90,7 @@ public sealed class UiRenderer : IDisposable
             if (!node.Enabled)
                 return;
             var rect = node.Rect.Offset(originX, originY);
-            DrawNode(node, rect);
+            DrawNode(node, node.Stretch(rect, _scaler.WindowArea));
             originX = rect.X;
             originY = rect.Y;
         }

@@ -4,8 +4,9 @@ using Fireline.Engine.Ui;
 namespace Fireline.Desktop.Window;
 
 /// <summary>
-/// Fits the 1280x720 design screen into the window at one uniform scale, centred, with bars on the
-/// two sides that are left over. The design area's corner sits on whole pixels so text stays sharp.
+/// Fits the 1280x720 design screen into the window at one uniform scale, centred, with what is left
+/// over on two sides: the world view and window-wide backdrops use it, the menus show bars there.
+/// The design area's corner sits on whole pixels so text stays sharp.
 /// </summary>
 public sealed class UiScaler
 {
@@ -30,6 +31,9 @@ public sealed class UiScaler
     /// <summary>Where the design screen lies in the window, in pixels.</summary>
     public Rect Viewport { get; private set; }
 
+    /// <summary>The whole window in design units, reaching past the design screen on the two leftover sides.</summary>
+    public Rect WindowArea { get; private set; }
+
     /// <summary>Left or top bar, empty when the window has the design's shape.</summary>
     public Rect FirstBar { get; private set; }
 
@@ -51,6 +55,7 @@ public sealed class UiScaler
         var x = MathF.Floor((windowWidth - width) / 2f);
         var y = MathF.Floor((windowHeight - height) / 2f);
         Viewport = new Rect(x, y, width, height);
+        WindowArea = new Rect(-x / Scale, -y / Scale, windowWidth / Scale, windowHeight / Scale);
         // Compare sizes, not offsets: a single spare pixel column still needs its bar.
         if (windowWidth - width > 0.01f)
         {

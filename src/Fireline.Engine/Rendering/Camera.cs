@@ -6,19 +6,23 @@ namespace Fireline.Engine.Rendering;
 
 /// <summary>
 /// A view of the world from its object, looking along the object's forward (−Z) direction. The
-/// picture always has the design screen's 16:9 shape (the window letterboxes it), so the field of
-/// view can be given vertically or horizontally. Screen points are in design units: 1280 by 720,
-/// origin top-left, like the interface. Enabled cameras draw in order of <see cref="Depth"/>.
+/// picture fills the window, whatever its shape (<see cref="RenderSettings.ViewAspect"/>). The field
+/// of view is given for the design screen's 16:9 shape: a wider window keeps the vertical view and
+/// sees more at the sides, a taller one keeps the horizontal view and sees more above and below.
+/// Screen points are in design units: 1280 by 720, origin top-left, like the interface, and the
+/// design screen is the 16:9 middle of the view, so a point or ray in design units is the same on
+/// every window. Enabled cameras draw in order of <see cref="Depth"/>.
 /// </summary>
 public sealed class Camera : Component
 {
-    public const float Aspect = UiSystem.DesignWidth / UiSystem.DesignHeight;
+    /// <summary>The shape the field of view is given for: the design screen's 16:9.</summary>
+    public const float Aspect = RenderSettings.DesignAspect;
 
     private float _fieldOfView = 60f;
     private float _nearClip = 0.1f;
     private float _farClip = 1000f;
 
-    /// <summary>Vertical field of view in degrees, 1 to 179.</summary>
+    /// <summary>Vertical field of view in degrees at the 16:9 shape, 1 to 179.</summary>
     public float FieldOfView
     {
         get => _fieldOfView;
@@ -72,9 +76,31 @@ public sealed class Camera : Component
         }
     }
 
-    public Matrix4x4 ProjectionMatrix => Perspective(_fieldOfView, Aspect, _nearClip, _farClip);
+    /// <summary>Width over height of the picture as drawn: the window's.</summary>
+    public float ViewAspect => GameObject is null ? Aspect : Runtime.Render.ViewAspect;
+
+    /// <summary>
+    /// The picture's own vertical field of view in degrees: <see cref="FieldOfView"/> on a window of
+    /// 16:9 or wider, more on a taller one, where the 16:9 horizontal view is what is kept.
+    /// </summary>
+    public float ViewFieldOfView
+    {
+        get
+        {
+            var aspect = ViewAspect;
+            if (aspect >= Aspect)
+                return _fieldOfView;
+            return 2f * MathF.Atan(MathF.Tan(_fieldOfView * MathF.PI / 360f) * Aspect / aspect) * 180f / MathF.PI;
+        }
+    }
+
+    /// <summary>What the window shows: the picture of <see cref="ViewFieldOfView"/> at <see cref="ViewAspect"/>.</summary>
+    public Matrix4x4 ProjectionMatrix => Perspective(ViewFieldOfView, ViewAspect, _nearClip, _farClip);
 
     public Matrix4x4 ViewProjectionMatrix => ViewMatrix * ProjectionMatrix;
+
+    // The design screen's 16:9 picture, the middle of the window's: design units map through it.
+    private Matrix4x4 DesignViewProjectionMatrix => ViewMatrix * Perspective(_fieldOfView, Aspect, _nearClip, _farClip);
 
     public Frustum Frustum => Frustum.FromViewProjection(ViewProjectionMatrix);
 
@@ -113,11 +139,13 @@ public sealed class Camera : Component
 
     /// <summary>
     /// Where a world point shows on the design screen: X and Y in design units from the top-left,
-    /// Z its distance in front of the camera (negative behind it, where X and Y mean nothing).
+    /// Z its distance in front of the camera (negative behind it, where X and Y mean nothing). On a
+    /// window wider or taller than 16:9, points beyond 0 to 1280 or 0 to 720 can still be in view:
+    /// the interface's <see cref="Ui.UiSystem.WindowArea"/> says how far the window reaches.
     /// </summary>
     public Vector3 WorldToScreenPoint(Vector3 world)
     {
-        var clip = Vector4.Transform(new Vector4(world, 1f), ViewProjectionMatrix);
+        var clip = Vector4.Transform(new Vector4(world, 1f), DesignViewProjectionMatrix);
         var w = clip.W;
         if (MathF.Abs(w) < 1e-12f)
             return new Vector3(UiSystem.DesignWidth / 2f, UiSystem.DesignHeight / 2f, 0f);
@@ -126,12 +154,12 @@ public sealed class Camera : Component
         return new Vector3(x, y, w);
     }
 
-    /// <summary>The ray from the near plane through that design-screen point, of unit direction.</summary>
+    /// <summary>The ray from the near plane through that design-screen point (which may lie beyond the design screen), of unit direction.</summary>
     public Ray ScreenPointToRay(Vector2 screen)
     {
         var ndcX = screen.X / UiSystem.DesignWidth * 2f - 1f;
         var ndcY = 1f - screen.Y / UiSystem.DesignHeight * 2f;
-        if (!Matrix4x4.Invert(ViewProjectionMatrix, out var inverse))
+        if (!Matrix4x4.Invert(DesignViewProjectionMatrix, out var inverse))
             return new Ray(Position, Forward);
         var near = Unproject(new Vector4(ndcX, ndcY, -1f, 1f), inverse);
         var far = Unproject(new Vector4(ndcX, ndcY, 1f, 1f), inverse);

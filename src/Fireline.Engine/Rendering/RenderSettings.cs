@@ -9,7 +9,25 @@ public sealed class RenderSettings
 {
     public const float DefaultFogDensity = 0.01f;
 
+    /// <summary>The design screen's shape, 16:9: the view's shape without a window.</summary>
+    public const float DesignAspect = Ui.UiSystem.DesignWidth / Ui.UiSystem.DesignHeight;
+
+    // Past these a window is a sliver; the view keeps a sane shape rather than a degenerate projection.
+    private const float MinViewAspect = 0.1f;
+    private const float MaxViewAspect = 10f;
+
     private float _fogDensity = DefaultFogDensity;
+    private float _viewAspect = DesignAspect;
+
+    /// <summary>
+    /// Width over height of the window, which the world view fills. The host sets it as the window
+    /// changes; the headless host leaves it at 16:9.
+    /// </summary>
+    public float ViewAspect
+    {
+        get => _viewAspect;
+        set => _viewAspect = float.IsFinite(value) && value > 0f ? Math.Clamp(value, MinViewAspect, MaxViewAspect) : _viewAspect;
+    }
 
     public bool Fog { get; set; }
 

@@ -14,6 +14,20 @@ public abstract class UiNode : Component
     /// <summary>Whether a pointer over this node stops clicks reaching what lies beneath.</summary>
     public bool BlocksInput { get; set; }
 
+    /// <summary>
+    /// Sides that reach the window's edges when the window is wider or taller than the design screen,
+    /// for backdrops and bars that must cover the screen however it is shaped. It changes where the node
+    /// draws and takes clicks, not where its children sit: they are laid out from <see cref="Rect"/>.
+    /// </summary>
+    public WindowEdges StretchToWindow { get; set; }
+
+    /// <summary>Covers the whole window, as a dim backdrop or a full-screen advert does.</summary>
+    public bool FillsWindow
+    {
+        get => StretchToWindow == WindowEdges.All;
+        set => StretchToWindow = value ? WindowEdges.All : WindowEdges.None;
+    }
+
     /// <summary>Drawn (and hit) only while the object is active and this node enabled.</summary>
     public bool IsVisible => IsActiveAndEnabled;
 
@@ -34,5 +48,18 @@ public abstract class UiNode : Component
             }
             return new Rect(x, y, Rect.Width, Rect.Height);
         }
+    }
+
+    /// <summary>Where the node covers the screen, given where it is placed and the window's area, both in design units.</summary>
+    public Rect Stretch(Rect placed, Rect window)
+    {
+        var edges = StretchToWindow;
+        if (edges == WindowEdges.None)
+            return placed;
+        var left = (edges & WindowEdges.Left) != 0 ? MathF.Min(placed.X, window.X) : placed.X;
+        var top = (edges & WindowEdges.Top) != 0 ? MathF.Min(placed.Y, window.Y) : placed.Y;
+        var right = (edges & WindowEdges.Right) != 0 ? MathF.Max(placed.Right, window.Right) : placed.Right;
+        var bottom = (edges & WindowEdges.Bottom) != 0 ? MathF.Max(placed.Bottom, window.Bottom) : placed.Bottom;
+        return new Rect(left, top, right - left, bottom - top);
     }
 }

@@ -6,7 +6,7 @@ namespace Fireline.Engine.Ui;
 
 /// <summary>
 /// The interface layers of the running scenes and the pointer and keyboard handling of their buttons.
-/// Everything is in design units; the window scales and letterboxes them.
+/// Everything is in design units; the window scales the design screen to fit and centres it.
 /// </summary>
 public sealed class UiSystem
 {
@@ -19,8 +19,25 @@ public sealed class UiSystem
     private UiButton? _hovered;
     private UiButton? _pressed;
     private UiButton? _focused;
+    private Rect _windowArea = new(0f, 0f, DesignWidth, DesignHeight);
 
     internal UiSystem(Runtime runtime) => _runtime = runtime;
+
+    /// <summary>
+    /// The whole window in design units: the design screen and what the window has beyond it on two
+    /// sides (x below 0 and past 1280 on a wider window, y past 0 to 720 on a taller one). The host
+    /// sets it as the window changes; without a window it is the design screen.
+    /// </summary>
+    public Rect WindowArea
+    {
+        get => _windowArea;
+        set
+        {
+            var finite = float.IsFinite(value.X) && float.IsFinite(value.Y) && float.IsFinite(value.Width) && float.IsFinite(value.Height);
+            if (finite && value.Width > 0f && value.Height > 0f)
+                _windowArea = value;
+        }
+    }
 
     /// <summary>Canvases bottom to top.</summary>
     public IReadOnlyList<UiCanvas> Canvases => _canvases;
@@ -51,7 +68,7 @@ public sealed class UiSystem
             var canvas = _canvases[i];
             if (!canvas.IsVisible)
                 continue;
-            var hit = HitTest(canvas.GameObject, point, 0f, 0f, out var blocked);
+            var hit = HitTest(canvas.GameObject, point, 0f, 0f, _windowArea, out var blocked);
             if (hit is not null || blocked)
                 return hit;
         }
@@ -197,7 +214,7 @@ public sealed class UiSystem
             CollectButtons(child.GameObject, results);
     }
 
-    private static UiButton? HitTest(GameObject gameObject, Vector2 point, float originX, float originY, out bool blocked)
+    private static UiButton? HitTest(GameObject gameObject, Vector2 point, float originX, float originY, Rect window, out bool blocked)
     {
         blocked = false;
         if (!gameObject.ActiveSelf)
@@ -210,21 +227,21 @@ public sealed class UiSystem
         var children = gameObject.Transform.Children;
         for (var i = children.Count - 1; i >= 0; i--)
         {
-            var hit = HitTest(children[i].GameObject, point, x, y, out blocked);
+            var hit = HitTest(children[i].GameObject, point, x, y, window, out blocked);
             if (hit is not null || blocked)
             {
                 // A blocking icon inside a button counts as the button.
-                if (hit is null && node is UiButton owner && Contains(owner, point, originX, originY))
+                if (hit is null && node is UiButton owner && Contains(owner, point, originX, originY, window))
                     return owner;
                 return hit;
             }
         }
-        if (node is null || !node.BlocksInput || !Contains(node, point, originX, originY))
+        if (node is null || !node.BlocksInput || !Contains(node, point, originX, originY, window))
             return null;
         blocked = true;
         return node as UiButton;
     }
 
-    private static bool Contains(UiNode node, Vector2 point, float originX, float originY) =>
-        node.Rect.Offset(originX, originY).Contains(point);
+    private static bool Contains(UiNode node, Vector2 point, float originX, float originY, Rect window) =>
+        node.Stretch(node.Rect.Offset(originX, originY), window).Contains(point);
 }

@@ -21,12 +21,26 @@ public sealed class PlayerSettings
     public const int FrameCapUncapped = 0;
     public const int FrameCapMin = 30;
     public const int FrameCapMax = 300;
+    public const int WindowWidthMin = 640;
+    public const int WindowHeightMin = 360;
+    public const int WindowWidthDefault = 1280;
+    public const int WindowHeightDefault = 720;
+
+    /// <summary>No desktop reaches this far: a stored size or position beyond it is a broken entry, not a window.</summary>
+    public const int WindowCoordinateLimit = 100_000;
+
+    /// <summary>How the file spells a window opened in the middle of the monitor on that axis.</summary>
+    public const string WindowCentred = "centre";
 
     private const string MouseSensitivityKey = "mouse_sensitivity";
     private const string ScopeSensitivityKey = "scope_sensitivity";
     private const string InvertYKey = "invert_y";
     private const string FieldOfViewKey = "field_of_view";
     private const string WindowModeKey = "window_mode";
+    private const string WindowWidthKey = "window_width";
+    private const string WindowHeightKey = "window_height";
+    private const string WindowXKey = "window_x";
+    private const string WindowYKey = "window_y";
     private const string AntialiasingKey = "antialiasing";
     private const string MasterVolumeKey = "master_volume";
     private const string MusicVolumeKey = "music_volume";
@@ -44,6 +58,10 @@ public sealed class PlayerSettings
     private int _musicVolume = 70;
     private int _effectsVolume = 90;
     private int _frameCap = 144;
+    private int _windowWidth = WindowWidthDefault;
+    private int _windowHeight = WindowHeightDefault;
+    private int? _windowX;
+    private int? _windowY;
 
     public static string PathIn(string configDirectory) => Path.Combine(configDirectory, FileName);
 
@@ -62,7 +80,7 @@ public sealed class PlayerSettings
 
     public bool InvertY { get; set; }
 
-    /// <summary>Horizontal field of view in degrees.</summary>
+    /// <summary>Horizontal field of view in degrees at 16:9; a wider window sees more at the sides.</summary>
     public int FieldOfView
     {
         get => _fieldOfView;
@@ -70,6 +88,40 @@ public sealed class PlayerSettings
     }
 
     public WindowMode WindowMode { get; set; } = WindowMode.Windowed;
+
+    /// <summary>
+    /// Width in pixels of the window's drawing area when it is a window (not borderless or fullscreen),
+    /// as it was when the game last closed. Too large for the monitor, it is fitted when the window opens.
+    /// </summary>
+    public int WindowWidth
+    {
+        get => _windowWidth;
+        set => _windowWidth = Math.Clamp(value, WindowWidthMin, WindowCoordinateLimit);
+    }
+
+    /// <inheritdoc cref="WindowWidth"/>
+    public int WindowHeight
+    {
+        get => _windowHeight;
+        set => _windowHeight = Math.Clamp(value, WindowHeightMin, WindowCoordinateLimit);
+    }
+
+    /// <summary>
+    /// Desktop pixel of the drawing area's left edge when the game last closed, or null for the middle
+    /// of the monitor. Off every monitor, the window is brought back onto one when it opens.
+    /// </summary>
+    public int? WindowX
+    {
+        get => _windowX;
+        set => _windowX = ClampEdge(value);
+    }
+
+    /// <summary>Desktop pixel of the drawing area's top edge, or null for the middle of the monitor.</summary>
+    public int? WindowY
+    {
+        get => _windowY;
+        set => _windowY = ClampEdge(value);
+    }
 
     /// <summary>Takes effect the next time the game starts.</summary>
     public Antialiasing Antialiasing { get; set; } = Antialiasing.Auto;
@@ -131,6 +183,10 @@ public sealed class PlayerSettings
         settings.InvertY = reader.Bool(InvertYKey, settings.InvertY);
         settings._fieldOfView = reader.Int(FieldOfViewKey, settings._fieldOfView, FieldOfViewMin, FieldOfViewMax);
         settings.WindowMode = reader.Enum(WindowModeKey, settings.WindowMode);
+        settings.WindowWidth = reader.Int(WindowWidthKey, settings.WindowWidth, 1, WindowCoordinateLimit);
+        settings.WindowHeight = reader.Int(WindowHeightKey, settings.WindowHeight, 1, WindowCoordinateLimit);
+        settings.WindowX = ReadWindowEdge(reader, WindowXKey);
+        settings.WindowY = ReadWindowEdge(reader, WindowYKey);
         settings.Antialiasing = reader.Enum(AntialiasingKey, settings.Antialiasing);
         settings._masterVolume = reader.Int(MasterVolumeKey, settings._masterVolume, VolumeMin, VolumeMax);
         settings._musicVolume = reader.Int(MusicVolumeKey, settings._musicVolume, VolumeMin, VolumeMax);
@@ -164,8 +220,24 @@ public sealed class PlayerSettings
         writer.Add(ScopeSensitivityKey, ScopeSensitivity, "Look speed multiplier while scoped (0.1 to 3, default 1)");
         writer.Add(InvertYKey, InvertY, "Moving the mouse up looks down (true or false, default false)");
         writer.Section("Display");
-        writer.Add(FieldOfViewKey, FieldOfView, "Horizontal field of view in degrees (60 to 120, default 90)");
+        writer.Add(
+            FieldOfViewKey,
+            FieldOfView,
+            "Horizontal field of view in degrees at 16:9, more on a wider window (60 to 120, default 90)"
+        );
         writer.Add(WindowModeKey, WindowMode.ToString(), "Windowed, Borderless or Fullscreen (default Windowed)");
+        writer.Add(
+            WindowWidthKey,
+            WindowWidth,
+            "Width of the window in pixels, kept when the game closes (at least 640, fitted to the monitor; default 1280)"
+        );
+        writer.Add(
+            WindowHeightKey,
+            WindowHeight,
+            "Height of the window in pixels, kept when the game closes (at least 360, fitted to the monitor; default 720)"
+        );
+        writer.Add(WindowXKey, FormatWindowEdge(WindowX), "Left edge of the window on the desktop in pixels, or centre (default centre)");
+        writer.Add(WindowYKey, FormatWindowEdge(WindowY), "Top edge of the window on the desktop in pixels, or centre (default centre)");
         writer.Add(
             AntialiasingKey,
             Antialiasing.ToString(),
@@ -184,6 +256,31 @@ public sealed class PlayerSettings
         KeyBindings.WriteTo(writer);
         return writer;
     }
+
+    private static int? ReadWindowEdge(ConfigReader reader, string key) =>
+        reader.Read<int?>(
+            key,
+            null,
+            TryParseWindowEdge,
+            $"{WindowCentred} or a whole number from {ConfigValues.Format(-WindowCoordinateLimit)} to {ConfigValues.Format(WindowCoordinateLimit)}"
+        );
+
+    private static bool TryParseWindowEdge(string text, out int? value)
+    {
+        value = null;
+        // Both spellings, since the file is edited by hand.
+        if (text.Equals(WindowCentred, StringComparison.OrdinalIgnoreCase) || text.Equals("center", StringComparison.OrdinalIgnoreCase))
+            return true;
+        if (!ConfigValues.TryParseInt(text, -WindowCoordinateLimit, WindowCoordinateLimit, out var pixel))
+            return false;
+        value = pixel;
+        return true;
+    }
+
+    private static int? ClampEdge(int? pixel) =>
+        pixel is { } value ? Math.Clamp(value, -WindowCoordinateLimit, WindowCoordinateLimit) : null;
+
+    private static string FormatWindowEdge(int? pixel) => pixel is { } value ? ConfigValues.Format(value) : WindowCentred;
 
     private static bool TryParseFrameCap(string text, out int value)
     {

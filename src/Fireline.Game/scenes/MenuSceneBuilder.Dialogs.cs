@@ -97,6 +97,8 @@ public sealed partial class MenuSceneBuilder
     private GameObject BuildLoadingPanel(GameObject root)
     {
         var panel = _ui.Panel(root, "LoadingPanel", FullScreen, new Color(8, 9, 11), new Color(20, 22, 26));
+        // It stays up while the battlefield, which fills the window, comes in.
+        panel.FillsWindow = true;
         var art = _context.Art;
         _ui.Image(panel.GameObject, "Emblem", new Rect(590, 230, 100, 100), art.Emblem);
         _ui.Label(

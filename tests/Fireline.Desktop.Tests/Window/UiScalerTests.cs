@@ -74,6 +74,27 @@ public sealed class UiScalerTests
         Assert.Equal(design.Y, back.Y, 3);
     }
 
+    [Theory]
+    [InlineData(1280, 720)]
+    [InlineData(2560, 1080)]
+    [InlineData(1024, 768)]
+    [InlineData(720, 1280)]
+    [InlineData(1001, 701)]
+    public void TheWindowAreaInDesignUnitsCoversTheWholeWindow(int width, int height)
+    {
+        var scaler = new UiScaler();
+        scaler.Resize(width, height);
+
+        var window = scaler.DesignToWindow(scaler.WindowArea);
+
+        Assert.Equal(0f, window.X, 3);
+        Assert.Equal(0f, window.Y, 3);
+        Assert.Equal(width, window.Width, 3);
+        Assert.Equal(height, window.Height, 3);
+        Assert.True(scaler.WindowArea.X <= 0f && scaler.WindowArea.Right >= UiSystem.DesignWidth - 1e-3f);
+        Assert.True(scaler.WindowArea.Y <= 0f && scaler.WindowArea.Bottom >= UiSystem.DesignHeight - 1e-3f);
+    }
+
     [Fact]
     public void PointerOverABarLiesOutsideTheDesignScreen()
     {

@@ -37,4 +37,20 @@ public class RenderSettingsTests
         Assert.False(settings.Fog);
         Assert.Equal(0.01f, settings.FogDensity);
     }
+
+    [Theory]
+    [InlineData(2.3704f, 2.3704f)]
+    [InlineData(0.5625f, 0.5625f)]
+    [InlineData(0f, 1.7778f)]
+    [InlineData(-2f, 1.7778f)]
+    [InlineData(float.NaN, 1.7778f)]
+    [InlineData(float.PositiveInfinity, 1.7778f)]
+    [InlineData(5000f, 10f)]
+    [InlineData(0.0001f, 0.1f)]
+    public void The_view_shape_starts_at_16_9_and_ignores_shapes_no_window_has(float asked, float kept)
+    {
+        var settings = new RenderSettings { ViewAspect = asked };
+
+        Assert.Equal(kept, settings.ViewAspect, 4);
+    }
 }

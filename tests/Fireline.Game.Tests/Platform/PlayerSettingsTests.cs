@@ -17,6 +17,7 @@ public class PlayerSettingsTests
         Assert.False(settings.InvertY);
         Assert.Equal(90, settings.FieldOfView);
         Assert.Equal(WindowMode.Windowed, settings.WindowMode);
+        Assert.Equal((1280, 720, null, null), (settings.WindowWidth, settings.WindowHeight, settings.WindowX, settings.WindowY));
         Assert.Equal((80, 70, 90), (settings.MasterVolume, settings.MusicVolume, settings.EffectsVolume));
         Assert.True(settings.VSync);
         Assert.Equal(144, settings.FrameCap);
@@ -38,6 +39,10 @@ public class PlayerSettingsTests
             InvertY = true,
             FieldOfView = 104,
             WindowMode = WindowMode.Borderless,
+            WindowWidth = 2560,
+            WindowHeight = 1080,
+            WindowX = -1920,
+            WindowY = 40,
             Antialiasing = Antialiasing.Off,
             MasterVolume = 55,
             MusicVolume = 0,
@@ -57,6 +62,7 @@ public class PlayerSettingsTests
         Assert.Empty(dir.LogLines);
         Assert.Equal(saved.ToConfigText().ToString(), loaded.ToConfigText().ToString());
         Assert.Equal(2.35f, loaded.MouseSensitivity);
+        Assert.Equal((2560, 1080, -1920, 40), (loaded.WindowWidth, loaded.WindowHeight, loaded.WindowX, loaded.WindowY));
         Assert.Equal(Antialiasing.Off, loaded.Antialiasing);
         Assert.Equal(Key.Space, loaded.KeyBindings.KeyFor(GameAction.MoveForward));
         Assert.Equal("Middle Mouse", loaded.KeyBindings.DisplayNameFor(GameAction.Grenade));
@@ -87,6 +93,14 @@ public class PlayerSettingsTests
     [InlineData("field_of_view = 59", "field_of_view")]
     [InlineData("field_of_view = 90.5", "field_of_view")]
     [InlineData("window_mode = Maximised", "window_mode")]
+    [InlineData("window_width = wide", "window_width")]
+    [InlineData("window_width = 1280.5", "window_width")]
+    [InlineData("window_height = 0", "window_height")]
+    [InlineData("window_height = -720", "window_height")]
+    [InlineData("window_width = 100001", "window_width")]
+    [InlineData("window_x = left", "window_x")]
+    [InlineData("window_y = 100001", "window_y")]
+    [InlineData("window_y = ", "window_y")]
     [InlineData("music_volume = 101", "music_volume")]
     [InlineData("effects_volume = -1", "effects_volume")]
     [InlineData("frame_cap = 29", "frame_cap")]
@@ -110,6 +124,7 @@ public class PlayerSettingsTests
         Assert.Equal(defaults.ScopeSensitivity, settings.ScopeSensitivity);
         Assert.Equal(defaults.FieldOfView, settings.FieldOfView);
         Assert.Equal(defaults.WindowMode, settings.WindowMode);
+        Assert.Equal((1280, 720, null, null), (settings.WindowWidth, settings.WindowHeight, settings.WindowX, settings.WindowY));
         Assert.Equal((defaults.MusicVolume, defaults.EffectsVolume), (settings.MusicVolume, settings.EffectsVolume));
         Assert.Equal(defaults.FrameCap, settings.FrameCap);
         Assert.Equal(defaults.VSync, settings.VSync);
@@ -133,6 +148,39 @@ public class PlayerSettingsTests
 
         Assert.Empty(dir.LogLines);
         Assert.Equal(frameCap, settings.FrameCap);
+    }
+
+    [Theory]
+    // What the file says, then the window's width, height and edges: a size too small for the
+    // window grows to its smallest; a place off every monitor is kept here and fitted when the window opens.
+    [InlineData("window_width = 300\nwindow_height = 200", 640, 360, null, null)]
+    [InlineData("window_width = 99999\nwindow_x = -99999\nwindow_y = 99999", 99999, 720, -99999, 99999)]
+    [InlineData("window_x = centre\nwindow_y = CENTER", 1280, 720, null, null)]
+    [InlineData("window_x = 0\nwindow_y = -40", 1280, 720, 0, -40)]
+    [InlineData("window_x = 250", 1280, 720, 250, null)]
+    public void WindowGeometryInRangeIsKeptForTheWindowToFit(string text, int width, int height, int? x, int? y)
+    {
+        using var dir = new ConfigTestDirectory();
+        var settings = PlayerSettings.Load(dir.Write("settings.cfg", text.Split('\n')), dir.Log);
+
+        Assert.Empty(dir.LogLines);
+        Assert.Equal((width, height, x, y), (settings.WindowWidth, settings.WindowHeight, settings.WindowX, settings.WindowY));
+    }
+
+    [Fact]
+    public void AWindowNeverMovedIsWrittenCentredAndReadBackSo()
+    {
+        using var dir = new ConfigTestDirectory();
+        string path = PlayerSettings.PathIn(dir.Path);
+        new PlayerSettings { WindowWidth = 1600, WindowHeight = 900 }.Save(path);
+
+        var lines = File.ReadAllLines(path);
+        var loaded = PlayerSettings.Load(path, dir.Log);
+
+        Assert.Contains("window_x = centre", lines);
+        Assert.Contains("window_width = 1600", lines);
+        Assert.Empty(dir.LogLines);
+        Assert.Equal((1600, 900, null, null), (loaded.WindowWidth, loaded.WindowHeight, loaded.WindowX, loaded.WindowY));
     }
 
     [Fact]

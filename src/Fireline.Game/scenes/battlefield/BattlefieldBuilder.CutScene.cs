@@ -26,8 +26,11 @@ public sealed partial class BattlefieldBuilder
 
         var overlay = _scene.CreateObject("CutSceneCanvas", cutScene).AddComponent(new UiCanvas { SortOrder = 8 });
         var bars = overlay.GameObject;
-        _ui.Panel(bars, "TopBar", new Rect(0, 0, UiSystem.DesignWidth, 170), new Color(0, 0, 0, 255));
-        _ui.Panel(bars, "BottomBar", new Rect(0, 550, UiSystem.DesignWidth, 170), new Color(0, 0, 0, 255));
+        // The bars run the window's whole width and reach its top and bottom, whatever its shape.
+        _ui.Panel(bars, "TopBar", new Rect(0, 0, UiSystem.DesignWidth, 170), new Color(0, 0, 0, 255)).StretchToWindow =
+            WindowEdges.Left | WindowEdges.Top | WindowEdges.Right;
+        _ui.Panel(bars, "BottomBar", new Rect(0, 550, UiSystem.DesignWidth, 170), new Color(0, 0, 0, 255)).StretchToWindow =
+            WindowEdges.Left | WindowEdges.Bottom | WindowEdges.Right;
         _ui.Label(bars, "Title", new Rect(60, 580, 800, 50), "OPERATION FIRST LIGHT", 34, TextAlign.Left, MenuTheme.Text, bold: true);
         _ui.Label(
             bars,

@@ -24,6 +24,7 @@ public sealed partial class BattlefieldBuilder
         // The scope sits under everything else of the HUD; it hides the crosshair and readouts.
         var scope = _ui.Image(hud, "ScopeImage", FullScreen, art.ScopeVignette, Color.White);
         scope.PreserveAspect = false;
+        ScopeSurround(scope.GameObject);
         _level.scopeImage = scope;
         _level.scopeSprite = _ui.Image(scope.GameObject, "ScopeSprite", new Rect(280, 0, 720, 720), art.Reticles[0]);
         _level.scopeSprites = [.. art.Reticles];
@@ -165,6 +166,28 @@ public sealed partial class BattlefieldBuilder
         var button = _ui.IconButton(hud, name + "Button", new Rect(x, 560, 96, 64), icon, "", binding, ButtonStyle.Quiet);
         _ui.Label(button.GameObject, "Key", new Rect(4, 44, 20, 18), key, 12, TextAlign.Center, MenuTheme.TextDim, bold: true);
         return _ui.Label(button.GameObject, name + "AmountText", new Rect(56, 0, 34, 64), "0", 24, TextAlign.Left, HudText, bold: true);
+    }
+
+    // The scope's black goes on past the design screen to the window's edges, on whichever sides the
+    // window is wider or taller; the round window itself keeps its place and size.
+    private void ScopeSurround(GameObject scope)
+    {
+        var black = new Color(0, 0, 0, 255);
+        var width = UiSystem.DesignWidth;
+        var height = UiSystem.DesignHeight;
+        var sides = new (string Name, Rect Rect, WindowEdges Edges)[]
+        {
+            ("SurroundLeft", new Rect(0, 0, 0, height), WindowEdges.Left | WindowEdges.Top | WindowEdges.Bottom),
+            ("SurroundRight", new Rect(width, 0, 0, height), WindowEdges.Right | WindowEdges.Top | WindowEdges.Bottom),
+            ("SurroundTop", new Rect(0, 0, width, 0), WindowEdges.Top),
+            ("SurroundBottom", new Rect(0, height, width, 0), WindowEdges.Bottom),
+        };
+        foreach (var (name, rect, edges) in sides)
+        {
+            var side = _ui.Panel(scope, name, rect, black);
+            side.StretchToWindow = edges;
+            side.BlocksInput = false;
+        }
     }
 
     private UiPanel Bar(GameObject parent, string name)

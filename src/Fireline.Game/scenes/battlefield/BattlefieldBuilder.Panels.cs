@@ -6,7 +6,7 @@ using Fireline.Game.Scenes.Layout;
 
 namespace Fireline.Game.Scenes.Battlefield;
 
-// Pause, level complete, level failed and loading: full-screen panels over the HUD.
+// Pause, level complete, level failed and loading: panels over the HUD whose backdrops cover the whole window.
 public sealed partial class BattlefieldBuilder
 {
     private void BuildPanels()
@@ -24,7 +24,7 @@ public sealed partial class BattlefieldBuilder
 
     private GameObject BuildPausePanel(GameObject root)
     {
-        var modal = _ui.Modal(root, "PausePanel");
+        var modal = _ui.Modal(root, "PausePanel", fillsWindow: true);
         var window = _ui.Window(modal, "Window", new Rect(440, 150, 400, 420)).GameObject;
         _ui.Label(window, "Title", new Rect(0, 24, 400, 52), "PAUSED", 42, TextAlign.Center, MenuTheme.Text, bold: true);
         var resume = _ui.Button(
@@ -61,7 +61,7 @@ public sealed partial class BattlefieldBuilder
 
     private GameObject BuildCompletePanel(GameObject root)
     {
-        var modal = _ui.Modal(root, "LevelCompletePanel");
+        var modal = _ui.Modal(root, "LevelCompletePanel", fillsWindow: true);
         var window = _ui.Window(modal, "Window", new Rect(340, 90, 600, 540)).GameObject;
         _ui.Image(window, "Glow", new Rect(100, -40, 400, 300), _context.Art.Glow, MenuTheme.Accent.WithAlpha((byte)80)).PreserveAspect =
             false;
@@ -133,7 +133,7 @@ public sealed partial class BattlefieldBuilder
 
     private GameObject BuildFailPanel(GameObject root)
     {
-        var modal = _ui.Modal(root, "LevelFailPanel");
+        var modal = _ui.Modal(root, "LevelFailPanel", fillsWindow: true);
         var window = _ui.Window(modal, "Window", new Rect(390, 160, 500, 400)).GameObject;
         _ui.Label(window, "Title", new Rect(0, 28, 500, 56), "MISSION FAILED", 44, TextAlign.Center, MenuTheme.Danger, bold: true);
         _ui.Label(
@@ -169,6 +169,7 @@ public sealed partial class BattlefieldBuilder
     private GameObject BuildLoadingPanel(GameObject root)
     {
         var panel = _ui.Panel(root, "LoadingPanel", FullScreen, new Color(8, 9, 11), new Color(20, 22, 26));
+        panel.FillsWindow = true;
         _ui.Image(panel.GameObject, "Emblem", new Rect(590, 250, 100, 100), _context.Art.Emblem);
         _ui.Label(
             panel.GameObject,

@@ -44,10 +44,14 @@ public sealed class UiFactory
         return panel;
     }
 
-    /// <summary>A screen-sized dim layer that stops clicks to what lies beneath.</summary>
-    public GameObject Modal(GameObject parent, string name)
+    /// <summary>
+    /// A screen-sized dim layer that stops clicks to what lies beneath; over the world view it
+    /// covers the whole window, in the menus only the design screen beside the bars.
+    /// </summary>
+    public GameObject Modal(GameObject parent, string name, bool fillsWindow = false)
     {
         var dim = Panel(parent, name, new Rect(0, 0, UiSystem.DesignWidth, UiSystem.DesignHeight), MenuTheme.Dim);
+        dim.FillsWindow = fillsWindow;
         return dim.GameObject;
     }
 
