@@ -92,6 +92,7 @@ public sealed class WindowHost : IFrameDriver, ISettingsHost, IDisposable
         _world?.Dispose();
         _renderer?.Dispose();
         _audio?.Dispose();
+        _input?.Dispose();
         _window?.Dispose();
     }
 
@@ -99,7 +100,7 @@ public sealed class WindowHost : IFrameDriver, ISettingsHost, IDisposable
     {
         _log = log;
         _window = new GameWindow(new WindowSettings(settings.VSync, settings.FrameCap, settings.WindowMode, settings.Antialiasing), log);
-        _input = new RaylibInput(_window.Scaler);
+        _input = new RaylibInput(_window.Scaler, log);
         ApplyVolumes(settings);
         _audio = new RaylibAudioOutput(_mix, log);
         _renderer = new UiRenderer(_window.Scaler, log);
