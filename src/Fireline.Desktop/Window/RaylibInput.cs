@@ -35,7 +35,7 @@ public sealed class RaylibInput : IInput, IDisposable
     public RaylibInput(UiScaler scaler, EngineLog log)
     {
         _scaler = scaler;
-        _rawButtons = X11RawButtons.TryOpen(out var problem);
+        _rawButtons = X11RawButtons.TryOpen(Environment.GetEnvironmentVariable("DISPLAY"), out var problem);
         if (_rawButtons is null)
             log.Info("Mouse clicks shorter than a frame may be missed: " + problem + ".");
     }

@@ -10,8 +10,10 @@ internal static unsafe partial class X11Native
     public const int XIAllMasterDevices = 1;
     public const int XIRawButtonPress = 15;
 
+    public const string XInputLibrary = "libXi.so.6";
+
     private const string Xlib = "libX11.so.6";
-    private const string XInput = "libXi.so.6";
+    private const string XInput = XInputLibrary;
 
     /// <summary>XGenericEventCookie: an extension's event whose body is fetched with <see cref="XGetEventData"/>.</summary>
     [StructLayout(LayoutKind.Sequential)]
@@ -63,8 +65,8 @@ internal static unsafe partial class X11Native
         public byte* Mask;
     }
 
-    [LibraryImport(Xlib)]
-    public static partial nint XOpenDisplay(nint name);
+    [LibraryImport(Xlib, StringMarshalling = StringMarshalling.Utf8)]
+    public static partial nint XOpenDisplay(string name);
 
     [LibraryImport(Xlib)]
     public static partial int XCloseDisplay(nint display);

@@ -1,3 +1,4 @@
+using System.Runtime.InteropServices;
 using Fireline.Engine.Platform;
 using static Fireline.Desktop.Window.X11Native;
 
@@ -15,8 +16,8 @@ internal sealed unsafe class X11RawButtons : IDisposable
     private const int MappingNotify = 34;
     private const int MaxMappedButtons = 32;
 
-    private readonly nint _display;
     private readonly int _opcode;
+    private nint _display;
 
     // Raw events carry the physical button; the pointer mapping (a left-handed mouse) says which it means.
     private readonly byte[] _logicalButton = new byte[MaxMappedButtons + 1];
@@ -28,8 +29,8 @@ internal sealed unsafe class X11RawButtons : IDisposable
         ReadPointerMapping();
     }
 
-    /// <summary>Null, with the reason, when there is no X display, no XInput 2 or no libXi.</summary>
-    public static X11RawButtons? TryOpen(out string problem)
+    /// <summary>On the named display (DISPLAY's value); null, with the reason, without X, XInput 2 or libXi.</summary>
+    public static X11RawButtons? TryOpen(string? displayName, out string problem)
     {
         problem = "";
         if (!OperatingSystem.IsLinux())
@@ -37,18 +38,24 @@ internal sealed unsafe class X11RawButtons : IDisposable
             problem = "not an X11 desktop";
             return null;
         }
-        if (string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY")))
+        if (string.IsNullOrEmpty(displayName))
         {
             problem = "no X11 display (DISPLAY is not set)";
             return null;
         }
+        // Asked first, so a missing libXi cannot strand a connection already open.
+        if (!NativeLibrary.TryLoad(XInputLibrary, out _))
+        {
+            problem = XInputLibrary + " is missing";
+            return null;
+        }
         try
         {
-            return Open(out problem);
+            return Open(displayName, out problem);
         }
         catch (Exception exception) when (exception is DllNotFoundException or EntryPointNotFoundException)
         {
-            problem = "libX11 or libXi is missing (" + exception.Message + ")";
+            problem = "libX11 or libXi cannot be used (" + exception.Message + ")";
             return null;
         }
     }
@@ -88,15 +95,21 @@ internal sealed unsafe class X11RawButtons : IDisposable
         }
     }
 
-    public void Dispose() => XCloseDisplay(_display);
+    public void Dispose()
+    {
+        if (_display == 0)
+            return;
+        XCloseDisplay(_display);
+        _display = 0;
+    }
 
-    private static X11RawButtons? Open(out string problem)
+    private static X11RawButtons? Open(string displayName, out string problem)
     {
         problem = "";
-        var display = XOpenDisplay(0);
+        var display = XOpenDisplay(displayName);
         if (display == 0)
         {
-            problem = "the X display could not be opened";
+            problem = "the X display " + displayName + " could not be opened";
             return null;
         }
         if (XQueryExtension(display, "XInputExtension", out var opcode, out _, out _) == 0)
