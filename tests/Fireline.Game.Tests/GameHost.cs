@@ -29,7 +29,7 @@ internal sealed class GameHost : IDisposable
         Runtime = new Runtime(
             new RuntimePlatform
             {
-                Input = new HeadlessInput(),
+                Input = Input,
                 Clock = new SystemClock(),
                 Store = Store,
                 Audio = Audio,
@@ -59,6 +59,9 @@ internal sealed class GameHost : IDisposable
     }
 
     public MemoryKeyValueStore Store { get; }
+
+    /// <summary>Keys and buttons a test plays in; their presses last one frame.</summary>
+    public HeadlessInput Input { get; } = new();
 
     public EngineLog Log { get; }
 
@@ -102,6 +105,7 @@ internal sealed class GameHost : IDisposable
         {
             Runtime.Tick(Frame);
             Runtime.EndFrame();
+            Input.EndFrame();
         }
     }
 

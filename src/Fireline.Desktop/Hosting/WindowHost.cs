@@ -95,6 +95,7 @@ public sealed class WindowHost : IFrameDriver, ISettingsHost, IDisposable
         _world?.Dispose();
         _renderer?.Dispose();
         _audio?.Dispose();
+        _input?.Dispose();
         _window?.Dispose();
     }
 
@@ -151,7 +152,7 @@ public sealed class WindowHost : IFrameDriver, ISettingsHost, IDisposable
             ),
             log
         );
-        _input = new RaylibInput(_window.Scaler);
+        _input = new RaylibInput(_window.Scaler, log);
         ApplyVolumes(settings);
         _audio = new RaylibAudioOutput(_mix, log);
         _renderer = new UiRenderer(_window.Scaler, log);

@@ -42,6 +42,13 @@ public sealed class UiSystem
     /// <summary>Canvases bottom to top.</summary>
     public IReadOnlyList<UiCanvas> Canvases => _canvases;
 
+    /// <summary>
+    /// Set while a control takes every key and button press for itself (the key-binding screen
+    /// listening for a new key): the interface clicks nothing, not even on the release of a press it
+    /// saw begin, and leaves the keyboard alone. The pointer still highlights what it is over.
+    /// </summary>
+    public bool PressesClaimed { get; set; }
+
     /// <summary>Raised for every click before its handler runs.</summary>
     public event Action<UiButton>? Clicked;
 
@@ -108,6 +115,11 @@ public sealed class UiSystem
         var point = input.MousePosition;
         var over = HitTest(point);
         SetHovered(over is { Interactable: true } ? over : null);
+        if (PressesClaimed)
+        {
+            DropPress();
+            return;
+        }
 
         if (input.WasMousePressed(MouseButton.Left) && _hovered is not null)
         {
@@ -126,6 +138,14 @@ public sealed class UiSystem
         }
 
         HandleKeyboard(input);
+    }
+
+    private void DropPress()
+    {
+        if (_pressed is null)
+            return;
+        _pressed.State = _pressed == _hovered ? ButtonState.Hovered : ButtonState.Normal;
+        _pressed = null;
     }
 
     private void HandleKeyboard(IInput input)

@@ -22,6 +22,10 @@ public sealed class SettingsMenu : Component
     private readonly Dictionary<GameAction, UiLabel> _bindingLabels = new();
     private GameAction? _capturing;
 
+    // False until every key and button held when the capture began is up, so the click or key that
+    // asked for the rebind is never taken as the new binding.
+    private bool _listening;
+
     public SettingsMenu(PlayerSettings settings, ISettingsHost host)
     {
         _settings = settings;
@@ -42,6 +46,9 @@ public sealed class SettingsMenu : Component
         StopCapture();
         Refresh();
     }
+
+    // A capture must not outlive the panel, or the interface would stay deaf to presses.
+    protected override void OnDisable() => StopCapture();
 
     public void _Increase(SettingOption option)
     {
@@ -111,12 +118,14 @@ public sealed class SettingsMenu : Component
         Changed();
     }
 
-    /// <summary>Waits for the next key or mouse button and binds it; Esc cancels.</summary>
+    /// <summary>Once everything held is released, waits for the next key or mouse button and binds it; Esc cancels.</summary>
     public void _RebindButton(GameAction action)
     {
         Click();
         StopCapture();
         _capturing = action;
+        // Every press until the binding is made is the binding's, not a click on what lies under the pointer.
+        Runtime.Ui.PressesClaimed = true;
         _bindingLabels[action].Text = "PRESS A KEY";
         _bindingLabels[action].Color = Scenes.Layout.MenuTheme.Accent;
         // Esc must cancel the capture, not close the panel.
@@ -135,6 +144,12 @@ public sealed class SettingsMenu : Component
             Refresh();
             return;
         }
+        if (!_listening)
+        {
+            // Presses on the frame everything came up may still belong to the click that asked.
+            _listening = !AnythingHeld(input);
+            return;
+        }
         foreach (var key in AllKeys)
         {
             // F11 always toggles fullscreen, so it cannot be bound.
@@ -150,6 +165,21 @@ public sealed class SettingsMenu : Component
             Bind(action, InputBinding.FromMouse(button));
             return;
         }
+    }
+
+    private static bool AnythingHeld(IInput input)
+    {
+        foreach (var key in AllKeys)
+        {
+            if (key != Key.None && input.IsKeyDown(key))
+                return true;
+        }
+        foreach (var button in AllMouseButtons)
+        {
+            if (input.IsMouseDown(button))
+                return true;
+        }
+        return false;
     }
 
     public static string ActionName(GameAction action) =>
@@ -184,7 +214,10 @@ public sealed class SettingsMenu : Component
 
     private void StopCapture()
     {
+        if (_capturing is not null)
+            Runtime.Ui.PressesClaimed = false;
         _capturing = null;
+        _listening = false;
         if (keyBindingsBackButton is not null)
             keyBindingsBackButton.IsCancel = true;
         if (keyBindingsHint is not null)

@@ -21,27 +21,51 @@ internal sealed class VirtualDisplay : IDisposable
         reason = "";
         if (Environment.GetEnvironmentVariable("DISPLAY") is { Length: > 0 } existing)
             return new VirtualDisplay(existing, null);
+        return OpenOwn(out reason);
+    }
+
+    /// <summary>
+    /// Always an Xvfb of the test's own, 1280x720 with the window at its top-left corner, for a test
+    /// that moves the pointer and clicks; null, with the reason, without Xvfb.
+    /// </summary>
+    public static VirtualDisplay? OpenOwn(out string reason)
+    {
+        reason = "";
         var xvfb = FindOnPath("Xvfb");
         if (xvfb is null)
         {
-            reason = "no display and no Xvfb on PATH (install Debian's xvfb to run the window test)";
+            reason = "no Xvfb on PATH (install Debian's xvfb to run the window tests)";
             return null;
         }
-        for (var number = 140; number < 200; number++)
-        {
-            if (File.Exists($"/tmp/.X{number}-lock"))
-                continue;
-            var start = new ProcessStartInfo(xvfb) { RedirectStandardError = true, RedirectStandardOutput = true };
-            foreach (var argument in new[] { ":" + number, "-screen", "0", "1280x720x24", "-nolisten", "tcp" })
-                start.ArgumentList.Add(argument);
-            var process = Process.Start(start)!;
-            for (var wait = 0; wait < 50 && !File.Exists($"/tmp/.X11-unix/X{number}") && !process.HasExited; wait++)
-                Thread.Sleep(100);
-            if (!process.HasExited)
-                return new VirtualDisplay(":" + number, process);
-        }
+        // Xvfb picks a free display number itself and names it once it takes connections, so test
+        // runs side by side (other worktrees, other test projects) never share a screen.
+        var start = new ProcessStartInfo(xvfb) { RedirectStandardError = true, RedirectStandardOutput = true };
+        foreach (var argument in new[] { "-displayfd", "1", "-screen", "0", "1280x720x24", "-nolisten", "tcp" })
+            start.ArgumentList.Add(argument);
+        var process = Process.Start(start)!;
+        var line = process.StandardOutput.ReadLineAsync();
+        if (line.Wait(10_000) && int.TryParse(line.Result, out var number) && !process.HasExited)
+            return new VirtualDisplay(":" + number, process);
+        if (!process.HasExited)
+            process.Kill();
+        process.Dispose();
         reason = "Xvfb would not start";
         return null;
+    }
+
+    /// <summary>Where xdotool is, or null: real pointer and keys for the display.</summary>
+    public static string? Xdotool => FindOnPath("xdotool");
+
+    /// <summary>Runs xdotool on this display and waits for it: "mousemove 640 517", "click 1".</summary>
+    public void Send(params string[] arguments)
+    {
+        var start = new ProcessStartInfo(Xdotool ?? "xdotool") { RedirectStandardError = true };
+        foreach (var argument in arguments)
+            start.ArgumentList.Add(argument);
+        start.Environment["DISPLAY"] = Name;
+        using var process = Process.Start(start)!;
+        if (!process.WaitForExit(10_000) || process.ExitCode != 0)
+            throw new InvalidOperationException("xdotool " + string.Join(' ', arguments) + " failed: " + process.StandardError.ReadToEnd());
     }
 
     public void Dispose()
