@@ -40,6 +40,8 @@ public sealed class Bullet : Component, ICollisionListener
     /// <summary>How far behind the struck point the camera waits while the body falls.</summary>
     public const float WatchDistance = 1.6f;
 
+    private const float TrailLength = 0.1f;
+
     public float speed = 1000f;
     public GameObject bulletBody = null!;
     public GameObject bulletCam = null!;
@@ -223,7 +225,8 @@ public sealed class Bullet : Component, ICollisionListener
             return;
         var head = Transform.Position;
         var travelled = Vector3.Distance(_launchedFrom, head);
-        trail.Fire(head - Transform.Forward * MathF.Min(travelled, 3f), head);
+        // Short enough to end in front of the camera riding behind the bullet, or it would read as a beam.
+        trail.Fire(head - Transform.Forward * MathF.Min(travelled, TrailLength), head);
     }
 
     private static Rigidbody? FindBody(GameObject part)

@@ -71,7 +71,7 @@ public sealed class BulletTimeCamera : Component
         var trail = bullet.AddComponent(
             new TracerRenderer
             {
-                Width = 0.012f,
+                Width = 0.005f,
                 Color = new Color(255, 236, 200, 150),
                 Lifetime = 0f,
                 UseUnscaledTime = true,
