@@ -1,5 +1,7 @@
 using System.Globalization;
+using System.Numerics;
 using Fireline.Engine.Core;
+using Fireline.Engine.Physics;
 using Fireline.Engine.Rendering;
 using Fireline.Engine.Ui;
 using Fireline.Game.Platform;
@@ -108,6 +110,7 @@ public sealed partial class GameManager : Component
         currentLevel = _prefs.GetInt(PrefKeys.SelectedLevelIndex);
         if (LevelTable.Find(currentLevel) is not { } level)
         {
+            HoldPlayerInEmptyBattlefield();
             LevelBuilt?.Invoke(null);
             return;
         }
@@ -130,6 +133,22 @@ public sealed partial class GameManager : Component
         render.Skybox = skyboxMaterials[environment.Skybox];
         environments[environment.Index].SetActive(true);
         LevelBuilt?.Invoke(level);
+    }
+
+    // A level number outside the campaign (a hand-edited profile) builds no environment, so there is
+    // no ground: the player is held where he stands rather than falling for ever, and the pause
+    // panel's quit leads back to the menu.
+    private void HoldPlayerInEmptyBattlefield()
+    {
+        Runtime.Log.Warning(
+            $"Level {currentLevel.ToString(CultureInfo.InvariantCulture)} was not found: the battlefield stays empty; pause and quit to return to the menu."
+        );
+        player.CanMove = false;
+        if (player.GameObject.GetComponent<Rigidbody>() is { } body)
+        {
+            body.UseGravity = false;
+            body.Velocity = Vector3.Zero;
+        }
     }
 
     /// <summary>The kill counter and the two consumable counts.</summary>

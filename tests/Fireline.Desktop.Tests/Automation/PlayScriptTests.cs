@@ -213,4 +213,24 @@ public class PlayScriptTests
         Assert.All(play.GetProperty("playerPosition").EnumerateArray(), v => Assert.True(double.IsFinite(v.GetDouble())));
         Assert.True(play.GetProperty("enemyKilled").GetInt32() > 0, "no enemy fell in a minute of fighting");
     }
+
+    [Theory]
+    [InlineData("set SELECTEDLEVELINDEX 99", 99)]
+    [InlineData("set SELECTEDLEVELINDEX 0", 0)]
+    [InlineData("set SELECTEDLEVELINDEX -1", -1)]
+    [InlineData("settext SELECTEDLEVELINDEX twelve", 0)]
+    public void A_level_number_outside_the_campaign_holds_the_player_and_quits_to_the_menu(string line, int number)
+    {
+        using var run = new ScriptSession().Run(
+            $"{Loadout}\n{line}\nload Game\nframes 2\ndump\nwait 60\ndump\npress GameManager._PauseButton\npress DesktopVideoAds._SkipButton\npress GameManager._QuitButton\nwait 1\ndump"
+        );
+        Assert.True(run.ExitCode == 0, run.Errors);
+        double Height(JsonElement dump) => Play(dump).GetProperty("playerPosition")[1].GetDouble();
+        Assert.InRange(Height(run.Dumps[1]) - Height(run.Dumps[0]), -0.1, 0.1);
+        Assert.Contains(
+            run.Dumps[0].GetProperty("log").EnumerateArray(),
+            l => l.GetString()!.StartsWith($"Level {number} was not found", StringComparison.Ordinal)
+        );
+        Assert.Equal("MainMenu", run.Last.GetProperty("scene").GetString());
+    }
 }
