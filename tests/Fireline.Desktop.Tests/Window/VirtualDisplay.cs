@@ -68,15 +68,25 @@ internal sealed class VirtualDisplay : IDisposable
             throw new InvalidOperationException("xdotool " + string.Join(' ', arguments) + " failed: " + process.StandardError.ReadToEnd());
     }
 
+    // SIGTERM lets Xvfb remove its lock file and socket; a killed one leaves them behind.
     public void Dispose()
     {
         if (_xvfb is { HasExited: false })
         {
-            _xvfb.Kill();
-            _xvfb.WaitForExit(5000);
+            SendTerminate(_xvfb.Id, Terminate);
+            if (!_xvfb.WaitForExit(5000))
+            {
+                _xvfb.Kill();
+                _xvfb.WaitForExit(5000);
+            }
         }
         _xvfb?.Dispose();
     }
+
+    private const int Terminate = 15;
+
+    [System.Runtime.InteropServices.DllImport("libc", EntryPoint = "kill", SetLastError = true)]
+    private static extern int SendTerminate(int pid, int signal);
 
     internal static string? FindOnPath(string name)
     {
