@@ -9,8 +9,9 @@ namespace Fireline.Desktop;
 /// <summary>Starts the game the way the command line asks: in the window or headless, played or scripted.</summary>
 public static class GameLauncher
 {
-    public const int ExitProfileUnavailable = 3;
     public const int ExitBadArguments = 2;
+    public const int ExitProfileUnavailable = 3;
+    public const int ExitNoDisplay = 4;
 
     public static int Run(LaunchOptions options)
     {
