@@ -17,16 +17,25 @@ internal sealed class GameProcess : IDisposable
     /// <summary>Variables for the next starts: a value sets it, null removes it from the game's environment.</summary>
     public Dictionary<string, string?> Environment { get; } = new();
 
+    /// <summary>A command the game runs under, such as setpriv to drop root: its file and arguments, before dotnet.</summary>
+    public string[] RunUnder { get; set; } = [];
+
     public static string GamePath => Path.Combine(AppContext.BaseDirectory, "Fireline.Desktop.dll");
 
     public ProcessStartInfo StartInfo(IEnumerable<string> arguments)
     {
-        var start = new ProcessStartInfo("dotnet")
+        var start = new ProcessStartInfo(RunUnder.Length > 0 ? RunUnder[0] : "dotnet")
         {
             RedirectStandardInput = true,
             RedirectStandardOutput = true,
             RedirectStandardError = true,
         };
+        if (RunUnder.Length > 0)
+        {
+            foreach (var argument in RunUnder[1..])
+                start.ArgumentList.Add(argument);
+            start.ArgumentList.Add("dotnet");
+        }
         start.ArgumentList.Add(GamePath);
         foreach (var argument in arguments)
             start.ArgumentList.Add(argument);
