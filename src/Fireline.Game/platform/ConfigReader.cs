@@ -91,7 +91,7 @@ public sealed class ConfigReader
 
     /// <summary>Reports a problem with an entry, by file, line and key; the problem says what the game does instead.</summary>
     public void Report(ConfigEntry entry, string problem) =>
-        _log.Warning($"{_file.Path}:{entry.Line.ToString(CultureInfo.InvariantCulture)}: '{entry.Key}' {problem}");
+        _log.Warning($"{_file.Path}:{entry.Line.ToString(CultureInfo.InvariantCulture)}: '{LogText.Quote(entry.Key)}' {problem}");
 
     /// <summary>Warns about every entry no read asked for; call after all reads.</summary>
     public void ReportUnknownKeys()
@@ -99,10 +99,14 @@ public sealed class ConfigReader
         foreach (var entry in _file.Entries)
         {
             if (!_known.Contains(ConfigFile.NormalizeKey(entry.Key)))
-                _log.Warning($"{_file.Path}:{entry.Line.ToString(CultureInfo.InvariantCulture)}: unknown key '{entry.Key}' ignored");
+                _log.Warning(
+                    $"{_file.Path}:{entry.Line.ToString(CultureInfo.InvariantCulture)}: unknown key '{LogText.Quote(entry.Key)}' ignored"
+                );
         }
     }
 
     private void ReportMalformed(ConfigEntry entry, string problem) =>
-        _log.Warning($"{_file.Path}:{entry.Line.ToString(CultureInfo.InvariantCulture)}: '{entry.Key}' {problem}; using the default");
+        _log.Warning(
+            $"{_file.Path}:{entry.Line.ToString(CultureInfo.InvariantCulture)}: '{LogText.Quote(entry.Key)}' {problem}; using the default"
+        );
 }
