@@ -64,7 +64,7 @@ public class CommandLineTests
         if (Environment.UserName == "root")
         {
             // Root reads any file: the game runs as nobody, who may enter the folder but not read the file.
-            Skip.If(VirtualDisplayPath("setpriv") is null, "no setpriv to run the game as an unprivileged user");
+            Skip.If(FindOnPath("setpriv") is null, "no setpriv to run the game as an unprivileged user");
             File.SetUnixFileMode(game.Folder, (UnixFileMode)0b111_101_101);
             game.RunUnder = ["setpriv", "--reuid=65534", "--regid=65534", "--clear-groups"];
         }
@@ -121,5 +121,5 @@ public class CommandLineTests
         Assert.DoesNotContain("Exception", line);
     }
 
-    private static string? VirtualDisplayPath(string name) => Window.VirtualDisplay.FindOnPath(name);
+    private static string? FindOnPath(string name) => Window.VirtualDisplay.FindOnPath(name);
 }
