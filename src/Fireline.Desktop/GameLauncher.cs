@@ -1,6 +1,7 @@
 using Fireline.Desktop.Automation;
 using Fireline.Desktop.Hosting;
 using Fireline.Engine.Audio;
+using Fireline.Engine.Logging;
 using Fireline.Engine.Platform;
 using Fireline.Game.Platform;
 
@@ -9,14 +10,21 @@ namespace Fireline.Desktop;
 /// <summary>Starts the game the way the command line asks: in the window or headless, played or scripted.</summary>
 public static class GameLauncher
 {
-    public const int ExitProfileUnavailable = 3;
     public const int ExitBadArguments = 2;
+    public const int ExitProfileUnavailable = 3;
+    public const int ExitNoDisplay = 4;
 
     public static int Run(LaunchOptions options)
     {
-        if (options.Level is { } n && (n < 1 || n > 30))
+        if (options.Level is { } n && (n < LaunchCommand.FirstLevel || n > LaunchCommand.LastLevel))
         {
-            Console.Error.WriteLine("Fireline: --level takes a level from 1 to 30.");
+            Console.Error.WriteLine($"Fireline: --level takes a level from {LaunchCommand.FirstLevel} to {LaunchCommand.LastLevel}.");
+            return ExitBadArguments;
+        }
+        if (options.ProfileDirectory is { } folder && string.IsNullOrWhiteSpace(folder))
+        {
+            // Blank would otherwise mean the default, the player's real profile.
+            Console.Error.WriteLine("Fireline: --profile needs a folder (DIR).");
             return ExitBadArguments;
         }
         if (options.Headless && options.Script is null)
@@ -37,16 +45,44 @@ public static class GameLauncher
         TextReader? scriptReader = null;
         if (options.Script is { } path)
         {
-            if (path != "-" && !File.Exists(path))
+            if (OpenScript(path, out scriptReader) is { } problem)
             {
-                Console.Error.WriteLine($"Fireline: no script at {path}.");
+                Console.Error.WriteLine("Fireline: " + problem);
                 return ExitBadArguments;
             }
-            scriptReader = path == "-" ? Console.In : new StreamReader(path);
         }
         using (scriptReader)
         {
             return options.Headless ? RunHeadless(options, scriptReader!) : WindowHost.Run(options, scriptReader);
+        }
+    }
+
+    /// <summary>Null with the script open, or why it cannot be read, as the end of a sentence.</summary>
+    private static string? OpenScript(string path, out TextReader? reader)
+    {
+        reader = null;
+        if (path == "-")
+        {
+            reader = Console.In;
+            return null;
+        }
+        var shown = LogText.Quote(path);
+        if (Directory.Exists(path))
+            return $"the script {shown} is a folder, not a file.";
+        if (!File.Exists(path))
+            return $"no script at {shown}.";
+        try
+        {
+            reader = new StreamReader(path);
+            return null;
+        }
+        catch (UnauthorizedAccessException)
+        {
+            return $"the script {shown} cannot be read (permission denied).";
+        }
+        catch (IOException exception)
+        {
+            return $"the script {shown} cannot be read ({exception.Message}).";
         }
     }
 

@@ -11,7 +11,7 @@ namespace Fireline.Desktop.Automation;
 /// Time only moves with wait and frames; everything else acts between frames, through the same
 /// handlers a player's clicks reach. Frames last 1/60 s unless "frametime" says otherwise (or the
 /// window runs on real time). Returns 0 when every command ran, otherwise 1 after writing the
-/// failing line to standard error.
+/// failing line to standard error (or 2 when the script itself cannot be read).
 /// </summary>
 public sealed class ScriptRunner
 {
@@ -47,8 +47,23 @@ public sealed class ScriptRunner
     public int Run(TextReader script)
     {
         var number = 0;
-        while (script.ReadLine() is { } line)
+        while (true)
         {
+            string? line;
+            try
+            {
+                line = script.ReadLine();
+            }
+            catch (IOException exception)
+            {
+                // Standard input can be anything the shell opened, a folder included: that is a bad
+                // argument like an unreadable script file, not a failing line.
+                var where = number == 0 ? "" : $" after line {number}";
+                _errors.WriteLine($"Fireline: the script cannot be read{where} ({exception.Message}).");
+                return GameLauncher.ExitBadArguments;
+            }
+            if (line is null)
+                break;
             number++;
             var text = StripComment(line);
             if (text.Length == 0)

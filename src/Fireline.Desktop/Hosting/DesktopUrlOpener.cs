@@ -11,8 +11,17 @@ namespace Fireline.Desktop.Hosting;
 public sealed class DesktopUrlOpener : IUrlOpener
 {
     private readonly EngineLog _log;
+    private readonly string _opener;
 
-    public DesktopUrlOpener(EngineLog log) => _log = log;
+    public DesktopUrlOpener(EngineLog log)
+        : this(log, "xdg-open") { }
+
+    /// <summary>With another program in xdg-open's place, for tests on a machine without a desktop.</summary>
+    internal DesktopUrlOpener(EngineLog log, string opener)
+    {
+        _log = log;
+        _opener = opener;
+    }
 
     public static bool IsWebAddress(string url) =>
         Uri.TryCreate(url, UriKind.Absolute, out var uri) && (uri.Scheme == Uri.UriSchemeHttp || uri.Scheme == Uri.UriSchemeHttps);
@@ -26,7 +35,7 @@ public sealed class DesktopUrlOpener : IUrlOpener
         }
         try
         {
-            var start = new ProcessStartInfo("xdg-open")
+            var start = new ProcessStartInfo(_opener)
             {
                 UseShellExecute = false,
                 RedirectStandardError = true,
@@ -34,7 +43,8 @@ public sealed class DesktopUrlOpener : IUrlOpener
             };
             start.ArgumentList.Add(url);
             using var process = Process.Start(start);
-            _log.Info("Opened a web page: " + url);
+            // The address may come from operator.cfg with a user name and password in it.
+            _log.Info("Opened a web page: " + LogText.WebAddress(url));
         }
         catch (Exception exception) when (exception is System.ComponentModel.Win32Exception or InvalidOperationException)
         {

@@ -30,6 +30,15 @@ public sealed class WindowHost : IFrameDriver, ISettingsHost, IDisposable
 
     public static int Run(LaunchOptions options, TextReader? script)
     {
+        // Before the profile and the log: a copy that cannot show anything should leave both alone,
+        // and a second copy without a display is told the same rather than about the profile.
+        if (DisplayCheck.Problem(Environment.GetEnvironmentVariable) is { } noDisplay)
+        {
+            Console.Error.WriteLine(
+                $"Fireline: the game window cannot open: {noDisplay}. A script runs without one: --headless --script FILE."
+            );
+            return GameLauncher.ExitNoDisplay;
+        }
         var paths = AppPaths.Resolve(options.ProfileDirectory, Environment.GetEnvironmentVariable);
         using var host = new WindowHost();
         string? problem = null;

@@ -16,6 +16,9 @@ public sealed class JsonLinesAnalytics : IAnalyticsService
 {
     public const string FileName = "events.jsonl";
 
+    // Encoding.UTF8 would open a new file with a byte-order mark, which JSON readers refuse on line 1.
+    private static readonly UTF8Encoding Utf8WithoutMark = new(encoderShouldEmitUTF8Identifier: false);
+
     private readonly string _path;
     private readonly IClock _clock;
     private readonly EngineLog _log;
@@ -37,7 +40,7 @@ public sealed class JsonLinesAnalytics : IAnalyticsService
         try
         {
             Directory.CreateDirectory(Path.GetDirectoryName(_path)!);
-            File.AppendAllText(_path, Line(name, _clock.Now) + "\n", Encoding.UTF8);
+            File.AppendAllText(_path, Line(name, _clock.Now) + "\n", Utf8WithoutMark);
         }
         catch (Exception exception) when (exception is IOException or UnauthorizedAccessException)
         {

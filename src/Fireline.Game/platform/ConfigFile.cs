@@ -4,10 +4,12 @@ using Fireline.Engine.Logging;
 namespace Fireline.Game.Platform;
 
 /// <summary>
-/// A parsed configuration file: one <c>key = value</c> per line, UTF-8, '#' starting a comment
-/// line, blank lines ignored. Keys match case-insensitively and ignoring underscores, so
-/// <c>mouse_sensitivity</c>, <c>MouseSensitivity</c> and <c>MOUSESENSITIVITY</c> are one key.
-/// Values run to the end of the line (so a '#' inside a web address stays part of it).
+/// A parsed configuration file: one <c>key = value</c> per line, UTF-8, blank lines ignored. A '#'
+/// at the start of a line or after a space or tab starts a comment that runs to the end of the
+/// line; a '#' straight after other text is part of it, so a web address keeps its <c>#part</c>.
+/// Keys match case-insensitively and ignoring underscores, so <c>mouse_sensitivity</c>,
+/// <c>MouseSensitivity</c> and <c>MOUSESENSITIVITY</c> are one key. Reports quote at most
+/// <see cref="LogText.QuotedLength"/> characters of what the file holds.
 /// </summary>
 public sealed class ConfigFile
 {
@@ -54,8 +56,8 @@ public sealed class ConfigFile
         while (reader.ReadLine() is { } rawLine)
         {
             lineNumber++;
-            string line = rawLine.Trim();
-            if (line.Length == 0 || line[0] == '#')
+            string line = WithoutComment(rawLine).Trim();
+            if (line.Length == 0)
                 continue;
 
             int equals = line.IndexOf('=');
@@ -66,7 +68,7 @@ public sealed class ConfigFile
                 string firstWord = line.Split((char[]?)null, 2, StringSplitOptions.RemoveEmptyEntries)[0];
                 log.Warning(
                     LooksLikeKey(firstWord)
-                        ? $"{path}:{lineNumber}: key '{firstWord}' has no '=' and was ignored"
+                        ? $"{path}:{lineNumber}: key '{LogText.Quote(firstWord)}' has no '=' and was ignored"
                         : $"{path}:{lineNumber}: line is not 'key = value' and was ignored"
                 );
                 continue;
@@ -82,7 +84,7 @@ public sealed class ConfigFile
 
             string normalized = NormalizeKey(key);
             if (entries.TryGetValue(normalized, out var earlier))
-                log.Warning($"{path}:{lineNumber}: key '{key}' repeats line {earlier.Line}; the later line wins");
+                log.Warning($"{path}:{lineNumber}: key '{LogText.Quote(key)}' repeats line {earlier.Line}; the later line wins");
             entries[normalized] = new ConfigEntry(key, value, lineNumber);
         }
         return new ConfigFile(path, entries);
@@ -116,6 +118,17 @@ public sealed class ConfigFile
             TryDelete(temporary);
             throw;
         }
+    }
+
+    /// <summary>The line up to its comment: a '#' that starts it or follows a space or tab.</summary>
+    internal static string WithoutComment(string line)
+    {
+        for (int i = 0; i < line.Length; i++)
+        {
+            if (line[i] == '#' && (i == 0 || char.IsWhiteSpace(line[i - 1])))
+                return line[..i];
+        }
+        return line;
     }
 
     internal static string NormalizeKey(string key) => key.Replace("_", "", StringComparison.Ordinal).ToLowerInvariant();

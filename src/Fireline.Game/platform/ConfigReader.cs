@@ -79,12 +79,19 @@ public sealed class ConfigReader
             expectation
         );
 
-    /// <summary>Reports a value that parsed but cannot be used, such as a key already bound to another action.</summary>
-    public void ReportRejected(string key, string problem)
+    /// <summary>The file's entry at <paramref name="key"/>, for a caller that parses and reports it itself.</summary>
+    public bool TryGetEntry(string key, out ConfigEntry entry)
     {
-        if (_file.TryGet(key, out var entry))
-            ReportMalformed(entry, problem);
+        _known.Add(ConfigFile.NormalizeKey(key));
+        return _file.TryGet(key, out entry);
     }
+
+    /// <summary>The entry read from that line.</summary>
+    public ConfigEntry EntryAt(int line) => _file.Entries.First(entry => entry.Line == line);
+
+    /// <summary>Reports a problem with an entry, by file, line and key; the problem says what the game does instead.</summary>
+    public void Report(ConfigEntry entry, string problem) =>
+        _log.Warning($"{_file.Path}:{entry.Line.ToString(CultureInfo.InvariantCulture)}: '{LogText.Quote(entry.Key)}' {problem}");
 
     /// <summary>Warns about every entry no read asked for; call after all reads.</summary>
     public void ReportUnknownKeys()
@@ -92,10 +99,14 @@ public sealed class ConfigReader
         foreach (var entry in _file.Entries)
         {
             if (!_known.Contains(ConfigFile.NormalizeKey(entry.Key)))
-                _log.Warning($"{_file.Path}:{entry.Line.ToString(CultureInfo.InvariantCulture)}: unknown key '{entry.Key}' ignored");
+                _log.Warning(
+                    $"{_file.Path}:{entry.Line.ToString(CultureInfo.InvariantCulture)}: unknown key '{LogText.Quote(entry.Key)}' ignored"
+                );
         }
     }
 
     private void ReportMalformed(ConfigEntry entry, string problem) =>
-        _log.Warning($"{_file.Path}:{entry.Line.ToString(CultureInfo.InvariantCulture)}: '{entry.Key}' {problem}; using the default");
+        _log.Warning(
+            $"{_file.Path}:{entry.Line.ToString(CultureInfo.InvariantCulture)}: '{LogText.Quote(entry.Key)}' {problem}; using the default"
+        );
 }

@@ -11,7 +11,7 @@ public sealed class ConfigWriter
     {
         foreach (string line in headerLines)
             _text.Append("# ").AppendLine(line);
-        _text.AppendLine("# Each line is 'key = value'; lines starting with '#' are comments. Keys ignore case.");
+        _text.AppendLine("# Each line is 'key = value'; a '#' at the start of a line or after a space starts a comment. Keys ignore case.");
         _text.AppendLine("# A bad or missing value falls back to its default (the game log says which).");
     }
 

@@ -68,8 +68,8 @@ public sealed class KeyBindings
 
     /// <summary>
     /// Binds <paramref name="action"/> to <paramref name="binding"/>. If another action held it,
-    /// that action takes <paramref name="action"/>'s old binding and is returned, so the controls
-    /// screen can show what moved.
+    /// that action takes <paramref name="action"/>'s old binding (or, when that was none, a free key
+    /// as <see cref="SubstituteFor"/> picks) and is returned, so the controls screen can show what moved.
     /// </summary>
     public GameAction? Rebind(GameAction action, InputBinding binding)
     {
@@ -78,10 +78,12 @@ public sealed class KeyBindings
         GameAction? displaced = null;
         if (TryGetAction(binding, out var holder) && holder != action)
         {
-            _bindings[(int)holder] = previous;
+            _bindings[(int)holder] = InputBinding.None;
             displaced = holder;
         }
         _bindings[index] = binding;
+        if (displaced is { } moved)
+            _bindings[(int)moved] = previous.IsNone ? SubstituteFor(moved) : previous;
         return displaced;
     }
 
@@ -98,41 +100,94 @@ public sealed class KeyBindings
     public void CopyFrom(KeyBindings other) => Array.Copy(other._bindings, _bindings, _bindings.Length);
 
     /// <summary>
-    /// Reads every binding. What the file names wins over defaults; if two entries claim the same
-    /// binding the later one is reported and dropped. Actions left over get their default, or stay
-    /// unbound when the player has since given that default to something else.
+    /// Reads every binding. Entries count in line order: the first to claim a key or button keeps it,
+    /// and a later one is reported with its line. <c>None</c> leaves an action unbound on purpose;
+    /// every other action ends up bound: to what the file says, else to its default, else (when the
+    /// file gave that default to another action) to a free key as <see cref="SubstituteFor"/> picks.
     /// </summary>
     internal void ReadFrom(ConfigReader reader)
     {
         Array.Fill(_bindings, InputBinding.None);
-        Span<bool> fromFile = stackalloc bool[ActionCount];
+        var entries = new List<(GameAction Action, ConfigEntry Entry)>();
         for (int i = 0; i < _bindings.Length; i++)
         {
-            string key = ConfigKeyFor((GameAction)i);
-            if (
-                !reader.TryRead<InputBinding>(
-                    key,
-                    InputBinding.TryParseConfigText,
-                    "a key name like W or Space, Mouse.Left, or None",
-                    out var binding
-                )
-            )
-                continue;
-            if (IsTaken(binding))
+            if (reader.TryGetEntry(ConfigKeyFor((GameAction)i), out var entry))
+                entries.Add(((GameAction)i, entry));
+        }
+        entries.Sort((a, b) => a.Entry.Line.CompareTo(b.Entry.Line));
+
+        var lineOf = new int[ActionCount];
+        var settled = new bool[ActionCount];
+        var refused = new (ConfigEntry Entry, string Problem)?[ActionCount];
+        foreach (var (action, entry) in entries)
+        {
+            int index = (int)action;
+            if (!InputBinding.TryParseConfigText(entry.Value, out var binding))
             {
-                reader.ReportRejected(key, "uses a binding another action already has");
+                refused[index] = (entry, "should be a key name like W or Space, Mouse.Left, or None");
                 continue;
             }
-            _bindings[i] = binding;
-            fromFile[i] = true;
+            if (TryGetAction(binding, out var holder))
+            {
+                refused[index] = (entry, $"asks for {binding.DisplayName}, which line {lineOf[(int)holder]} already gives to {holder}");
+                continue;
+            }
+            _bindings[index] = binding;
+            lineOf[index] = entry.Line;
+            settled[index] = true;
         }
 
+        // Defaults first, so an action keeps its own wherever the file left it free.
         for (int i = 0; i < _bindings.Length; i++)
         {
             var fallback = DefaultFor((GameAction)i);
-            if (!fromFile[i] && !IsTaken(fallback))
+            if (!settled[i] && !IsTaken(fallback))
                 _bindings[i] = fallback;
         }
+        var reports = new List<(ConfigEntry Entry, string Problem)>();
+        for (int i = 0; i < _bindings.Length; i++)
+        {
+            var action = (GameAction)i;
+            var fallback = DefaultFor(action);
+            bool onDefault = _bindings[i] == fallback;
+            if (!settled[i] && !onDefault)
+                _bindings[i] = SubstituteFor(action);
+            TryGetAction(fallback, out var taker);
+            if (refused[i] is { } problem)
+            {
+                string outcome = onDefault
+                    ? $"its default, {fallback.DisplayName}"
+                    : $"{_bindings[i].DisplayName} ({taker} has its default, {fallback.DisplayName})";
+                reports.Add((problem.Entry, $"{problem.Problem}; {action} gets {outcome}"));
+            }
+            else if (!settled[i] && !onDefault && lineOf[(int)taker] > 0)
+            {
+                reports.Add(
+                    (
+                        reader.EntryAt(lineOf[(int)taker]),
+                        $"gives {fallback.DisplayName}, the default for {action}, to {taker}; {action} gets {_bindings[i].DisplayName}"
+                    )
+                );
+            }
+        }
+        reports.Sort((a, b) => a.Entry.Line.CompareTo(b.Entry.Line));
+        foreach (var (entry, problem) in reports)
+            reader.Report(entry, problem);
+    }
+
+    /// <summary>
+    /// A free binding for an unbound action whose own default is taken: the default of the action
+    /// that took it, or of the one that took that, and so on. These are the keys the file or a
+    /// rebinding moved actions off, so the defaults stay in use as a controls screen's swaps leave them.
+    /// </summary>
+    private InputBinding SubstituteFor(GameAction action)
+    {
+        // The walk ends on a free default within one step per action: defaults are distinct, and it
+        // could only come back to a key it passed through that of the unbound action itself.
+        var candidate = DefaultFor(action);
+        for (int step = 0; step < ActionCount && TryGetAction(candidate, out var holder); step++)
+            candidate = DefaultFor(holder);
+        return candidate;
     }
 
     internal void WriteTo(ConfigWriter writer)

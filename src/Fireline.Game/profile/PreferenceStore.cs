@@ -25,6 +25,11 @@ public sealed class PreferenceStore
 
     public void DeleteKey(string key) => _store.Delete(key);
 
-    /// <summary>A counter change: one read, one addition, one write, never clamped.</summary>
-    public void Add(string key, int amount) => SetInt(key, unchecked(GetInt(key) + amount));
+    /// <summary>
+    /// A counter change: one read, one addition, one write. Play never clamps a counter, but a sum
+    /// past the 32-bit range stops at its end: wrapping would turn a rich player's balance negative.
+    /// </summary>
+    public void Add(string key, int amount) => SetInt(key, SaturatingSum(GetInt(key), amount));
+
+    private static int SaturatingSum(int value, int amount) => (int)Math.Clamp((long)value + amount, int.MinValue, int.MaxValue);
 }

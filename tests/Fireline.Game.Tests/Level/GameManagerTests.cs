@@ -89,6 +89,23 @@ public class GameManagerTests
         Assert.Equal(0f, run.Runtime.Time.TimeScale);
     }
 
+    [Fact]
+    public void A_level_reward_on_balances_near_the_top_saturates_them_instead_of_turning_them_negative()
+    {
+        using var run = new LevelFixture(
+            1,
+            prefs =>
+            {
+                prefs.SetInt(PrefKeys.Cash, int.MaxValue - 100);
+                prefs.SetInt(PrefKeys.Gold, int.MaxValue);
+            }
+        );
+        run.Host.Seconds(1f);
+        Kill(run, 6);
+
+        Assert.Equal((int.MaxValue, int.MaxValue), (run.Host.Prefs.GetInt(PrefKeys.Cash), run.Host.Prefs.GetInt(PrefKeys.Gold)));
+    }
+
     [Theory]
     // level, stored stars, hit points, head shots, time left, expected stars
     [InlineData(1, 2, 30f, 0, false, 2)]

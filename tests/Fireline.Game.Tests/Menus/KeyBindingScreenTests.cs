@@ -179,4 +179,27 @@ public class KeyBindingScreenTests
         Assert.Equal(InputBinding.FromKey(Key.T), screen.BindingOf(GameAction.Reload));
         Assert.False(screen.Menu.keyBindingsPanel.ActiveSelf);
     }
+
+    [Theory]
+    // an action the settings file left unbound on purpose, the key pressed for it, who held that key, what it moves to
+    [InlineData(GameAction.Jump, Key.W, GameAction.MoveForward, "Space")]
+    [InlineData(GameAction.Aim, Key.R, GameAction.Reload, "Right Mouse")]
+    public void Binding_an_unbound_action_to_a_taken_key_moves_the_holder_to_a_real_key_as_the_hint_says(
+        GameAction unbound,
+        Key key,
+        GameAction holder,
+        string movedTo
+    )
+    {
+        using var screen = new Screen();
+        screen.Host.Context.Settings.KeyBindings.Rebind(unbound, InputBinding.None);
+        screen.PointAt("SettingsMenu._RebindButton", unbound.ToString());
+        screen.Click();
+
+        screen.Tap(key);
+
+        Assert.Equal(InputBinding.FromKey(key), screen.BindingOf(unbound));
+        Assert.Equal(movedTo, screen.BindingOf(holder).DisplayName);
+        Assert.Equal(SettingsMenu.ActionName(holder) + " moved to " + movedTo + ".", screen.Menu.keyBindingsHint.Text);
+    }
 }

@@ -54,6 +54,19 @@ public class MainMenuTests
         Assert.False(menu.energyShopPanel.ActiveSelf);
     }
 
+    [Theory]
+    [InlineData(int.MaxValue, int.MaxValue)]
+    [InlineData(int.MaxValue, int.MaxValue - 20)]
+    public void An_exchange_at_the_top_of_the_range_leaves_the_energy_at_its_largest_value(int gold, int energy)
+    {
+        using var host = Returning(gold, energy);
+        host.Press("MainMenuManager._EnergyShopButton");
+        host.Press("MainMenuManager._BuyEnergyButton");
+
+        Assert.Equal((int.MaxValue - 15, int.MaxValue), (host.Prefs.GetInt(PrefKeys.Gold), host.Prefs.GetInt(PrefKeys.Energy)));
+        Assert.Equal("2147483647", MainMenuManager.Instance!.energyText.Text);
+    }
+
     [Fact]
     public void A_shop_over_mission_selection_pauses_its_controller_and_closing_redraws_it()
     {

@@ -25,6 +25,67 @@ public class ConfigFileTests
     }
 
     [Theory]
+    // the line, then the value read from it
+    [InlineData("fov = 100 # wider", "100")]
+    [InlineData("fov = 100\t# a tab before it", "100")]
+    [InlineData("fov = 100 #", "100")]
+    [InlineData("fov = 100 ## twice", "100")]
+    [InlineData("url = https://example.com/a#top # the page's top", "https://example.com/a#top")]
+    [InlineData("url = https://example.com/a#top#again", "https://example.com/a#top#again")]
+    [InlineData("tag = no#comment", "no#comment")]
+    [InlineData("tag =#attached", "#attached")]
+    [InlineData("tag = # only a comment", "")]
+    public void A_hash_after_a_space_starts_a_comment_and_one_attached_to_text_is_part_of_it(string line, string value)
+    {
+        using var dir = new ConfigTestDirectory();
+        var file = ConfigFile.Parse("test.cfg", line, dir.Log);
+
+        Assert.Empty(dir.LogLines);
+        var entry = Assert.Single(file.Entries);
+        Assert.Equal(value, entry.Value);
+    }
+
+    [Fact]
+    public void A_value_with_a_trailing_comment_is_read_as_if_the_comment_were_not_there()
+    {
+        using var dir = new ConfigTestDirectory();
+        string path = dir.Write(
+            "settings.cfg",
+            "mouse_sensitivity = 2.5   # faster than before",
+            "invert_y = true # for the flight stick",
+            "window_mode = Borderless # F11 toggles",
+            "bind.jump = J # nearer the thumb"
+        );
+
+        var settings = PlayerSettings.Load(path, dir.Log);
+
+        Assert.Empty(dir.LogLines);
+        Assert.Equal(2.5f, settings.MouseSensitivity);
+        Assert.True(settings.InvertY);
+        Assert.Equal(WindowMode.Borderless, settings.WindowMode);
+        Assert.Equal(Fireline.Engine.Platform.Key.J, settings.KeyBindings.KeyFor(GameAction.Jump));
+    }
+
+    [Theory]
+    // a line holding a megabyte of text where a key belongs, as each kind of report sees it
+    [InlineData("{huge} = 1")]
+    [InlineData("{huge}")]
+    [InlineData("fov = 1\nFOV{huge} = 2\nfov{huge} = 3")]
+    [InlineData("bind.{huge} = W")]
+    public void A_report_quotes_at_most_80_characters_of_the_file(string text)
+    {
+        using var dir = new ConfigTestDirectory();
+        var huge = new string('k', 1_000_000);
+        string path = dir.Write("settings.cfg", text.Replace("{huge}", huge).Split('\n'));
+
+        PlayerSettings.Load(path, dir.Log);
+
+        Assert.NotEmpty(dir.LogLines);
+        Assert.All(dir.LogLines, line => Assert.True(line.Length < path.Length + 200, $"a report of {line.Length} characters"));
+        Assert.Contains(dir.LogLines, line => line.Contains("kkkk…"));
+    }
+
+    [Theory]
     [InlineData("volume 80", "test.cfg:2:", "'volume'")]
     [InlineData("= 80", "test.cfg:2:", "no key")]
     public void LineThatIsNotAnEntryIsReportedWithItsLine(string line, string where, string what)

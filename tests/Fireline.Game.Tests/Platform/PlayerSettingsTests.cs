@@ -217,25 +217,27 @@ public class PlayerSettingsTests
     }
 
     [Fact]
-    public void ClashingBindingsInTheFileNeverShareAKey()
+    public void ClashingBindingsInTheFileNeverShareAKeyAndNeverLeaveAnActionUnbound()
     {
         using var dir = new ConfigTestDirectory();
         string path = dir.Write("settings.cfg", "bind.jump = W", "bind.reload = Space", "bind.grenade = R", "bind.healthkit = R");
 
         var bindings = PlayerSettings.Load(path, dir.Log).KeyBindings;
 
-        // The player's choices beat defaults: W and Space go where the file says, so forward
-        // (whose default W is taken) is left unbound rather than doubled up.
+        // The player's choices beat defaults: W and Space go where the file says. Forward, whose
+        // default W is taken, gets the key at the end of the chain of moved defaults (W to Jump,
+        // Space to Reload, R to Grenade): Grenade's G, which the file freed.
         Assert.Equal(Key.W, bindings.KeyFor(GameAction.Jump));
         Assert.Equal(Key.Space, bindings.KeyFor(GameAction.Reload));
         Assert.Equal(Key.R, bindings.KeyFor(GameAction.Grenade));
         Assert.Equal(Key.H, bindings.KeyFor(GameAction.HealthKit));
-        Assert.True(bindings.BindingFor(GameAction.MoveForward).IsNone);
-        var bound = Enum.GetValues<GameAction>().Select(bindings.BindingFor).Where(b => !b.IsNone).ToList();
+        Assert.Equal(Key.G, bindings.KeyFor(GameAction.MoveForward));
+        var bound = Enum.GetValues<GameAction>().Select(bindings.BindingFor).ToList();
+        Assert.DoesNotContain(bound, b => b.IsNone);
         Assert.Equal(bound.Count, bound.Distinct().Count());
-        string report = Assert.Single(dir.LogLines);
-        Assert.Contains(":4:", report);
-        Assert.Contains("bind.healthkit", report);
+        Assert.Equal(2, dir.LogLines.Count);
+        Assert.Contains(dir.LogLines, line => line.Contains(path + ":1: 'bind.jump'") && line.Contains("MoveForward gets G"));
+        Assert.Contains(dir.LogLines, line => line.Contains(path + ":4: 'bind.healthkit'") && line.Contains("line 3"));
     }
 
     [Fact]

@@ -1,0 +1,78 @@
+using System.Diagnostics;
+
+namespace Fireline.Desktop.Tests.Hosting;
+
+/// <summary>
+/// The built game as a player's shell starts it (<c>dotnet Fireline.Desktop.dll ARGS</c>), with its
+/// XDG folders in a temporary folder of its own so no run touches the machine's profile or log.
+/// </summary>
+internal sealed class GameProcess : IDisposable
+{
+    public GameProcess() => Folder = Directory.CreateTempSubdirectory("fireline-process-").FullName;
+
+    public string Folder { get; }
+
+    public string StateDirectory => Path.Combine(Folder, "state");
+
+    /// <summary>Variables for the next starts: a value sets it, null removes it from the game's environment.</summary>
+    public Dictionary<string, string?> Environment { get; } = new();
+
+    /// <summary>A command the game runs under, such as setpriv to drop root: its file and arguments, before dotnet.</summary>
+    public string[] RunUnder { get; set; } = [];
+
+    public static string GamePath => Path.Combine(AppContext.BaseDirectory, "Fireline.Desktop.dll");
+
+    public ProcessStartInfo StartInfo(IEnumerable<string> arguments)
+    {
+        var start = new ProcessStartInfo(RunUnder.Length > 0 ? RunUnder[0] : "dotnet")
+        {
+            RedirectStandardInput = true,
+            RedirectStandardOutput = true,
+            RedirectStandardError = true,
+        };
+        if (RunUnder.Length > 0)
+        {
+            foreach (var argument in RunUnder[1..])
+                start.ArgumentList.Add(argument);
+            start.ArgumentList.Add("dotnet");
+        }
+        start.ArgumentList.Add(GamePath);
+        foreach (var argument in arguments)
+            start.ArgumentList.Add(argument);
+        start.Environment["XDG_DATA_HOME"] = Path.Combine(Folder, "data");
+        start.Environment["XDG_CONFIG_HOME"] = Path.Combine(Folder, "config");
+        start.Environment["XDG_STATE_HOME"] = StateDirectory;
+        foreach (var (name, value) in Environment)
+        {
+            if (value is null)
+                start.Environment.Remove(name);
+            else
+                start.Environment[name] = value;
+        }
+        return start;
+    }
+
+    /// <summary>Runs the game to its end with nothing on standard input.</summary>
+    public (int ExitCode, string Output, string Errors) Run(params string[] arguments)
+    {
+        using var process = Process.Start(StartInfo(arguments))!;
+        process.StandardInput.Close();
+        var output = process.StandardOutput.ReadToEndAsync();
+        var errors = process.StandardError.ReadToEndAsync();
+        if (!process.WaitForExit(60_000))
+        {
+            process.Kill(entireProcessTree: true);
+            throw new TimeoutException("the game did not stop within a minute: " + string.Join(' ', arguments));
+        }
+        return (process.ExitCode, output.Result, errors.Result);
+    }
+
+    public void Dispose()
+    {
+        try
+        {
+            Directory.Delete(Folder, recursive: true);
+        }
+        catch (IOException) { }
+    }
+}
