@@ -14,6 +14,20 @@ internal sealed class GameProcess : IDisposable
 
     public string StateDirectory => Path.Combine(Folder, "state");
 
+    public string ProfileDirectory => Path.Combine(Folder, "profile");
+
+    public string SettingsPath => Path.Combine(Folder, "config", "fireline", "settings.cfg");
+
+    /// <summary>The player's settings.cfg for the next starts.</summary>
+    public void WriteSettings(string text)
+    {
+        Directory.CreateDirectory(Path.GetDirectoryName(SettingsPath)!);
+        File.WriteAllText(SettingsPath, text);
+    }
+
+    /// <summary>Starts the game and leaves it running; the caller reads its output and waits for it.</summary>
+    public Process Start(params string[] arguments) => Process.Start(StartInfo(arguments))!;
+
     /// <summary>Variables for the next starts: a value sets it, null removes it from the game's environment.</summary>
     public Dictionary<string, string?> Environment { get; } = new();
 

@@ -1,5 +1,6 @@
 using System.Diagnostics;
 using System.Text.Json;
+using Fireline.Desktop.Tests.Hosting;
 
 namespace Fireline.Desktop.Tests.Window;
 
@@ -17,18 +18,11 @@ public class RealInputWindowTests
         Skip.If(display is null, "Window test skipped: " + reason);
         Skip.If(VirtualDisplay.FindOnPath("xdotool") is null, "Window test skipped: no xdotool on PATH (install Debian's xdotool)");
 
-        var folder = Directory.CreateTempSubdirectory("fireline-input-").FullName;
-        var statePath = Path.Combine(folder, "state.json");
-        Directory.CreateDirectory(Path.Combine(folder, "config", "fireline"));
-        File.WriteAllText(Path.Combine(folder, "config", "fireline", "settings.cfg"), "frame_cap = 30\nvsync = false\n");
-        var start = new ProcessStartInfo("dotnet") { RedirectStandardOutput = true, RedirectStandardError = true };
-        var game = Path.Combine(AppContext.BaseDirectory, "Fireline.Desktop.dll");
-        foreach (var argument in new[] { game, "--profile", Path.Combine(folder, "profile"), "--state-file", statePath, "--online" })
-            start.ArgumentList.Add(argument);
-        start.Environment["DISPLAY"] = display!.Name;
-        start.Environment["XDG_CONFIG_HOME"] = Path.Combine(folder, "config");
-        start.Environment["XDG_STATE_HOME"] = Path.Combine(folder, "state");
-        using var process = Process.Start(start)!;
+        using var game = new GameProcess();
+        game.Environment["DISPLAY"] = display!.Name;
+        game.WriteSettings("frame_cap = 30\nvsync = false\n");
+        var statePath = Path.Combine(game.Folder, "state.json");
+        using var process = game.Start("--profile", game.ProfileDirectory, "--state-file", statePath, "--online");
         var output = process.StandardOutput.ReadToEndAsync();
         var errors = process.StandardError.ReadToEndAsync();
         var player = new XPlayer(display.Name, statePath, process);
@@ -104,11 +98,6 @@ public class RealInputWindowTests
                 process.Kill();
                 process.WaitForExit(10_000);
             }
-            try
-            {
-                Directory.Delete(folder, recursive: true);
-            }
-            catch (IOException) { }
         }
     }
 

@@ -1,4 +1,5 @@
 using System.Diagnostics;
+using Fireline.Desktop.Tests.Hosting;
 
 namespace Fireline.Desktop.Tests.Window;
 
@@ -19,42 +20,27 @@ public class WindowClickTests
         using var display = VirtualDisplay.OpenOwn(out var reason);
         Skip.If(display is null, "Window click test skipped: " + reason);
 
-        var folder = Directory.CreateTempSubdirectory("fireline-click-").FullName;
-        try
-        {
-            var config = Path.Combine(folder, "config", "fireline");
-            Directory.CreateDirectory(config);
-            File.WriteAllText(Path.Combine(config, "settings.cfg"), "frame_cap = 30\n");
-            var script = Path.Combine(folder, "wait.txt");
-            // Script time runs at 60 frames a second, so at 30 frames a second these 5 s take 10 s.
-            File.WriteAllText(script, "wait 5\ndump\nquit\n");
-            var game = Path.Combine(AppContext.BaseDirectory, "Fireline.Desktop.dll");
-            var start = new ProcessStartInfo("dotnet") { RedirectStandardOutput = true, RedirectStandardError = true };
-            foreach (var argument in new[] { game, "--profile", Path.Combine(folder, "profile"), "--script", script })
-                start.ArgumentList.Add(argument);
-            start.Environment["DISPLAY"] = display!.Name;
-            start.Environment["XDG_CONFIG_HOME"] = Path.Combine(folder, "config");
-            start.Environment["XDG_STATE_HOME"] = Path.Combine(folder, "state");
-            using var process = Process.Start(start)!;
-            var output = process.StandardOutput.ReadToEndAsync();
-            var errors = process.StandardError.ReadToEndAsync();
+        using var game = new GameProcess();
+        game.Environment["DISPLAY"] = display!.Name;
+        game.WriteSettings("frame_cap = 30\n");
+        var script = Path.Combine(game.Folder, "wait.txt");
+        // Script time runs at 60 frames a second, so at 30 frames a second these 5 s take 10 s.
+        File.WriteAllText(script, "wait 5\ndump\nquit\n");
+        using var process = game.Start("--profile", game.ProfileDirectory, "--script", script);
+        var output = process.StandardOutput.ReadToEndAsync();
+        var errors = process.StandardError.ReadToEndAsync();
 
-            var log = Path.Combine(folder, "state", "fireline", "fireline.log");
-            Assert.True(WaitForLine(log, "Scene loaded: MainMenu", process), "the main menu never loaded");
-            Thread.Sleep(500);
-            display.Send("mousemove", CollectX, CollectY);
-            Thread.Sleep(300);
-            display.Send("click", "1");
+        var log = Path.Combine(game.StateDirectory, "fireline", "fireline.log");
+        Assert.True(WaitForLine(log, "Scene loaded: MainMenu", process), "the main menu never loaded");
+        Thread.Sleep(500);
+        display.Send("mousemove", CollectX, CollectY);
+        Thread.Sleep(300);
+        display.Send("click", "1");
 
-            Assert.True(process.WaitForExit(60_000), "the game did not finish its script in a minute");
-            Assert.True(process.ExitCode == 0, $"exit {process.ExitCode}: {errors.Result} OUT {output.Result}");
-            Assert.Contains("\"GOLD\":20", output.Result);
-            Assert.Contains("\"CASH\":200", output.Result);
-        }
-        finally
-        {
-            Directory.Delete(folder, recursive: true);
-        }
+        Assert.True(process.WaitForExit(60_000), "the game did not finish its script in a minute");
+        Assert.True(process.ExitCode == 0, $"exit {process.ExitCode}: {errors.Result} OUT {output.Result}");
+        Assert.Contains("\"GOLD\":20", output.Result);
+        Assert.Contains("\"CASH\":200", output.Result);
     }
 
     private static bool WaitForLine(string path, string text, Process game)

@@ -1,4 +1,4 @@
-using System.Diagnostics;
+using Fireline.Desktop.Tests.Hosting;
 using Raylib_cs;
 
 namespace Fireline.Desktop.Tests.Window;
@@ -15,48 +15,29 @@ public class WindowShapeTests
         using var display = VirtualDisplay.Open(out var reason);
         Skip.If(display is null, "Window test skipped: " + reason);
 
-        var folder = Directory.CreateTempSubdirectory("fireline-shape-").FullName;
-        try
+        using var game = new GameProcess();
+        game.Environment["DISPLAY"] = display!.Name;
+        game.WriteSettings($"window_width = {Width}\nwindow_height = {Height}\n");
+        var shot = Path.Combine(game.Folder, "play.png");
+        var script = Path.Combine(game.Folder, "play.txt");
+        File.WriteAllText(script, $"set FIRSTTIME 1\nset SELECTEDLEVELINDEX 2\nload Game\nwait 3\nscreenshot {shot}\nquit\n");
+        using (var process = game.Start("--profile", game.ProfileDirectory, "--script", script, "--offline"))
         {
-            var settings = Path.Combine(folder, "config", "fireline", "settings.cfg");
-            Directory.CreateDirectory(Path.GetDirectoryName(settings)!);
-            File.WriteAllText(settings, $"window_width = {Width}\nwindow_height = {Height}\n");
-            var shot = Path.Combine(folder, "play.png");
-            var script = Path.Combine(folder, "play.txt");
-            File.WriteAllText(script, $"set FIRSTTIME 1\nset SELECTEDLEVELINDEX 2\nload Game\nwait 3\nscreenshot {shot}\nquit\n");
-
-            Run(display!.Name, folder, script);
-
-            var (width, height, barColoured) = SideColumns(shot);
-            Assert.Equal((Width, Height), (width, height));
-            // The design screen is 888.9 pixels wide here; beside it the world shows, not bars.
-            Assert.True(barColoured < 0.05f, $"{barColoured:P0} of the side columns are bar-coloured");
-            var kept = File.ReadAllLines(settings);
-            Assert.Contains($"window_width = {Width}", kept);
-            Assert.Contains($"window_height = {Height}", kept);
-            Assert.Contains(kept, line => line.StartsWith("window_x = ", StringComparison.Ordinal) && int.TryParse(line[11..], out _));
-            Assert.Contains(kept, line => line.StartsWith("window_y = ", StringComparison.Ordinal) && int.TryParse(line[11..], out _));
+            var output = process.StandardOutput.ReadToEndAsync();
+            var errors = process.StandardError.ReadToEndAsync();
+            Assert.True(process.WaitForExit(120_000), "the game did not finish its script in two minutes");
+            Assert.True(process.ExitCode == 0, $"exit {process.ExitCode}: {errors.Result} OUT {output.Result}");
         }
-        finally
-        {
-            Directory.Delete(folder, recursive: true);
-        }
-    }
 
-    private static void Run(string display, string folder, string script)
-    {
-        var game = Path.Combine(AppContext.BaseDirectory, "Fireline.Desktop.dll");
-        var start = new ProcessStartInfo("dotnet") { RedirectStandardOutput = true, RedirectStandardError = true };
-        foreach (var argument in new[] { game, "--profile", Path.Combine(folder, "profile"), "--script", script, "--offline" })
-            start.ArgumentList.Add(argument);
-        start.Environment["DISPLAY"] = display;
-        start.Environment["XDG_CONFIG_HOME"] = Path.Combine(folder, "config");
-        start.Environment["XDG_STATE_HOME"] = Path.Combine(folder, "state");
-        using var process = Process.Start(start)!;
-        var output = process.StandardOutput.ReadToEndAsync();
-        var errors = process.StandardError.ReadToEndAsync();
-        Assert.True(process.WaitForExit(120_000), "the game did not finish its script in two minutes");
-        Assert.True(process.ExitCode == 0, $"exit {process.ExitCode}: {errors.Result} OUT {output.Result}");
+        var (width, height, barColoured) = SideColumns(shot);
+        Assert.Equal((Width, Height), (width, height));
+        // The design screen is 888.9 pixels wide here; beside it the world shows, not bars.
+        Assert.True(barColoured < 0.05f, $"{barColoured:P0} of the side columns are bar-coloured");
+        var kept = File.ReadAllLines(game.SettingsPath);
+        Assert.Contains($"window_width = {Width}", kept);
+        Assert.Contains($"window_height = {Height}", kept);
+        Assert.Contains(kept, line => line.StartsWith("window_x = ", StringComparison.Ordinal) && int.TryParse(line[11..], out _));
+        Assert.Contains(kept, line => line.StartsWith("window_y = ", StringComparison.Ordinal) && int.TryParse(line[11..], out _));
     }
 
     // The share of pixels in the 80 columns at each side that have the bars' colour.

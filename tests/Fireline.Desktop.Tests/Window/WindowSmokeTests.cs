@@ -1,4 +1,4 @@
-using System.Diagnostics;
+using Fireline.Desktop.Tests.Hosting;
 using Raylib_cs;
 
 namespace Fireline.Desktop.Tests.Window;
@@ -12,38 +12,25 @@ public class WindowSmokeTests
         using var display = VirtualDisplay.Open(out var reason);
         Skip.If(display is null, "Window test skipped: " + reason);
 
-        var folder = Directory.CreateTempSubdirectory("fireline-window-").FullName;
-        try
-        {
-            var shot = Path.Combine(folder, "shots", "menu.png");
-            var script = Path.Combine(folder, "walk.txt");
-            File.WriteAllText(
-                script,
-                $"wait 2.2\npress MainMenuManager._CollectFirstTimeRewardButton\nwait 0.2\nscreenshot {shot}\ndump\nquit\n"
-            );
-            var game = Path.Combine(AppContext.BaseDirectory, "Fireline.Desktop.dll");
-            var start = new ProcessStartInfo("dotnet") { RedirectStandardOutput = true, RedirectStandardError = true };
-            foreach (var argument in new[] { game, "--profile", Path.Combine(folder, "profile"), "--script", script })
-                start.ArgumentList.Add(argument);
-            start.Environment["DISPLAY"] = display!.Name;
-            start.Environment["XDG_CONFIG_HOME"] = Path.Combine(folder, "config");
-            start.Environment["XDG_STATE_HOME"] = Path.Combine(folder, "state");
-            using var process = Process.Start(start)!;
-            var output = process.StandardOutput.ReadToEndAsync();
-            var errors = process.StandardError.ReadToEndAsync();
-            Assert.True(process.WaitForExit(120_000), "the game did not finish its script in two minutes");
-            Assert.True(process.ExitCode == 0, $"exit {process.ExitCode}: {errors.Result} OUT {output.Result}");
-            Assert.Contains("\"scene\":\"MainMenu\"", output.Result);
+        using var game = new GameProcess();
+        game.Environment["DISPLAY"] = display!.Name;
+        var shot = Path.Combine(game.Folder, "shots", "menu.png");
+        var script = Path.Combine(game.Folder, "walk.txt");
+        File.WriteAllText(
+            script,
+            $"wait 2.2\npress MainMenuManager._CollectFirstTimeRewardButton\nwait 0.2\nscreenshot {shot}\ndump\nquit\n"
+        );
+        using var process = game.Start("--profile", game.ProfileDirectory, "--script", script);
+        var output = process.StandardOutput.ReadToEndAsync();
+        var errors = process.StandardError.ReadToEndAsync();
+        Assert.True(process.WaitForExit(120_000), "the game did not finish its script in two minutes");
+        Assert.True(process.ExitCode == 0, $"exit {process.ExitCode}: {errors.Result} OUT {output.Result}");
+        Assert.Contains("\"scene\":\"MainMenu\"", output.Result);
 
-            Assert.True(File.Exists(shot), "no screenshot was written");
-            var (distinct, brightest) = Inspect(shot);
-            Assert.True(distinct > 200, $"the screenshot looks blank ({distinct} distinct colours)");
-            Assert.True(brightest > 200, "the screenshot has nothing bright in it");
-        }
-        finally
-        {
-            Directory.Delete(folder, recursive: true);
-        }
+        Assert.True(File.Exists(shot), "no screenshot was written");
+        var (distinct, brightest) = Inspect(shot);
+        Assert.True(distinct > 200, $"the screenshot looks blank ({distinct} distinct colours)");
+        Assert.True(brightest > 200, "the screenshot has nothing bright in it");
     }
 
     // Decoding a PNG needs no window.
