@@ -1,5 +1,6 @@
 using System.Numerics;
 using Fireline.Engine.Rendering;
+using Fireline.Engine.Rendering.Painting;
 
 namespace Fireline.Kit.Enemies;
 
@@ -18,7 +19,12 @@ public sealed class EnemyModel
 
     public EnemyModel(EnemyAppearance look)
     {
-        Cloth = new Material("EnemyCloth") { Texture = CamoTexture.Generate(look), Tiling = new Vector2(1.5f, 1.5f) };
+        var camouflage = new CamouflageColors(look.CamoBase, look.CamoLight, look.CamoAccent, look.CamoDark);
+        Cloth = new Material("EnemyCloth")
+        {
+            Texture = CamouflagePainter.Paint("EnemyCamo", camouflage, 64, seed: 7),
+            Tiling = new Vector2(1.5f, 1.5f),
+        };
         Kit = new Material("EnemyKit");
         BuildTorso(look);
         BuildHead(look);

@@ -1,6 +1,7 @@
 using System.Numerics;
 using System.Runtime.CompilerServices;
 using Fireline.Engine.Rendering;
+using Fireline.Engine.Rendering.Painting;
 
 namespace Fireline.Game.Scenes.Art;
 

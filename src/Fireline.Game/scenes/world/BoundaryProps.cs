@@ -1,5 +1,6 @@
 using System.Numerics;
 using Fireline.Engine.Rendering;
+using Fireline.Engine.Rendering.Painting;
 using static Fireline.Game.Scenes.World.CoverProps;
 
 namespace Fireline.Game.Scenes.World;
@@ -104,7 +105,7 @@ internal static class BoundaryProps
         Color? capTint = null
     )
     {
-        var random = new Art.SeededRandom(seed);
+        var random = new SeededRandom(seed);
         for (var side = 0; side < 4; side++)
         {
             var f = new SiteFrame(0f, 0f, side * 90f);
@@ -140,7 +141,7 @@ internal static class BoundaryProps
     /// <summary>A belt of trees and undergrowth round the square, too thick to pass: a solid line along its inner edge.</summary>
     public static void TreeLine(SiteBuilder b, float half, int seed, bool palms, Color leaf, float height = 5f)
     {
-        var random = new Art.SeededRandom(seed);
+        var random = new SeededRandom(seed);
         for (var side = 0; side < 4; side++)
         {
             var f = new SiteFrame(0f, 0f, side * 90f);
@@ -180,7 +181,7 @@ internal static class BoundaryProps
         int count = 14
     )
     {
-        var random = new Art.SeededRandom(seed);
+        var random = new SeededRandom(seed);
         for (var i = 0; i < count; i++)
         {
             var angle = (i + random.Range(0f, 0.6f)) / count * MathF.PI * 2f;
@@ -217,7 +218,7 @@ internal static class BoundaryProps
         int count = 40
     )
     {
-        var random = new Art.SeededRandom(seed);
+        var random = new SeededRandom(seed);
         for (var i = 0; i < count; i++)
         {
             var angle = (i + random.Range(0f, 0.8f)) / count * MathF.PI * 2f;

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Fireline.Engine.Rendering;
+using Fireline.Engine.Rendering.Painting;
 using static Fireline.Game.Scenes.World.CoverProps;
 
 namespace Fireline.Game.Scenes.World;
@@ -261,7 +262,7 @@ internal static class BuildingProps
     )
     {
         var f = new SiteFrame(x, z, yaw);
-        var random = new Art.SeededRandom(seed);
+        var random = new SeededRandom(seed);
         const float thickness = 0.6f;
         const float gap = 4f;
         for (var side = 0; side < 4; side++)

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Fireline.Engine.Rendering;
+using Fireline.Engine.Rendering.Painting;
 
 namespace Fireline.Game.Scenes.World;
 
@@ -13,7 +14,7 @@ internal static class CoverProps
     /// <summary>Two to four crates, stacked, turned a little against each other; the seed picks the pile.</summary>
     public static void CrateStack(SiteBuilder b, float x, float z, float yaw, int seed)
     {
-        var random = new Art.SeededRandom(seed);
+        var random = new SeededRandom(seed);
         var f = new SiteFrame(x, z, yaw);
         var big = random.Range(1.1f, 1.4f);
         Crate(b, f.At(-big * 0.55f, 0f, 0f), big, f.Turn(random.Range(-6f, 6f)));
@@ -44,7 +45,7 @@ internal static class CoverProps
     /// <summary>A huddle of drums in a few colours, sometimes one knocked over.</summary>
     public static void Barrels(SiteBuilder b, float x, float z, int count, int seed, params Color[] paints)
     {
-        var random = new Art.SeededRandom(seed);
+        var random = new SeededRandom(seed);
         var colors = paints.Length > 0 ? paints : [Palette.BarrelBlue, Palette.BarrelRed, Palette.Olive];
         for (var i = 0; i < count; i++)
         {
@@ -146,7 +147,7 @@ internal static class CoverProps
     /// <summary>A heap of broken concrete and brick, about a metre high; solid as one low box.</summary>
     public static void Rubble(SiteBuilder b, float x, float z, float radius, int seed, Color? tint = null)
     {
-        var random = new Art.SeededRandom(seed);
+        var random = new SeededRandom(seed);
         var color = tint ?? Palette.DarkConcrete;
         for (var i = 0; i < 7; i++)
         {

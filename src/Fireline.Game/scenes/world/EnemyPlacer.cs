@@ -1,5 +1,5 @@
 using System.Numerics;
-using Fireline.Game.Scenes.Art;
+using Fireline.Engine.Rendering.Painting;
 
 namespace Fireline.Game.Scenes.World;
 

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Fireline.Engine.Rendering;
+using Fireline.Engine.Rendering.Painting;
 using static Fireline.Game.Scenes.World.BuildingProps;
 using static Fireline.Game.Scenes.World.CoverProps;
 using static Fireline.Game.Scenes.World.IndustrialProps;
@@ -98,7 +99,7 @@ internal static class HarbourDocksSite
     // Container stacks in blocks with lanes between them.
     private static void Stacks(SiteBuilder b)
     {
-        var random = new Art.SeededRandom(5005);
+        var random = new SeededRandom(5005);
         var rows = new[] { -31f, -8f, 12f };
         var columns = new[] { -26f, -12f, 2f, 16f, 30f };
         var n = 0;

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Fireline.Engine.Rendering;
+using Fireline.Engine.Rendering.Painting;
 using static Fireline.Game.Scenes.World.BuildingProps;
 using static Fireline.Game.Scenes.World.CoverProps;
 using static Fireline.Game.Scenes.World.IndustrialProps;
@@ -92,7 +93,7 @@ internal static class IndustrialYardSite
 
     private static void HallInside(SiteBuilder b, float x, float z)
     {
-        var random = new Art.SeededRandom((int)(x * 7 + z));
+        var random = new SeededRandom((int)(x * 7 + z));
         // Steel columns that once held the roof, and a few beams left across the top.
         for (var i = -1; i <= 1; i += 2)
         {

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Fireline.Engine.Rendering;
+using Fireline.Engine.Rendering.Painting;
 using static Fireline.Game.Scenes.World.BuildingProps;
 using static Fireline.Game.Scenes.World.CoverProps;
 using static Fireline.Game.Scenes.World.NatureProps;
@@ -144,7 +145,7 @@ internal static class JungleCampSite
                 )
         );
         // Small bushes that only hide, anywhere off the paths.
-        var random = new Art.SeededRandom(307);
+        var random = new SeededRandom(307);
         for (var i = 0; i < 60; i++)
         {
             var x = random.Range(-56f, 56f);

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Fireline.Engine.Rendering;
+using Fireline.Engine.Rendering.Painting;
 using static Fireline.Game.Scenes.World.BuildingProps;
 using static Fireline.Game.Scenes.World.CoverProps;
 using static Fireline.Game.Scenes.World.IndustrialProps;
@@ -189,7 +190,7 @@ internal static class MilitaryBaseSite
     // Woods outside the fence, only seen.
     private static void Treeline(SiteBuilder b)
     {
-        var random = new Art.SeededRandom(66);
+        var random = new SeededRandom(66);
         for (var side = 0; side < 4; side++)
         {
             var f = new SiteFrame(0f, 0f, side * 90f);

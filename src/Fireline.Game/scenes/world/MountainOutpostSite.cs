@@ -1,5 +1,6 @@
 using System.Numerics;
 using Fireline.Engine.Rendering;
+using Fireline.Engine.Rendering.Painting;
 using static Fireline.Game.Scenes.World.BuildingProps;
 using static Fireline.Game.Scenes.World.CoverProps;
 using static Fireline.Game.Scenes.World.IndustrialProps;
@@ -129,7 +130,7 @@ internal static class MountainOutpostSite
 
     private static void Drifts(SiteBuilder b)
     {
-        var random = new Art.SeededRandom(99);
+        var random = new SeededRandom(99);
         for (var i = 0; i < 40; i++)
         {
             var center = new Vector3(random.Range(-55f, 55f), 0f, random.Range(-55f, 55f));

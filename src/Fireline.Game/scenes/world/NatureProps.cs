@@ -1,5 +1,6 @@
 using System.Numerics;
 using Fireline.Engine.Rendering;
+using Fireline.Engine.Rendering.Painting;
 using static Fireline.Game.Scenes.World.CoverProps;
 
 namespace Fireline.Game.Scenes.World;
@@ -10,7 +11,7 @@ internal static class NatureProps
     /// <summary>A fir: a trunk and three stacked cones; snow lies on the tiers if asked.</summary>
     public static void Pine(SiteBuilder b, float x, float z, float height, int seed, bool snowy = false)
     {
-        var random = new Art.SeededRandom(seed);
+        var random = new SeededRandom(seed);
         var trunk = height * 0.05f + 0.1f;
         b.Cylinder(Surface.Bark, new Vector3(x, height * 0.2f, z), trunk, height * 0.4f, Palette.Trunk, 8);
         var leaf = snowy ? new Color(72, 100, 84) : Shade(Palette.PineLeaf, random.Range(0.85f, 1.15f));
@@ -30,7 +31,7 @@ internal static class NatureProps
     /// <summary>A broad-leaved tree: a forked trunk and a crown of a few lumpy masses.</summary>
     public static void Broadleaf(SiteBuilder b, float x, float z, float height, int seed, Color? leaf = null)
     {
-        var random = new Art.SeededRandom(seed);
+        var random = new SeededRandom(seed);
         var trunk = 0.16f + height * 0.025f;
         var color = leaf ?? Palette.Leaf;
         b.Cylinder(Surface.Bark, new Vector3(x, height * 0.3f, z), trunk, height * 0.6f, Palette.Trunk, 8);
@@ -61,7 +62,7 @@ internal static class NatureProps
     /// <summary>A palm: a leaning trunk in segments and a crown of drooping fronds.</summary>
     public static void Palm(SiteBuilder b, float x, float z, float height, int seed)
     {
-        var random = new Art.SeededRandom(seed);
+        var random = new SeededRandom(seed);
         var lean = random.Range(0f, MathF.PI * 2f);
         var leanX = MathF.Cos(lean) * 0.09f;
         var leanZ = MathF.Sin(lean) * 0.09f;

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Fireline.Engine.Rendering;
+using Fireline.Engine.Rendering.Painting;
 
 namespace Fireline.Game.Scenes.World;
 
@@ -100,7 +101,7 @@ internal sealed class SiteBuilder
             Matrix4x4.CreateScale(radii)
             * Matrix4x4.CreateRotationY(yaw * WorldMath.DegreesToRadians)
             * Matrix4x4.CreateTranslation(center);
-        var random = new Art.SeededRandom(seed);
+        var random = new SeededRandom(seed);
         var offsets = new float[16];
         for (var i = 0; i < offsets.Length; i++)
             offsets[i] = random.Range(-wobble, wobble);
@@ -153,9 +154,9 @@ internal sealed class SiteBuilder
     /// Puts up to <paramref name="count"/> things at random spots inside the walkable square, each
     /// where <paramref name="allowed"/> agrees and nothing already stands within <paramref name="room"/>.
     /// </summary>
-    public void Scatter(int seed, int count, float room, Func<float, float, bool> allowed, Action<float, float, Art.SeededRandom> place)
+    public void Scatter(int seed, int count, float room, Func<float, float, bool> allowed, Action<float, float, SeededRandom> place)
     {
-        var random = new Art.SeededRandom(seed);
+        var random = new SeededRandom(seed);
         var limit = HalfExtent - 3f;
         var placed = 0;
         for (var attempt = 0; attempt < count * 12 && placed < count; attempt++)

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Fireline.Engine.Rendering;
+using Fireline.Engine.Rendering.Painting;
 
 namespace Fireline.Game.Scenes.World;
 
@@ -60,7 +61,7 @@ internal static class SkyDome
                 mesh.AddTriangle(a + 1, c, c + 1);
             }
         }
-        var random = new Art.SeededRandom(seed);
+        var random = new SeededRandom(seed);
         for (var i = 0; i < stars; i++)
         {
             var around = random.Range(0f, MathF.PI * 2f);

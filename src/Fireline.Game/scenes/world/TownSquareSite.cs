@@ -1,5 +1,6 @@
 using System.Numerics;
 using Fireline.Engine.Rendering;
+using Fireline.Engine.Rendering.Painting;
 using static Fireline.Game.Scenes.World.BuildingProps;
 using static Fireline.Game.Scenes.World.CoverProps;
 using static Fireline.Game.Scenes.World.VehicleProps;
@@ -304,7 +305,7 @@ internal static class TownSquareSite
     // The houses beyond the wall: only seen, so the town goes on past the fighting.
     private static void Outskirts(SiteBuilder b)
     {
-        var random = new Art.SeededRandom(77);
+        var random = new SeededRandom(77);
         for (var side = 0; side < 4; side++)
         {
             var f = new SiteFrame(0f, 0f, side * 90f);

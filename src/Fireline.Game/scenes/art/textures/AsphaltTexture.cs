@@ -1,5 +1,6 @@
 using System.Numerics;
 using Fireline.Engine.Rendering;
+using Fireline.Engine.Rendering.Painting;
 using static Fireline.Game.Scenes.Art.Textures.TextureMath;
 
 namespace Fireline.Game.Scenes.Art.Textures;
@@ -12,7 +13,7 @@ public static class AsphaltTexture
 {
     public static Sprite Paint(int seed = 111, int size = 256, bool markings = true)
     {
-        var noise = new TileNoise(seed);
+        var noise = new ValueNoise(seed);
         var canvas = new TileCanvas(size);
         var tar = TileCanvas.Rgb(66, 68, 70);
         var paint = TileCanvas.Rgb(226, 222, 206);
@@ -20,8 +21,8 @@ public static class AsphaltTexture
         canvas.Fill(
             (u, v) =>
             {
-                var patch = noise.Fractal(u, v, 3, 3);
-                var speck = noise.Value(u, v, size / 2);
+                var patch = noise.TiledFractal(u, v, 3, 3);
+                var speck = noise.Tiled(u, v, size / 2);
                 var shade =
                     0.88f
                     + 0.22f * patch
@@ -30,11 +31,11 @@ public static class AsphaltTexture
                         : speck < 0.08f ? -0.16f
                         : 0f
                     );
-                shade *= 0.94f + 0.1f * noise.Fractal(u, v, 64, 2);
+                shade *= 0.94f + 0.1f * noise.TiledFractal(u, v, 64, 2);
                 var color = Tone(tar, shade);
                 if (!markings)
                     return color;
-                var wear = 0.75f + 0.25f * Smoothstep(0.3f, 0.6f, noise.Fractal(u, v, 24, 2));
+                var wear = 0.75f + 0.25f * Smoothstep(0.3f, 0.6f, noise.TiledFractal(u, v, 24, 2));
                 var edge = MathF.Min(MathF.Abs(u - 0.06f), MathF.Abs(u - 0.94f));
                 var edgeLine = 1f - Smoothstep(0.012f, 0.018f, edge);
                 var centre = MathF.Abs(u - 0.5f);

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Fireline.Engine.Rendering;
+using Fireline.Engine.Rendering.Painting;
 using static Fireline.Game.Scenes.Art.Textures.TextureMath;
 
 namespace Fireline.Game.Scenes.Art.Textures;
@@ -15,7 +16,7 @@ public static class BrickTexture
 
     public static Sprite Paint(int seed = 21, int size = 256, Vector3? brickColor = null)
     {
-        var noise = new TileNoise(seed);
+        var noise = new ValueNoise(seed);
         var canvas = new TileCanvas(size);
         var brick = brickColor ?? TileCanvas.Rgb(156, 74, 52);
         var mortar = TileCanvas.Rgb(176, 168, 154);
@@ -31,21 +32,21 @@ public static class BrickTexture
                 var inRowX = across - column;
                 var edgeY = MathF.Min(inRowY, 1f - inRowY);
                 var edgeX = MathF.Min(inRowX, 1f - inRowX) * Courses / BricksPerCourse;
-                var grain = noise.Fractal(u, v, 48, 2);
+                var grain = noise.TiledFractal(u, v, 48, 2);
                 if (MathF.Min(edgeX, edgeY) < mortarHalf)
                 {
                     // Mortar under a brick is in its shadow.
                     var shadow = inRowY < 0.5f ? 0.82f : 1f;
                     return Tone(mortar, (0.9f + 0.16f * grain) * shadow);
                 }
-                var id = noise.Hash(column % BricksPerCourse + course * 7, course, 977);
+                var id = noise.TiledLattice(column % BricksPerCourse + course * 7, course, 977);
                 var tint = Vector3.Lerp(brick, TileCanvas.Rgb(120, 52, 40), id * 0.7f);
-                if (noise.Hash(column, course * 13 + 5, 991) > 0.86f)
+                if (noise.TiledLattice(column, course * 13 + 5, 991) > 0.86f)
                     tint = Vector3.Lerp(tint, TileCanvas.Rgb(178, 104, 70), 0.55f);
                 var bevelTop = 1f - Smoothstep(mortarHalf, mortarHalf * 3f, inRowY);
                 var bevelBottom = 1f - Smoothstep(mortarHalf, mortarHalf * 3f, 1f - inRowY);
                 var shade = 0.9f + 0.18f * grain + 0.12f * bevelTop - 0.16f * bevelBottom;
-                shade *= 0.94f + 0.12f * noise.Fractal(u, v, 4, 2);
+                shade *= 0.94f + 0.12f * noise.TiledFractal(u, v, 4, 2);
                 return Tone(tint, shade);
             }
         );

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Fireline.Engine.Rendering;
+using Fireline.Engine.Rendering.Painting;
 using static Fireline.Game.Scenes.Art.Textures.TextureMath;
 
 namespace Fireline.Game.Scenes.Art.Textures;
@@ -14,7 +15,7 @@ public static class ChainLinkTexture
 
     public static Sprite Paint(int seed = 221, int size = 256)
     {
-        var noise = new TileNoise(seed);
+        var noise = new ValueNoise(seed);
         var canvas = new TileCanvas(size);
         var wire = TileCanvas.Rgb(170, 176, 178);
         var halfWidth = 1.3f / size * Diamonds;
@@ -29,7 +30,7 @@ public static class ChainLinkTexture
                 var distance = MathF.Min(a, b);
                 var coverage = 1f - Smoothstep(halfWidth * 0.6f, halfWidth, distance);
                 // Wires crossing over each other catch the light where they bend.
-                var shade = 0.8f + 0.25f * (1f - distance / halfWidth) + 0.1f * noise.Fractal(u, v, 8, 2);
+                var shade = 0.8f + 0.25f * (1f - distance / halfWidth) + 0.1f * noise.TiledFractal(u, v, 8, 2);
                 canvas[x, y] = Tone(wire, shade);
                 canvas.SetAlpha(x, y, coverage);
             }

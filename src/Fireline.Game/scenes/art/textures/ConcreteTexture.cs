@@ -1,5 +1,6 @@
 using System.Numerics;
 using Fireline.Engine.Rendering;
+using Fireline.Engine.Rendering.Painting;
 using static Fireline.Game.Scenes.Art.Textures.TextureMath;
 
 namespace Fireline.Game.Scenes.Art.Textures;
@@ -9,15 +10,15 @@ public static class ConcreteTexture
 {
     public static Sprite Paint(int seed = 11, int size = 256, Vector3? tint = null)
     {
-        var noise = new TileNoise(seed);
+        var noise = new ValueNoise(seed);
         var canvas = new TileCanvas(size);
         var color = tint ?? TileCanvas.Rgb(160, 158, 151);
         var seamWidth = 1.2f / size;
         canvas.Fill(
             (u, v) =>
             {
-                var cloud = noise.Fractal(u, v, 3, 4);
-                var grain = noise.Fractal(u, v, 64, 2);
+                var cloud = noise.TiledFractal(u, v, 3, 4);
+                var grain = noise.TiledFractal(u, v, 64, 2);
                 var shade = 0.84f + 0.24f * cloud + 0.09f * (grain - 0.5f);
                 // Two panels a tile each way; the seam is a dark line with a lighter lip under it.
                 var seamV = DistanceToWhole(v * 2f) / 2f;

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Fireline.Engine.Rendering;
+using Fireline.Engine.Rendering.Painting;
 using static Fireline.Game.Scenes.Art.Textures.TextureMath;
 
 namespace Fireline.Game.Scenes.Art.Textures;
@@ -15,7 +16,7 @@ public static class ContainerSteelTexture
 
     public static Sprite Paint(int seed = 291, int size = 256)
     {
-        var noise = new TileNoise(seed);
+        var noise = new ValueNoise(seed);
         var canvas = new TileCanvas(size);
         var paint = TileCanvas.Rgb(226, 226, 222);
         var rust = TileCanvas.Rgb(150, 90, 60);
@@ -34,11 +35,11 @@ public static class ContainerSteelTexture
                 };
                 var rail = Smoothstep(0.035f, 0.02f, MathF.Min(v, 1f - v));
                 shade *= 1f - 0.35f * rail;
-                var low = Smoothstep(0.55f, 1f, v) * Smoothstep(0.45f, 0.75f, noise.Fractal(u, v, 8, 3));
+                var low = Smoothstep(0.55f, 1f, v) * Smoothstep(0.45f, 0.75f, noise.TiledFractal(u, v, 8, 3));
                 var surface = Vector3.Lerp(paint, grime, low * 0.45f);
-                var speck = Smoothstep(0.8f, 0.86f, noise.Fractal(u, v, 24, 2));
+                var speck = Smoothstep(0.8f, 0.86f, noise.TiledFractal(u, v, 24, 2));
                 surface = Vector3.Lerp(surface, rust, speck * 0.7f);
-                return Tone(surface, shade * (0.95f + 0.08f * noise.Fractal(u, v, 4, 3)));
+                return Tone(surface, shade * (0.95f + 0.08f * noise.TiledFractal(u, v, 4, 3)));
             }
         );
         var random = new SeededRandom(seed);

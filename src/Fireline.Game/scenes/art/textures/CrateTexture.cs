@@ -1,5 +1,6 @@
 using System.Numerics;
 using Fireline.Engine.Rendering;
+using Fireline.Engine.Rendering.Painting;
 using static Fireline.Game.Scenes.Art.Textures.TextureMath;
 
 namespace Fireline.Game.Scenes.Art.Textures;
@@ -12,7 +13,7 @@ public static class CrateTexture
 {
     public static Sprite Paint(int seed = 51, int size = 256)
     {
-        var noise = new TileNoise(seed);
+        var noise = new ValueNoise(seed);
         var canvas = new TileCanvas(size);
         var plank = TileCanvas.Rgb(176, 132, 80);
         var frame = TileCanvas.Rgb(140, 100, 60);
@@ -33,7 +34,7 @@ public static class CrateTexture
                     var along = onBrace ? (u + v) * 0.5f : (MathF.Min(u, 1f - u) < MathF.Min(v, 1f - v) ? v : u);
                     var across = onBrace ? braceDistance : edge;
                     color = frame;
-                    shade = Grain(noise, along, across, 3) * (0.96f + 0.08f * noise.Hash(onBrace ? 9 : 3, 1, 16));
+                    shade = Grain(noise, along, across, 3) * (0.96f + 0.08f * noise.TiledLattice(onBrace ? 9 : 3, 1, 16));
                     var rim = onBrace ? 0.075f - braceDistance : MathF.Min(edge, border - edge);
                     shade *= 0.78f + 0.22f * Smoothstep(0f, 0.02f, rim);
                 }
@@ -42,7 +43,7 @@ public static class CrateTexture
                     var row = (v - border) / (1f - 2f * border) * 4f;
                     var index = (int)MathF.Floor(row);
                     var inRow = row - index;
-                    color = Vector3.Lerp(plank, TileCanvas.Rgb(150, 108, 64), noise.Hash(index, 2, 8) * 0.8f);
+                    color = Vector3.Lerp(plank, TileCanvas.Rgb(150, 108, 64), noise.TiledLattice(index, 2, 8) * 0.8f);
                     shade = Grain(noise, u, v * 4f + index * 0.37f, 7);
                     var seam = MathF.Min(inRow, 1f - inRow) / 4f * (1f - 2f * border);
                     if (seam < gap)
@@ -66,9 +67,9 @@ public static class CrateTexture
     }
 
     // Wood grain: long streaks along the board and a few growth rings.
-    private static float Grain(TileNoise noise, float along, float across, int salt)
+    private static float Grain(ValueNoise noise, float along, float across, int salt)
     {
-        var streak = noise.Fractal(along + salt * 0.13f, across, 2, 40, 3);
+        var streak = noise.TiledFractal(along + salt * 0.13f, across, 2, 40, 3);
         var rings = 0.5f + 0.5f * MathF.Sin((streak * 9f + across * 30f) * MathF.PI);
         return 0.82f + 0.22f * streak + 0.08f * rings;
     }

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Fireline.Engine.Rendering;
+using Fireline.Engine.Rendering.Painting;
 using static Fireline.Game.Scenes.Art.Textures.TextureMath;
 
 namespace Fireline.Game.Scenes.Art.Textures;
@@ -9,15 +10,15 @@ public static class DirtTexture
 {
     public static Sprite Paint(int seed = 81, int size = 256, Vector3? soil = null)
     {
-        var noise = new TileNoise(seed);
+        var noise = new ValueNoise(seed);
         var canvas = new TileCanvas(size);
         var color = soil ?? TileCanvas.Rgb(122, 98, 70);
         canvas.Fill(
             (u, v) =>
             {
-                var mottle = noise.Fractal(u, v, 4, 4);
+                var mottle = noise.TiledFractal(u, v, 4, 4);
                 var tint = Vector3.Lerp(Tone(color, 0.82f), Tone(color, 1.1f), mottle);
-                return Tone(tint, 0.9f + 0.2f * noise.Fractal(u, v, 64, 2));
+                return Tone(tint, 0.9f + 0.2f * noise.TiledFractal(u, v, 64, 2));
             }
         );
         var random = new SeededRandom(seed);

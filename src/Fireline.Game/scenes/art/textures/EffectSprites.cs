@@ -1,5 +1,6 @@
 using System.Numerics;
 using Fireline.Engine.Rendering;
+using Fireline.Engine.Rendering.Painting;
 using static Fireline.Game.Scenes.Art.Textures.TextureMath;
 
 namespace Fireline.Game.Scenes.Art.Textures;
@@ -13,12 +14,12 @@ public static class EffectSprites
     /// <summary>A hot star of uneven spikes round a white core; draw it added.</summary>
     public static Sprite MuzzleFlash(int seed = 171, int size = 128)
     {
-        var noise = new TileNoise(seed);
+        var noise = new ValueNoise(seed);
         var canvas = new TileCanvas(size);
         const int spikes = 7;
         var lengths = new float[spikes];
         for (var i = 0; i < spikes; i++)
-            lengths[i] = 0.6f + 0.4f * noise.Hash(i, 0, 64);
+            lengths[i] = 0.6f + 0.4f * noise.TiledLattice(i, 0, 64);
         Paint(
             canvas,
             (x, y) =>
@@ -58,14 +59,14 @@ public static class EffectSprites
     /// <summary>A soft lumpy puff, white so the particle's colour tints it; draw it blended.</summary>
     public static Sprite Smoke(int seed = 181, int size = 128)
     {
-        var noise = new TileNoise(seed);
+        var noise = new ValueNoise(seed);
         var canvas = new TileCanvas(size);
         Paint(
             canvas,
             (x, y) =>
             {
                 var r = MathF.Sqrt(x * x + y * y);
-                var lumps = noise.Fractal(x * 0.5f + 0.5f, y * 0.5f + 0.5f, 4, 3);
+                var lumps = noise.TiledFractal(x * 0.5f + 0.5f, y * 0.5f + 0.5f, 4, 3);
                 var edge = 0.55f + 0.4f * lumps;
                 var density = 1f - Smoothstep(edge * 0.35f, edge, r);
                 var shade = 0.78f + 0.22f * (1f - y) * 0.5f + 0.1f * lumps;
@@ -78,7 +79,7 @@ public static class EffectSprites
     /// <summary>A bullet hole: black centre, a torn dark ring with cracks, faded at the rim; draw it blended on the wall.</summary>
     public static Sprite BulletHole(int seed = 191, int size = 64)
     {
-        var noise = new TileNoise(seed);
+        var noise = new ValueNoise(seed);
         var canvas = new TileCanvas(size);
         Paint(
             canvas,
@@ -86,14 +87,14 @@ public static class EffectSprites
             {
                 var r = MathF.Sqrt(x * x + y * y);
                 var angle = MathF.Atan2(y, x) / (2f * MathF.PI) + 0.5f;
-                var torn = 0.2f + 0.06f * noise.Value(angle, 0.5f, 12);
-                var crack = MathF.Pow(noise.Value(angle, 0.25f, 9, 1), 8f) * 0.5f;
+                var torn = 0.2f + 0.06f * noise.Tiled(angle, 0.5f, 12);
+                var crack = MathF.Pow(noise.Tiled(angle, 0.25f, 9, 1), 8f) * 0.5f;
                 if (r < torn * 0.55f)
                     return (TileCanvas.Rgb(8, 8, 8), 1f);
                 if (r < torn)
                     return (TileCanvas.Rgb(30, 28, 26), 0.95f);
                 var soot = (1f - Smoothstep(torn, 0.75f, r)) * 0.55f;
-                var line = r < 0.35f + crack * 1.2f && noise.Value(angle, 0.75f, 16, 1) > 0.7f ? 0.5f : 0f;
+                var line = r < 0.35f + crack * 1.2f && noise.Tiled(angle, 0.75f, 16, 1) > 0.7f ? 0.5f : 0f;
                 return (TileCanvas.Rgb(40, 36, 32), Math.Clamp(MathF.Max(soot, line), 0f, 1f));
             }
         );

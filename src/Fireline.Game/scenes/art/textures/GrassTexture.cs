@@ -1,5 +1,6 @@
 using System.Numerics;
 using Fireline.Engine.Rendering;
+using Fireline.Engine.Rendering.Painting;
 using static Fireline.Game.Scenes.Art.Textures.TextureMath;
 
 namespace Fireline.Game.Scenes.Art.Textures;
@@ -9,7 +10,7 @@ public static class GrassTexture
 {
     public static Sprite Paint(int seed = 71, int size = 256, Vector3? lush = null, Vector3? dry = null)
     {
-        var noise = new TileNoise(seed);
+        var noise = new ValueNoise(seed);
         var canvas = new TileCanvas(size);
         var green = lush ?? TileCanvas.Rgb(84, 124, 50);
         var straw = dry ?? TileCanvas.Rgb(138, 140, 70);
@@ -17,11 +18,11 @@ public static class GrassTexture
         canvas.Fill(
             (u, v) =>
             {
-                var patch = noise.Fractal(u, v, 3, 4);
+                var patch = noise.TiledFractal(u, v, 3, 4);
                 var color = Vector3.Lerp(green, straw, Smoothstep(0.4f, 0.75f, patch) * 0.7f);
-                var bare = Smoothstep(0.7f, 0.8f, noise.Fractal(u + 0.31f, v + 0.17f, 6, 3));
+                var bare = Smoothstep(0.7f, 0.8f, noise.TiledFractal(u + 0.31f, v + 0.17f, 6, 3));
                 color = Vector3.Lerp(color, earth, bare * 0.45f);
-                return Tone(color, 0.88f + 0.22f * noise.Fractal(u, v, 48, 2));
+                return Tone(color, 0.88f + 0.22f * noise.TiledFractal(u, v, 48, 2));
             }
         );
         var random = new SeededRandom(seed);

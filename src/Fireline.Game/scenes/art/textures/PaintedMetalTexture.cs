@@ -1,5 +1,6 @@
 using System.Numerics;
 using Fireline.Engine.Rendering;
+using Fireline.Engine.Rendering.Painting;
 using static Fireline.Game.Scenes.Art.Textures.TextureMath;
 
 namespace Fireline.Game.Scenes.Art.Textures;
@@ -12,7 +13,7 @@ public static class PaintedMetalTexture
 {
     public static Sprite Paint(int seed = 151, int size = 256, Vector3? paint = null)
     {
-        var noise = new TileNoise(seed);
+        var noise = new ValueNoise(seed);
         var canvas = new TileCanvas(size);
         var color = paint ?? TileCanvas.Rgb(96, 104, 64);
         var bare = TileCanvas.Rgb(150, 150, 140);
@@ -25,10 +26,10 @@ public static class PaintedMetalTexture
                 var seamV = DistanceToWhole(v * 2f) / 2f;
                 var seam = MathF.Min(seamU, seamV);
                 var wornEdge = 1f - Smoothstep(seamHalf * 2f, seamHalf * 10f, seam);
-                var wear = Smoothstep(0.55f, 0.75f, noise.Fractal(u, v, 16, 2)) * wornEdge;
+                var wear = Smoothstep(0.55f, 0.75f, noise.TiledFractal(u, v, 16, 2)) * wornEdge;
                 var surface = Vector3.Lerp(color, bare, wear * 0.6f);
-                surface = Vector3.Lerp(surface, grime, Smoothstep(0.5f, 0.85f, noise.Fractal(u, v, 3, 4)) * 0.45f);
-                var shade = 0.92f + 0.1f * noise.Fractal(u, v, 48, 2);
+                surface = Vector3.Lerp(surface, grime, Smoothstep(0.5f, 0.85f, noise.TiledFractal(u, v, 3, 4)) * 0.45f);
+                var shade = 0.92f + 0.1f * noise.TiledFractal(u, v, 48, 2);
                 if (seam < seamHalf)
                     shade *= 0.55f;
                 return Tone(surface, shade);

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Fireline.Engine.Rendering;
+using Fireline.Engine.Rendering.Painting;
 using static Fireline.Game.Scenes.Art.Textures.TextureMath;
 
 namespace Fireline.Game.Scenes.Art.Textures;
@@ -14,7 +15,7 @@ public static class PlankTexture
 
     public static Sprite Paint(int seed = 251, int size = 256, Vector3? wood = null)
     {
-        var noise = new TileNoise(seed);
+        var noise = new ValueNoise(seed);
         var canvas = new TileCanvas(size);
         var color = wood ?? TileCanvas.Rgb(150, 118, 84);
         canvas.Fill(
@@ -22,11 +23,11 @@ public static class PlankTexture
             {
                 var board = (int)MathF.Floor(u * Boards);
                 var across = u * Boards - board;
-                var tone = 0.78f + 0.3f * noise.Hash(board, 1, 1 << 16);
-                var grain = noise.Fractal(u * 0.25f + board * 0.37f, v, 1, 24, 3);
+                var tone = 0.78f + 0.3f * noise.TiledLattice(board, 1, 1 << 16);
+                var grain = noise.TiledFractal(u * 0.25f + board * 0.37f, v, 1, 24, 3);
                 var shade = tone * (0.86f + 0.22f * grain);
                 var gap = Smoothstep(0.0f, 0.06f, MathF.Min(across, 1f - across));
-                var grey = Smoothstep(0.5f, 0.8f, noise.Fractal(u, v, 3, 3));
+                var grey = Smoothstep(0.5f, 0.8f, noise.TiledFractal(u, v, 3, 3));
                 var surface = Vector3.Lerp(color, TileCanvas.Rgb(132, 128, 118), grey * 0.5f);
                 return Tone(surface, shade * (0.35f + 0.65f * gap));
             }

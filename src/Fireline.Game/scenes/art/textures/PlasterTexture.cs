@@ -1,5 +1,6 @@
 using System.Numerics;
 using Fireline.Engine.Rendering;
+using Fireline.Engine.Rendering.Painting;
 using static Fireline.Game.Scenes.Art.Textures.TextureMath;
 
 namespace Fireline.Game.Scenes.Art.Textures;
@@ -9,7 +10,7 @@ public static class PlasterTexture
 {
     public static Sprite Paint(int seed = 31, int size = 256, Vector3? wallColor = null)
     {
-        var noise = new TileNoise(seed);
+        var noise = new ValueNoise(seed);
         var canvas = new TileCanvas(size);
         var color = wallColor ?? TileCanvas.Rgb(214, 198, 168);
         var step = 1f / size;
@@ -17,12 +18,12 @@ public static class PlasterTexture
             (u, v) =>
             {
                 // The relief is shaded from how the grain rises towards the light.
-                var height = noise.Fractal(u, v, 32, 3);
-                var towardLight = noise.Fractal(u - step, v - step, 32, 3);
+                var height = noise.TiledFractal(u, v, 32, 3);
+                var towardLight = noise.TiledFractal(u - step, v - step, 32, 3);
                 var relief = (height - towardLight) * 2.6f;
-                var weathering = noise.Fractal(u, v, 2, 4);
+                var weathering = noise.TiledFractal(u, v, 2, 4);
                 var blotch = Smoothstep(0.45f, 0.8f, weathering);
-                var shade = 0.95f + relief + 0.08f * (noise.Fractal(u, v, 6, 2) - 0.5f) - 0.12f * blotch;
+                var shade = 0.95f + relief + 0.08f * (noise.TiledFractal(u, v, 6, 2) - 0.5f) - 0.12f * blotch;
                 return Tone(color, shade);
             }
         );

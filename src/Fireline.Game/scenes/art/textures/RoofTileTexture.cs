@@ -1,5 +1,6 @@
 using System.Numerics;
 using Fireline.Engine.Rendering;
+using Fireline.Engine.Rendering.Painting;
 using static Fireline.Game.Scenes.Art.Textures.TextureMath;
 
 namespace Fireline.Game.Scenes.Art.Textures;
@@ -15,7 +16,7 @@ public static class RoofTileTexture
 
     public static Sprite Paint(int seed = 231, int size = 256, Vector3? clay = null)
     {
-        var noise = new TileNoise(seed);
+        var noise = new ValueNoise(seed);
         var canvas = new TileCanvas(size);
         var color = clay ?? TileCanvas.Rgb(168, 84, 56);
         var moss = TileCanvas.Rgb(92, 96, 60);
@@ -30,9 +31,9 @@ public static class RoofTileTexture
                 var lip = Smoothstep(0.78f, 0.98f, inRow);
                 var shade = (0.62f + 0.42f * ridge) * (1f - 0.45f * lip) * (0.92f + 0.08f * inRow);
                 var id = row * 31 + (int)MathF.Floor(across);
-                var tone = 0.86f + 0.2f * noise.Hash(id, row, 1 << 16);
-                var surface = Vector3.Lerp(color, moss, Smoothstep(0.6f, 0.8f, noise.Fractal(u, v, 4, 3)) * 0.55f);
-                return Tone(surface, shade * tone * (0.94f + 0.1f * noise.Fractal(u, v, 40, 2)));
+                var tone = 0.86f + 0.2f * noise.TiledLattice(id, row, 1 << 16);
+                var surface = Vector3.Lerp(color, moss, Smoothstep(0.6f, 0.8f, noise.TiledFractal(u, v, 4, 3)) * 0.55f);
+                return Tone(surface, shade * tone * (0.94f + 0.1f * noise.TiledFractal(u, v, 40, 2)));
             }
         );
         return canvas.ToSprite("roof-tiles");

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Fireline.Engine.Rendering;
+using Fireline.Engine.Rendering.Painting;
 using static Fireline.Game.Scenes.Art.Textures.TextureMath;
 
 namespace Fireline.Game.Scenes.Art.Textures;
@@ -16,7 +17,7 @@ public static class SandbagTexture
 
     public static Sprite Paint(int seed = 211, int size = 256, Vector3? cloth = null)
     {
-        var noise = new TileNoise(seed);
+        var noise = new ValueNoise(seed);
         var canvas = new TileCanvas(size);
         var color = cloth ?? TileCanvas.Rgb(170, 158, 124);
         canvas.Fill(
@@ -34,10 +35,10 @@ public static class SandbagTexture
                 // Lit from above: the upper half of each bag brighter, the gaps between bags in shadow.
                 var light = 0.42f + 0.5f * bulge + 0.12f * (0.5f - upDown) * bulge;
                 var id = course * 7 + (int)MathF.Floor(along);
-                var tone = 0.92f + 0.12f * noise.Hash(id, course, 1 << 16);
-                var weave = 0.95f + 0.05f * noise.Value(u, v, size / 2);
-                var wrinkle = 0.96f + 0.08f * noise.Fractal(u, v, 24, 2);
-                var grime = Smoothstep(0.55f, 0.85f, noise.Fractal(u, v, 4, 3)) * 0.3f;
+                var tone = 0.92f + 0.12f * noise.TiledLattice(id, course, 1 << 16);
+                var weave = 0.95f + 0.05f * noise.Tiled(u, v, size / 2);
+                var wrinkle = 0.96f + 0.08f * noise.TiledFractal(u, v, 24, 2);
+                var grime = Smoothstep(0.55f, 0.85f, noise.TiledFractal(u, v, 4, 3)) * 0.3f;
                 return Tone(Vector3.Lerp(color, TileCanvas.Rgb(100, 90, 70), grime), light * tone * weave * wrinkle);
             }
         );

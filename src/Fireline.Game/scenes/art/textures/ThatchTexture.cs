@@ -1,5 +1,6 @@
 using System.Numerics;
 using Fireline.Engine.Rendering;
+using Fireline.Engine.Rendering.Painting;
 using static Fireline.Game.Scenes.Art.Textures.TextureMath;
 
 namespace Fireline.Game.Scenes.Art.Textures;
@@ -11,18 +12,18 @@ public static class ThatchTexture
 
     public static Sprite Paint(int seed = 281, int size = 256, Vector3? straw = null)
     {
-        var noise = new TileNoise(seed);
+        var noise = new ValueNoise(seed);
         var canvas = new TileCanvas(size);
         var color = straw ?? TileCanvas.Rgb(150, 124, 76);
         canvas.Fill(
             (u, v) =>
             {
-                var ragged = 0.06f * noise.Fractal(u, 0.5f, 32, 1, 2);
+                var ragged = 0.06f * noise.TiledFractal(u, 0.5f, 32, 1, 2);
                 var row = (int)MathF.Floor((v + ragged) * Rows);
                 var inRow = (v + ragged) * Rows - row;
-                var strands = noise.Fractal(u + row * 0.21f, v, 96, 2, 2);
+                var strands = noise.TiledFractal(u + row * 0.21f, v, 96, 2, 2);
                 var shade = (0.7f + 0.35f * strands) * (0.62f + 0.38f * inRow);
-                var tone = 0.9f + 0.15f * noise.Fractal(u, v, 4, 3);
+                var tone = 0.9f + 0.15f * noise.TiledFractal(u, v, 4, 3);
                 return Tone(color, shade * tone);
             }
         );

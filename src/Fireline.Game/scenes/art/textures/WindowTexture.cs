@@ -1,5 +1,6 @@
 using System.Numerics;
 using Fireline.Engine.Rendering;
+using Fireline.Engine.Rendering.Painting;
 using static Fireline.Game.Scenes.Art.Textures.TextureMath;
 
 namespace Fireline.Game.Scenes.Art.Textures;
@@ -13,7 +14,7 @@ public static class WindowTexture
 {
     public static Sprite Paint(int seed = 161, int size = 256, Vector3? wallColor = null, Vector3? frameColor = null)
     {
-        var noise = new TileNoise(seed);
+        var noise = new ValueNoise(seed);
         var canvas = new TileCanvas(size);
         var wall = wallColor ?? TileCanvas.Rgb(200, 184, 156);
         var frame = frameColor ?? TileCanvas.Rgb(222, 220, 210);
@@ -28,7 +29,7 @@ public static class WindowTexture
         canvas.Fill(
             (u, v) =>
             {
-                var plaster = Tone(wall, 0.9f + 0.14f * noise.Fractal(u, v, 4, 3) + 0.06f * (noise.Fractal(u, v, 48, 2) - 0.5f));
+                var plaster = Tone(wall, 0.9f + 0.14f * noise.TiledFractal(u, v, 4, 3) + 0.06f * (noise.TiledFractal(u, v, 48, 2) - 0.5f));
                 var inside = u > left && u < right && v > top && v < bottom;
                 if (!inside)
                 {

@@ -1,7 +1,7 @@
 using System.Numerics;
 using System.Runtime.CompilerServices;
 
-namespace Fireline.Game.Scenes.Art;
+namespace Fireline.Engine.Rendering.Painting;
 
 /// <summary>A gradient from a centre outwards; unequal radii stretch it into an ellipse.</summary>
 public sealed class RadialGradientBrush : Brush

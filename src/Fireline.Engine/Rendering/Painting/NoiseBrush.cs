@@ -1,6 +1,6 @@
 using System.Runtime.CompilerServices;
 
-namespace Fireline.Game.Scenes.Art;
+namespace Fireline.Engine.Rendering.Painting;
 
 /// <summary>
 /// Fractal value noise looked up in a gradient: smoke, grime and camouflage. The feature size is

@@ -1,6 +1,4 @@
-using Fireline.Engine.Rendering;
-
-namespace Fireline.Game.Scenes.Art;
+namespace Fireline.Engine.Rendering.Painting;
 
 /// <summary>What a shape is filled with: a colour for every point of the canvas.</summary>
 public abstract class Brush

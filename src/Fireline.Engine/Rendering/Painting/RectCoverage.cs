@@ -1,4 +1,4 @@
-namespace Fireline.Game.Scenes.Art;
+namespace Fireline.Engine.Rendering.Painting;
 
 /// <summary>Exact area coverage, so a rectangle on half pixels blends rather than jumps.</summary>
 internal readonly record struct RectCoverage(float Left, float Top, float Right, float Bottom) : IShapeCoverage

@@ -1,4 +1,4 @@
-namespace Fireline.Game.Scenes.Art;
+namespace Fireline.Engine.Rendering.Painting;
 
 /// <summary>
 /// How much of the pixel centred on (x, y) a shape covers, 0..1. Shapes are structs so the fill

@@ -1,4 +1,4 @@
-namespace Fireline.Game.Scenes.Art;
+namespace Fireline.Engine.Rendering.Painting;
 
 internal readonly record struct EllipseCoverage(float CenterX, float CenterY, float InverseRadiusX, float InverseRadiusY) : IShapeCoverage
 {

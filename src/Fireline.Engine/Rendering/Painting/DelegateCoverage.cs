@@ -1,4 +1,4 @@
-namespace Fireline.Game.Scenes.Art;
+namespace Fireline.Engine.Rendering.Painting;
 
 /// <summary>Coverage from a caller's own function, for one-off shapes such as brush strokes.</summary>
 internal readonly record struct DelegateCoverage(Func<float, float, float> Function) : IShapeCoverage

@@ -1,4 +1,4 @@
-namespace Fireline.Game.Scenes.Art;
+namespace Fireline.Engine.Rendering.Painting;
 
 internal readonly record struct CircleCoverage(float CenterX, float CenterY, float Radius) : IShapeCoverage
 {

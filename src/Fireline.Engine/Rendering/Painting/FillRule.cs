@@ -1,4 +1,4 @@
-namespace Fireline.Game.Scenes.Art;
+namespace Fireline.Engine.Rendering.Painting;
 
 /// <summary>Which parts of overlapping contours count as inside.</summary>
 public enum FillRule

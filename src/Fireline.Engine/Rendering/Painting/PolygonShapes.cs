@@ -1,6 +1,6 @@
 using System.Numerics;
 
-namespace Fireline.Game.Scenes.Art;
+namespace Fireline.Engine.Rendering.Painting;
 
 /// <summary>Point lists for the shapes the art keeps needing, and ways to move them about.</summary>
 public static class PolygonShapes

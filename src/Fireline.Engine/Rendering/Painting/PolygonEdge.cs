@@ -1,6 +1,6 @@
 using System.Numerics;
 
-namespace Fireline.Game.Scenes.Art;
+namespace Fireline.Engine.Rendering.Painting;
 
 /// <summary>One side of a polygon, stored top to bottom, remembering which way it originally ran.</summary>
 internal readonly record struct PolygonEdge(float Top, float Bottom, float TopX, float Slope, int Direction)

@@ -1,7 +1,6 @@
 using System.Runtime.CompilerServices;
-using Fireline.Engine.Rendering;
 
-namespace Fireline.Game.Scenes.Art;
+namespace Fireline.Engine.Rendering.Painting;
 
 public sealed class SolidBrush : Brush
 {

@@ -1,4 +1,4 @@
-namespace Fireline.Game.Scenes.Art;
+namespace Fireline.Engine.Rendering.Painting;
 
 /// <summary>How a canvas combines what is drawn with what is already there.</summary>
 public enum BlendMode

@@ -1,6 +1,6 @@
 using System.Numerics;
 
-namespace Fireline.Game.Scenes.Art;
+namespace Fireline.Engine.Rendering.Painting;
 
 /// <summary>The arithmetic shared by the shapes: from a distance to the edge to a pixel's coverage.</summary>
 internal static class ShapeCoverage

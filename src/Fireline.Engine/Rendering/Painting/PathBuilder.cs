@@ -1,6 +1,6 @@
 using System.Numerics;
 
-namespace Fireline.Game.Scenes.Art;
+namespace Fireline.Engine.Rendering.Painting;
 
 /// <summary>
 /// Outlines made of straight and curved pieces, flattened into polygons the canvas can fill.

@@ -1,7 +1,7 @@
 using System.Numerics;
 using System.Runtime.CompilerServices;
 
-namespace Fireline.Game.Scenes.Art;
+namespace Fireline.Engine.Rendering.Painting;
 
 /// <summary>A gradient running from one point to another; beyond either end it holds the end colour.</summary>
 public sealed class LinearGradientBrush : Brush

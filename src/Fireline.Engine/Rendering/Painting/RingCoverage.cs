@@ -1,4 +1,4 @@
-namespace Fireline.Game.Scenes.Art;
+namespace Fireline.Engine.Rendering.Painting;
 
 internal readonly record struct RingCoverage(float CenterX, float CenterY, float Radius, float Thickness) : IShapeCoverage
 {

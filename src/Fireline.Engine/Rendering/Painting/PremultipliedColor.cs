@@ -1,6 +1,4 @@
-using Fireline.Engine.Rendering;
-
-namespace Fireline.Game.Scenes.Art;
+namespace Fireline.Engine.Rendering.Painting;
 
 /// <summary>
 /// A colour with its channels already multiplied by alpha, in 0..1. Blending, blurring and

@@ -1,8 +1,8 @@
 using System.Numerics;
 using Fireline.Engine.Rendering;
-using Fireline.Game.Scenes.Art;
+using Fireline.Engine.Rendering.Painting;
 
-namespace Fireline.Game.Tests.Scenes.Art;
+namespace Fireline.Engine.Tests.Rendering.Painting;
 
 public sealed class Canvas2DTests
 {

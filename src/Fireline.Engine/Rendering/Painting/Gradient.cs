@@ -1,7 +1,6 @@
 using System.Runtime.CompilerServices;
-using Fireline.Engine.Rendering;
 
-namespace Fireline.Game.Scenes.Art;
+namespace Fireline.Engine.Rendering.Painting;
 
 /// <summary>Colours spread over 0..1, mixed in premultiplied form so fades to transparent stay clean.</summary>
 public sealed class Gradient

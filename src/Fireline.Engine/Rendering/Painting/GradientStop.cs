@@ -1,6 +1,4 @@
-using Fireline.Engine.Rendering;
-
-namespace Fireline.Game.Scenes.Art;
+namespace Fireline.Engine.Rendering.Painting;
 
 /// <summary>A colour at one point, 0..1, along a gradient.</summary>
 public readonly record struct GradientStop(float Offset, Color Color);

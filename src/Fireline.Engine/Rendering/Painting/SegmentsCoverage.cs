@@ -1,6 +1,6 @@
 using System.Numerics;
 
-namespace Fireline.Game.Scenes.Art;
+namespace Fireline.Engine.Rendering.Painting;
 
 /// <summary>
 /// A stroke along separate pieces, given as pairs of end points. The distance is to the nearest
