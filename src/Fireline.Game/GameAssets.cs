@@ -1,5 +1,5 @@
+using Fireline.Content.Art;
 using Fireline.Game.Menus;
-using Fireline.Game.Scenes.Art;
 
 namespace Fireline.Game;
 

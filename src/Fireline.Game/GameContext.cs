@@ -1,7 +1,8 @@
+using Fireline.Content.Art;
+using Fireline.Content.Art.Textures;
 using Fireline.Game.Menus;
 using Fireline.Game.Platform;
 using Fireline.Game.Profile;
-using Fireline.Game.Scenes.Art;
 
 namespace Fireline.Game;
 
@@ -65,8 +66,7 @@ public sealed class GameContext
     public Scenes.World.EnvironmentCatalog WorldCatalog => _worldCatalog ??= Scenes.World.EnvironmentCatalog.Create();
 
     /// <summary>The battlefield's textures and materials, painted once a run.</summary>
-    public Scenes.World.WorldMaterials WorldMaterials =>
-        _worldMaterials ??= new Scenes.World.WorldMaterials(new Scenes.Art.Textures.WorldTextures());
+    public Scenes.World.WorldMaterials WorldMaterials => _worldMaterials ??= new Scenes.World.WorldMaterials(new WorldTextures());
 
     private Scenes.World.EnvironmentCatalog? _worldCatalog;
     private Scenes.World.WorldMaterials? _worldMaterials;

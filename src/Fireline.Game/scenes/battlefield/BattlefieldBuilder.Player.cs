@@ -1,4 +1,5 @@
 using System.Numerics;
+using Fireline.Content.Art.Textures;
 using Fireline.Engine.Audio;
 using Fireline.Engine.Core;
 using Fireline.Engine.Physics;
@@ -99,11 +100,11 @@ public sealed partial class BattlefieldBuilder
                 sounds.RifleShot,
                 sounds.SniperShot,
                 sounds.EmptyClick,
-                Art.Textures.EffectSprites.BulletHole(),
-                Art.Textures.EffectSprites.Smoke()
+                EffectSprites.BulletHole(),
+                EffectSprites.Smoke()
             )
         );
-        var flash = Art.Textures.EffectSprites.MuzzleFlash();
+        var flash = EffectSprites.MuzzleFlash();
         for (var slot = 0; slot < WeaponManager.SlotCount; slot++)
         {
             if (manager.Slots[slot] is not { } weapon)

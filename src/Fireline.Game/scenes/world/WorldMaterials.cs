@@ -1,6 +1,6 @@
 using System.Numerics;
+using Fireline.Content.Art.Textures;
 using Fireline.Engine.Rendering;
-using Fireline.Game.Scenes.Art.Textures;
 
 namespace Fireline.Game.Scenes.World;
 

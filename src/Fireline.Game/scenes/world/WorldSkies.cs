@@ -1,5 +1,5 @@
+using Fireline.Content.Art.Textures;
 using Fireline.Engine.Rendering;
-using Fireline.Game.Scenes.Art.Textures;
 
 namespace Fireline.Game.Scenes.World;
 
