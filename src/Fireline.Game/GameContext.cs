@@ -1,5 +1,6 @@
 using Fireline.Content.Art;
 using Fireline.Content.Art.Textures;
+using Fireline.Content.Sites;
 using Fireline.Game.Menus;
 using Fireline.Game.Platform;
 using Fireline.Game.Profile;
@@ -62,14 +63,17 @@ public sealed class GameContext
 
     private Kit.Enemies.EnemySounds? _enemySounds;
 
+    /// <summary>The enemy soldiers' drawn models, one per side, made the first time a side is fought.</summary>
+    public Level.EnemyModels EnemyModels { get; } = new();
+
     /// <summary>The battlefield's layouts and site models, made once a run: every load of the play scene reuses them.</summary>
     public Scenes.World.EnvironmentCatalog WorldCatalog => _worldCatalog ??= Scenes.World.EnvironmentCatalog.Create();
 
     /// <summary>The battlefield's textures and materials, painted once a run.</summary>
-    public Scenes.World.WorldMaterials WorldMaterials => _worldMaterials ??= new Scenes.World.WorldMaterials(new WorldTextures());
+    public WorldMaterials WorldMaterials => _worldMaterials ??= new WorldMaterials(new WorldTextures());
 
     private Scenes.World.EnvironmentCatalog? _worldCatalog;
-    private Scenes.World.WorldMaterials? _worldMaterials;
+    private WorldMaterials? _worldMaterials;
 
     /// <summary>Banners and interstitials.</summary>
     public required IMobileAdService MobileAds { get; init; }

@@ -61,6 +61,9 @@ internal sealed class EnemyArena
 
     public EnemySounds Sounds => SharedSounds;
 
+    /// <summary>What every soldier the arena spawns is drawn with.</summary>
+    public EnemyModel Model { get; } = PlainSoldier.Make();
+
     public List<(string What, double Time)> Events { get; } = new();
 
     public double Now => World.Runtime.Time.Time;
@@ -71,7 +74,7 @@ internal sealed class EnemyArena
     public Enemy Spawn(Vector3 position, float? yaw = null, EnemyDifficulty? difficulty = null)
     {
         var facing = yaw ?? MathF.Atan2(position.X, position.Z) * 180f / MathF.PI;
-        var enemy = Factory.Spawn(World.Scene, position, facing, difficulty ?? EnemyDifficulty.ForLevel(1));
+        var enemy = Factory.Spawn(World.Scene, position, facing, difficulty ?? EnemyDifficulty.ForLevel(1), Model);
         var name = "enemy" + Roster.Enemies.Count;
         enemy.Brain.TelegraphStarted += () => Events.Add(("telegraph", Now));
         enemy.Brain.ShotFired += shot => Events.Add((shot.Hit ? "hit" : "miss", Now));

@@ -1,4 +1,5 @@
 using System.Numerics;
+using Fireline.Content.Sites;
 using Fireline.Engine.Rendering.Painting;
 
 namespace Fireline.Game.Scenes.World;

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Fireline.Content.Art.Textures;
+using Fireline.Content.Sites;
 using Fireline.Engine.Core;
 using Fireline.Engine.Physics;
 using Fireline.Engine.Rendering;

@@ -1,4 +1,5 @@
 using Fireline.Content.Art.Textures;
+using Fireline.Content.Sites;
 using Fireline.Engine.Core;
 using Fireline.Game.Scenes.World;
 
