@@ -1,5 +1,5 @@
 using Fireline.Content.Art;
-using Fireline.Game.Menus;
+using Fireline.Content.Sounds;
 
 namespace Fireline.Game;
 

@@ -1,7 +1,7 @@
 using Fireline.Content.Art;
 using Fireline.Content.Art.Textures;
 using Fireline.Content.Sites;
-using Fireline.Game.Menus;
+using Fireline.Content.Sounds;
 using Fireline.Game.Platform;
 using Fireline.Game.Profile;
 
@@ -54,12 +54,12 @@ public sealed class GameContext
     private HudArt? _hud;
 
     /// <summary>The battlefield's synthesized sounds, made the first time a battlefield is built.</summary>
-    public Scenes.Sound.CombatSounds CombatSounds => _combatSounds ??= new Scenes.Sound.CombatSounds();
+    public CombatSounds CombatSounds => _combatSounds ??= new CombatSounds();
 
-    private Scenes.Sound.CombatSounds? _combatSounds;
+    private CombatSounds? _combatSounds;
 
     /// <summary>The enemy soldiers' shots, warnings and shouts, synthesized once a run.</summary>
-    public Kit.Enemies.EnemySounds EnemySounds => _enemySounds ??= new Kit.Enemies.EnemySounds();
+    public Kit.Enemies.EnemySounds EnemySounds => _enemySounds ??= MakeEnemySounds();
 
     private Kit.Enemies.EnemySounds? _enemySounds;
 
@@ -74,6 +74,12 @@ public sealed class GameContext
 
     private Scenes.World.EnvironmentCatalog? _worldCatalog;
     private WorldMaterials? _worldMaterials;
+
+    private static Kit.Enemies.EnemySounds MakeEnemySounds()
+    {
+        var soldier = new SoldierSounds();
+        return new Kit.Enemies.EnemySounds(soldier.Gunshot, soldier.Telegraph, soldier.Alert, soldier.Death);
+    }
 
     /// <summary>Banners and interstitials.</summary>
     public required IMobileAdService MobileAds { get; init; }

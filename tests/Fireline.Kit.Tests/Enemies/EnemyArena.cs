@@ -16,8 +16,13 @@ internal sealed class EnemyArena
 {
     public static readonly AudioClip HeadShotSound = new("head_shot", new float[16], 44100);
 
-    // Synthesizing is the slow part of building an arena; the clips never change.
-    private static readonly EnemySounds SharedSounds = new();
+    // Silent stand-ins: the tests listen for which clip plays, not how it sounds.
+    private static readonly EnemySounds SharedSounds = new(
+        Silent("enemy_gunshot"),
+        Silent("enemy_telegraph"),
+        Silent("enemy_alert"),
+        Silent("enemy_death")
+    );
 
     public EnemyArena(int seed = 1)
     {
@@ -80,6 +85,8 @@ internal sealed class EnemyArena
         enemy.Brain.ShotFired += shot => Events.Add((shot.Hit ? "hit" : "miss", Now));
         return enemy;
     }
+
+    private static AudioClip Silent(string name) => new(name, new float[16], 44100);
 
     public GameObject Box(string name, Vector3 centre, Vector3 size)
     {

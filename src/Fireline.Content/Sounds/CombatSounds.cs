@@ -1,7 +1,7 @@
 using Fireline.Engine.Audio;
 using Fireline.Engine.Audio.Synthesis;
 
-namespace Fireline.Game.Scenes.Sound;
+namespace Fireline.Content.Sounds;
 
 /// <summary>The battlefield's own sounds, synthesized once: rifle and sniper shots, the empty click, a grenade's blast.</summary>
 public sealed class CombatSounds

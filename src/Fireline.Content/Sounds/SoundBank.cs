@@ -1,7 +1,7 @@
 using Fireline.Engine.Audio;
 using Fireline.Engine.Audio.Synthesis;
 
-namespace Fireline.Game.Menus;
+namespace Fireline.Content.Sounds;
 
 /// <summary>
 /// Every interface sound and the menu music, synthesized once at start-up. Each clip is a small

@@ -1,7 +1,7 @@
+using Fireline.Content.Sounds;
 using Fireline.Engine.Audio;
-using Fireline.Game.Menus;
 
-namespace Fireline.Game.Tests.Menus;
+namespace Fireline.Content.Tests.Sounds;
 
 public class SoundBankTests : IClassFixture<SoundBankTests.Bank>
 {
