@@ -16,7 +16,9 @@ public sealed class SoldierModel
 
     public SoldierModel(SoldierLook look)
     {
-        var camouflage = new CamouflageColors(look.CamoBase, look.CamoLight, look.CamoAccent, look.CamoDark);
+        // The light tone as the ground and the dark as the rarest blotches: the uniform reads as
+        // light and accent broken up by a little dark, so a soldier does not melt into shadow.
+        var camouflage = new CamouflageColors(look.CamoLight, look.CamoBase, look.CamoAccent, look.CamoDark);
         Cloth = new Material("EnemyCloth")
         {
             Texture = CamouflagePainter.Paint("EnemyCamo", camouflage, 64, seed: 7),
