@@ -1,7 +1,9 @@
-using Fireline.Game.Menus;
+using Fireline.Content.Art;
+using Fireline.Content.Art.Textures;
+using Fireline.Content.Sites;
+using Fireline.Content.Sounds;
 using Fireline.Game.Platform;
 using Fireline.Game.Profile;
-using Fireline.Game.Scenes.Art;
 
 namespace Fireline.Game;
 
@@ -52,24 +54,32 @@ public sealed class GameContext
     private HudArt? _hud;
 
     /// <summary>The battlefield's synthesized sounds, made the first time a battlefield is built.</summary>
-    public Scenes.Sound.CombatSounds CombatSounds => _combatSounds ??= new Scenes.Sound.CombatSounds();
+    public CombatSounds CombatSounds => _combatSounds ??= new CombatSounds();
 
-    private Scenes.Sound.CombatSounds? _combatSounds;
+    private CombatSounds? _combatSounds;
 
     /// <summary>The enemy soldiers' shots, warnings and shouts, synthesized once a run.</summary>
-    public Kit.Enemies.EnemySounds EnemySounds => _enemySounds ??= new Kit.Enemies.EnemySounds();
+    public Kit.Enemies.EnemySounds EnemySounds => _enemySounds ??= MakeEnemySounds();
 
     private Kit.Enemies.EnemySounds? _enemySounds;
+
+    /// <summary>The enemy soldiers' drawn models, one per side, made the first time a side is fought.</summary>
+    public Level.EnemyModels EnemyModels { get; } = new();
 
     /// <summary>The battlefield's layouts and site models, made once a run: every load of the play scene reuses them.</summary>
     public Scenes.World.EnvironmentCatalog WorldCatalog => _worldCatalog ??= Scenes.World.EnvironmentCatalog.Create();
 
     /// <summary>The battlefield's textures and materials, painted once a run.</summary>
-    public Scenes.World.WorldMaterials WorldMaterials =>
-        _worldMaterials ??= new Scenes.World.WorldMaterials(new Scenes.Art.Textures.WorldTextures());
+    public WorldMaterials WorldMaterials => _worldMaterials ??= new WorldMaterials(new WorldTextures());
 
     private Scenes.World.EnvironmentCatalog? _worldCatalog;
-    private Scenes.World.WorldMaterials? _worldMaterials;
+    private WorldMaterials? _worldMaterials;
+
+    private static Kit.Enemies.EnemySounds MakeEnemySounds()
+    {
+        var soldier = new SoldierSounds();
+        return new Kit.Enemies.EnemySounds(soldier.Gunshot, soldier.Telegraph, soldier.Alert, soldier.Death);
+    }
 
     /// <summary>Banners and interstitials.</summary>
     public required IMobileAdService MobileAds { get; init; }

@@ -1,5 +1,5 @@
-using Fireline.Game.Menus;
-using Fireline.Game.Scenes.Art;
+using Fireline.Content.Art;
+using Fireline.Content.Sounds;
 
 namespace Fireline.Game.Tests;
 

@@ -1,7 +1,7 @@
 using System.Numerics;
+using Fireline.Content.Art.Textures;
 using Fireline.Engine.Core;
 using Fireline.Engine.Rendering;
-using Fireline.Game.Scenes.Art.Textures;
 using static Fireline.Desktop.Rendering.GalleryMath;
 
 namespace Fireline.Desktop.Rendering;

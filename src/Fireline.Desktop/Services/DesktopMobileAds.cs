@@ -1,10 +1,10 @@
 using System.Collections;
+using Fireline.Content.Art;
 using Fireline.Engine.Core;
 using Fireline.Engine.Platform;
 using Fireline.Engine.Sequences;
 using Fireline.Engine.Ui;
 using Fireline.Game.Platform;
-using Fireline.Game.Scenes.Art;
 
 namespace Fireline.Desktop.Services;
 

@@ -1,7 +1,7 @@
+using Fireline.Content.Art;
 using Fireline.Engine.Core;
 using Fireline.Engine.Ui;
 using Fireline.Game.Platform;
-using Fireline.Game.Scenes.Art;
 
 namespace Fireline.Desktop.Services;
 

@@ -1,6 +1,6 @@
+using Fireline.Content.Art;
 using Fireline.Engine.Core;
 using Fireline.Engine.Ui;
-using Fireline.Game.Scenes.Art;
 using Fireline.Game.Scenes.Layout;
 using Fireline.Game.Services;
 

@@ -13,7 +13,7 @@ namespace Fireline.Kit.Enemies;
 /// ten body parts as children: head, torso, and upper and lower arms and legs, each a collider on
 /// the enemy-body layer tagged as flesh, with its hit location and its drawn pieces, kinematic
 /// while the soldier lives and joined for the rag doll. The head carries the head-shot sound the
-/// game hands over. Soldiers of one appearance share meshes and materials.
+/// game hands over; the game also hands each soldier the model he is drawn with.
 /// </summary>
 public sealed class EnemyFactory
 {
@@ -21,7 +21,6 @@ public sealed class EnemyFactory
     private readonly IRandomSource _random;
     private readonly EnemySounds _sounds;
     private readonly AudioClip? _headShotSound;
-    private readonly Dictionary<EnemyAppearance, EnemyModel> _models = new();
 
     public EnemyFactory(ICombatEvents events, IRandomSource random, EnemySounds sounds, AudioClip? headShotSound, EnemyRoster roster)
     {
@@ -40,28 +39,29 @@ public sealed class EnemyFactory
     public float HeadSlowMotionSeconds { get; set; } = 1.5f;
 
     /// <summary>
-    /// One soldier standing at <paramref name="position"/> (in the world), feet on the ground, facing
-    /// <paramref name="yawDegrees"/> (0 looks along -Z). Under a <paramref name="parent"/> (a level's
-    /// spawner) it wakes only when that does; the parent must stay where it is.
+    /// One soldier drawn as <paramref name="model"/>, standing at <paramref name="position"/> (in the
+    /// world), feet on the ground, facing <paramref name="yawDegrees"/> (0 looks along -Z). Under a
+    /// <paramref name="parent"/> (a level's spawner) it wakes only when that does; the parent must
+    /// stay where it is.
     /// </summary>
     public Enemy Spawn(
         Scene scene,
         Vector3 position,
         float yawDegrees,
         EnemyDifficulty difficulty,
-        EnemyAppearance? appearance = null,
+        EnemyModel model,
         GameObject? parent = null,
         string name = "Enemy"
     )
     {
-        var model = ModelFor(appearance ?? EnemyAppearance.Woodland);
+        ArgumentNullException.ThrowIfNull(model);
         var root = scene.CreateObject(name, parent);
         // Built hidden and shown at the end, so everything wakes together with the pose already set.
         root.SetActive(false);
         root.Transform.Position = position;
         root.Transform.Rotation = Quaternion.CreateFromAxisAngle(Vector3.UnitY, yawDegrees * MathF.PI / 180f);
 
-        var figure = new EnemyFigure { MuzzleOffset = EnemyModel.MuzzleOffset };
+        var figure = new EnemyFigure { MuzzleOffset = model.MuzzleOffset };
         var ragdoll = new EnemyRagdoll(figure);
         var locations = new HitLocation[EnemySkeleton.PartCount];
         for (var i = 0; i < EnemySkeleton.PartCount; i++)
@@ -82,16 +82,6 @@ public sealed class EnemyFactory
         Roster.Add(enemy);
         root.SetActive(true);
         return enemy;
-    }
-
-    private EnemyModel ModelFor(EnemyAppearance appearance)
-    {
-        if (!_models.TryGetValue(appearance, out var model))
-        {
-            model = new EnemyModel(appearance);
-            _models[appearance] = model;
-        }
-        return model;
     }
 
     private HitLocation BuildPart(Scene scene, GameObject root, BodyPart part, EnemyModel model, EnemyFigure figure)
@@ -125,8 +115,8 @@ public sealed class EnemyFactory
         );
         if (model.ClothOf(part) is { } cloth)
             gameObject.AddComponent(new MeshRenderer { Mesh = cloth, Material = model.Cloth });
-        if (model.KitOf(part) is { } kit)
-            gameObject.AddComponent(new MeshRenderer { Mesh = kit, Material = model.Kit });
+        if (model.GearOf(part) is { } gear)
+            gameObject.AddComponent(new MeshRenderer { Mesh = gear, Material = model.Gear });
         figure.Attach(part, gameObject.Transform, body);
         return location;
     }
@@ -198,10 +188,10 @@ public sealed class EnemyFactory
     private EnemyGun BuildGun(Scene scene, GameObject root, EnemyModel model, EnemyFigure figure, EnemyDifficulty difficulty)
     {
         var rifle = scene.CreateObject("Rifle", root);
-        rifle.AddComponent(new MeshRenderer { Mesh = model.Rifle, Material = model.Kit });
+        rifle.AddComponent(new MeshRenderer { Mesh = model.Rifle, Material = model.Gear });
         figure.AttachRifle(rifle.Transform);
         var muzzle = scene.CreateObject("Muzzle", rifle);
-        muzzle.Transform.LocalPosition = EnemyModel.MuzzleOffset + new Vector3(0f, 0f, -0.04f);
+        muzzle.Transform.LocalPosition = model.MuzzleOffset + new Vector3(0f, 0f, -0.04f);
         var flash = muzzle.AddComponent(
             new BillboardRenderer
             {

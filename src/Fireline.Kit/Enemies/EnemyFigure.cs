@@ -52,8 +52,8 @@ public sealed class EnemyFigure : Component
 
     public Transform Rifle { get; private set; } = null!;
 
-    /// <summary>The barrel's end in the rifle's own space.</summary>
-    public Vector3 MuzzleOffset { get; set; } = new(0f, 0.055f, -0.64f);
+    /// <summary>The barrel's end in the rifle's own space, from the soldier's model.</summary>
+    public Vector3 MuzzleOffset { get; set; }
 
     public Transform Head => _parts[(int)BodyPart.Head];
 

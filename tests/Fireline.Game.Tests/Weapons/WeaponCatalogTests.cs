@@ -1,3 +1,4 @@
+using Fireline.Content.Meshes;
 using Fireline.Game.Weapons;
 
 namespace Fireline.Game.Tests.Weapons;
@@ -39,5 +40,7 @@ public class WeaponCatalogTests
         Assert.Equal(Enumerable.Range(1, 10), WeaponCatalog.All.Select(w => w.Number));
         Assert.Null(WeaponCatalog.ById("mp5"));
         Assert.Null(WeaponCatalog.ByNumber(0));
+        // Every weapon is drawn with its own build: the models go by the same names.
+        Assert.Equal(WeaponIds.All, WeaponModels.Rifles);
     }
 }

@@ -20,7 +20,7 @@ public class EnemyAllocationTests
             {
                 AccuracyMultiplier = 0f,
             };
-            arena.Factory.Spawn(arena.World.Scene, position, angle * 180f / MathF.PI, difficulty);
+            arena.Factory.Spawn(arena.World.Scene, position, angle * 180f / MathF.PI, difficulty, arena.Model);
         }
         for (var i = 0; i < 8; i++)
             arena.Roster.Cover.Add(new Vector3(-14f + 4f * i, 0f, -16f));

@@ -16,8 +16,13 @@ internal sealed class EnemyArena
 {
     public static readonly AudioClip HeadShotSound = new("head_shot", new float[16], 44100);
 
-    // Synthesizing is the slow part of building an arena; the clips never change.
-    private static readonly EnemySounds SharedSounds = new();
+    // Silent stand-ins: the tests listen for which clip plays, not how it sounds.
+    private static readonly EnemySounds SharedSounds = new(
+        Silent("enemy_gunshot"),
+        Silent("enemy_telegraph"),
+        Silent("enemy_alert"),
+        Silent("enemy_death")
+    );
 
     public EnemyArena(int seed = 1)
     {
@@ -61,6 +66,9 @@ internal sealed class EnemyArena
 
     public EnemySounds Sounds => SharedSounds;
 
+    /// <summary>What every soldier the arena spawns is drawn with.</summary>
+    public EnemyModel Model { get; } = PlainSoldier.Make();
+
     public List<(string What, double Time)> Events { get; } = new();
 
     public double Now => World.Runtime.Time.Time;
@@ -71,12 +79,14 @@ internal sealed class EnemyArena
     public Enemy Spawn(Vector3 position, float? yaw = null, EnemyDifficulty? difficulty = null)
     {
         var facing = yaw ?? MathF.Atan2(position.X, position.Z) * 180f / MathF.PI;
-        var enemy = Factory.Spawn(World.Scene, position, facing, difficulty ?? EnemyDifficulty.ForLevel(1));
+        var enemy = Factory.Spawn(World.Scene, position, facing, difficulty ?? EnemyDifficulty.ForLevel(1), Model);
         var name = "enemy" + Roster.Enemies.Count;
         enemy.Brain.TelegraphStarted += () => Events.Add(("telegraph", Now));
         enemy.Brain.ShotFired += shot => Events.Add((shot.Hit ? "hit" : "miss", Now));
         return enemy;
     }
+
+    private static AudioClip Silent(string name) => new(name, new float[16], 44100);
 
     public GameObject Box(string name, Vector3 centre, Vector3 size)
     {

@@ -86,7 +86,14 @@ public class EnemyFigureTests
         spawner.Transform.Position = new Vector3(5f, 0f, -3f);
         spawner.Transform.Rotation = Quaternion.CreateFromAxisAngle(Vector3.UnitY, 1.2f);
         spawner.SetActive(false);
-        var enemy = arena.Factory.Spawn(arena.World.Scene, new Vector3(0f, 0f, -12f), 180f, EnemyDifficulty.ForLevel(1), parent: spawner);
+        var enemy = arena.Factory.Spawn(
+            arena.World.Scene,
+            new Vector3(0f, 0f, -12f),
+            180f,
+            EnemyDifficulty.ForLevel(1),
+            arena.Model,
+            parent: spawner
+        );
 
         arena.Seconds(1f);
         Assert.False(enemy.Figure.Body(BodyPart.Torso).IsInWorld);
@@ -113,22 +120,20 @@ public class EnemyFigureTests
     }
 
     [Fact]
-    public void Soldiers_of_one_look_share_their_meshes_and_materials()
+    public void Soldiers_of_one_model_share_its_meshes_and_materials_and_fire_from_its_muzzle()
     {
         var arena = new EnemyArena();
         var first = arena.Spawn(new Vector3(0f, 0f, -10f));
         var second = arena.Spawn(new Vector3(4f, 0f, -10f));
-        var desert = arena.Factory.Spawn(
-            arena.World.Scene,
-            new Vector3(8f, 0f, -10f),
-            0f,
-            EnemyDifficulty.ForLevel(1),
-            EnemyAppearance.Desert
-        );
+        var other = PlainSoldier.Make("Other");
+        var third = arena.Factory.Spawn(arena.World.Scene, new Vector3(8f, 0f, -10f), 0f, EnemyDifficulty.ForLevel(1), other);
 
         MeshRenderer Cloth(Enemy enemy) => enemy.Figure.Part(BodyPart.Torso).GameObject.GetComponent<MeshRenderer>()!;
+        Assert.Same(arena.Model.ClothOf(BodyPart.Torso), Cloth(first).Mesh);
         Assert.Same(Cloth(first).Mesh, Cloth(second).Mesh);
         Assert.Same(Cloth(first).Material, Cloth(second).Material);
-        Assert.NotSame(Cloth(first).Material, Cloth(desert).Material);
+        Assert.Same(other.ClothOf(BodyPart.Torso), Cloth(third).Mesh);
+        Assert.Same(other.Cloth, Cloth(third).Material);
+        Assert.Equal(PlainSoldier.Muzzle, third.Figure.MuzzleOffset);
     }
 }

@@ -36,7 +36,7 @@ public sealed partial class BattlefieldBuilder
             start.Position,
             start.Yaw,
             EnemyDifficulty.ForLevel(level),
-            EnemyAppearance.ForLevel(level),
+            _context.EnemyModels.For(EnemyLooks.ForLevel(level)),
             spawner
         );
         if (start.PatrolTo is { } patrol)

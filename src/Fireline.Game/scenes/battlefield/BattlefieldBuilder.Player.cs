@@ -1,4 +1,6 @@
 using System.Numerics;
+using Fireline.Content.Art.Textures;
+using Fireline.Content.Meshes;
 using Fireline.Engine.Audio;
 using Fireline.Engine.Core;
 using Fireline.Engine.Physics;
@@ -99,16 +101,18 @@ public sealed partial class BattlefieldBuilder
                 sounds.RifleShot,
                 sounds.SniperShot,
                 sounds.EmptyClick,
-                Art.Textures.EffectSprites.BulletHole(),
-                Art.Textures.EffectSprites.Smoke()
+                EffectSprites.BulletHole(),
+                EffectSprites.Smoke()
             )
         );
-        var flash = Art.Textures.EffectSprites.MuzzleFlash();
+        var flash = EffectSprites.MuzzleFlash();
         for (var slot = 0; slot < WeaponManager.SlotCount; slot++)
         {
             if (manager.Slots[slot] is not { } weapon)
                 continue;
-            var (mesh, muzzleAt) = WeaponModels.For(WeaponCatalog.ByNumber(slot));
+            var (mesh, muzzleAt) = WeaponCatalog.ByNumber(slot) is { } info
+                ? WeaponModels.Rifle(info.Id, info.IsSniper)
+                : WeaponModels.Sidearm();
             var model = _scene.CreateObject("Model", weapon.GameObject);
             model.Layer = ViewModelLayer;
             model.Transform.LocalPosition = new Vector3(0.16f, -0.12f, -0.48f);

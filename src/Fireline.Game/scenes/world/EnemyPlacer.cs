@@ -1,5 +1,6 @@
 using System.Numerics;
-using Fireline.Game.Scenes.Art;
+using Fireline.Content.Sites;
+using Fireline.Engine.Rendering.Painting;
 
 namespace Fireline.Game.Scenes.World;
 

@@ -1,4 +1,5 @@
 using System.Numerics;
+using Fireline.Content.Sites;
 
 namespace Fireline.Game.Scenes.World;
 

@@ -1,3 +1,4 @@
+using Fireline.Content.Sites;
 using Fireline.Engine.Rendering;
 using Fireline.Game.Level;
 
@@ -68,7 +69,7 @@ public sealed class EnvironmentCatalog
                 throw new InvalidOperationException(
                     $"{site.Name} has {site.PlayerSpawns.Count} player starts; level {info.Number} needs a {use + 1}th."
                 );
-            var spawn = site.PlayerSpawns[use];
+            var spawn = new PlayerStart(site.PlayerSpawns[use].Position, site.PlayerSpawns[use].Yaw);
             var layout = environments[info.Environment];
             var starts = EnemyPlacer.Place(
                 info.Number,
@@ -81,7 +82,7 @@ public sealed class EnvironmentCatalog
             );
             levels[info.Number - 1] = new LevelLayout(info.Number, info.Environment, spawn.Position, spawn.Yaw, starts);
         }
-        return new EnvironmentCatalog(sites, environments, levels, TownSquareSite.IntroFlight(levels[0]));
+        return new EnvironmentCatalog(sites, environments, levels, TownSquareSite.IntroFlight(levels[0].PlayerSpawn, levels[0].PlayerYaw));
     }
 
     /// <summary>How level 1 to 30 begins.</summary>

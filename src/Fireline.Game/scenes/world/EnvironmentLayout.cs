@@ -1,3 +1,4 @@
+using Fireline.Content.Sites;
 using Fireline.Engine.Rendering;
 
 namespace Fireline.Game.Scenes.World;

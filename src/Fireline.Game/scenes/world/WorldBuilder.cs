@@ -1,9 +1,10 @@
 using System.Numerics;
+using Fireline.Content.Art.Textures;
+using Fireline.Content.Sites;
 using Fireline.Engine.Core;
 using Fireline.Engine.Physics;
 using Fireline.Engine.Rendering;
 using Fireline.Game.Level;
-using Fireline.Game.Scenes.Art.Textures;
 using Fireline.Kit.Combat;
 
 namespace Fireline.Game.Scenes.World;

@@ -1,4 +1,5 @@
 using System.Numerics;
+using Fireline.Content.Sites;
 using Fireline.Game.Scenes.World;
 
 namespace Fireline.Game.Tests.Scenes.World;

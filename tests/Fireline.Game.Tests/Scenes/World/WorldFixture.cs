@@ -1,5 +1,6 @@
+using Fireline.Content.Art.Textures;
+using Fireline.Content.Sites;
 using Fireline.Engine.Core;
-using Fireline.Game.Scenes.Art.Textures;
 using Fireline.Game.Scenes.World;
 
 namespace Fireline.Game.Tests.Scenes.World;

@@ -1,4 +1,5 @@
 using System.Numerics;
+using Fireline.Content.Sites;
 using Fireline.Engine.Physics;
 using Fireline.Engine.Rendering;
 using Fireline.Game.Scenes.World;

@@ -1,6 +1,0 @@
-using Fireline.Engine.Rendering;
-
-namespace Fireline.Game.Scenes.Art;
-
-/// <summary>A colour at one point, 0..1, along a gradient.</summary>
-public readonly record struct GradientStop(float Offset, Color Color);

@@ -1,6 +1,0 @@
-using System.Numerics;
-
-namespace Fireline.Game.Scenes.Art;
-
-/// <summary>One piece of the rifle, already placed on the picture, and what it is filled with.</summary>
-internal readonly record struct RiflePart(Vector2[] Outline, Brush Fill);
