@@ -16,6 +16,16 @@ internal sealed class ProfileDatabase : IDisposable
     // and the default is 30, so 1 is the shortest it accepts.
     private const int DriverTimeoutSeconds = 1;
 
+    /// <summary>
+    /// Past about 4 MB of write-ahead log SQLite folds it back into the database after a commit. Commits run
+    /// on the profile's writer thread, so the frame never waits for it, and the log's size stays bounded
+    /// however long a scene lasts.
+    /// </summary>
+    public const int WalCheckpointPages = 1000;
+
+    /// <summary>A log that grew past this while a checkpoint could not finish is cut back once one does.</summary>
+    public const long WalSizeLimitBytes = 4L * 1024 * 1024;
+
     private const string CreateTableSql =
         "CREATE TABLE prefs ("
         + "key TEXT PRIMARY KEY NOT NULL, "
@@ -25,7 +35,6 @@ internal sealed class ProfileDatabase : IDisposable
         + ") STRICT, WITHOUT ROWID";
 
     private readonly SqliteConnection _connection;
-    private readonly SqliteCommand _begin;
     private readonly SqliteCommand _commit;
     private readonly SqliteCommand _rollback;
     private readonly SqliteCommand _upsertInt;
@@ -41,7 +50,6 @@ internal sealed class ProfileDatabase : IDisposable
     private ProfileDatabase(SqliteConnection connection)
     {
         _connection = connection;
-        _begin = Prepare("BEGIN IMMEDIATE");
         _commit = Prepare("COMMIT");
         _rollback = Prepare("ROLLBACK");
 
@@ -72,12 +80,24 @@ internal sealed class ProfileDatabase : IDisposable
 
     /// <summary>
     /// Opens (or creates) the profile and loads every row into <paramref name="values"/>. Throws
-    /// <see cref="ProfileUnreadableException"/> when the file is damaged or is some other database; any
-    /// other exception means the file could not be used right now and must be left alone.
+    /// <see cref="ProfileUnreadableException"/> when the file is damaged or is some other database,
+    /// <see cref="ProfileNotWritableException"/> when it can be read at best; any other exception means the
+    /// file could not be used right now (a full disk, a lock held elsewhere) and must be left alone.
     /// </summary>
     public static ProfileDatabase Open(string path, Dictionary<string, StoredValue> values)
     {
-        ProfileFileModes.PrecreatePrivateFile(path);
+        try
+        {
+            ProfileFileModes.PrecreatePrivateFile(path);
+        }
+        catch (UnauthorizedAccessException ex)
+        {
+            throw new ProfileNotWritableException(ex.Message, ex);
+        }
+        catch (IOException ex) when (!ProfileFileModes.MeansDiskFull(ex))
+        {
+            throw new ProfileNotWritableException(ex.Message, ex);
+        }
         var connection = new SqliteConnection(ConnectionString(path, SqliteOpenMode.ReadWriteCreate));
         connection.DefaultTimeout = DriverTimeoutSeconds;
         try
@@ -86,19 +106,16 @@ internal sealed class ProfileDatabase : IDisposable
             // Until the file is known to be ours, closing must neither fold its log into it nor delete the
             // log: a file that gets moved aside has to go with exactly the bytes it came with.
             SetCheckpointOnClose(connection, false);
+            // SQLite quietly falls back to reading a file it may not write; that is a profile we cannot save.
+            if (SQLitePCL.raw.sqlite3_db_readonly(connection.Handle, "main") == 1)
+                throw new ProfileNotWritableException("the file is read-only");
             Execute(connection, "PRAGMA busy_timeout = " + BusyTimeoutMilliseconds.ToString(CultureInfo.InvariantCulture));
-            var check = QueryText(connection, "PRAGMA quick_check");
-            if (check != "ok")
-                throw new ProfileUnreadableException("quick_check reported: " + check);
-            var isNew = CountUserTables(connection) == 0;
-            if (!isNew && !HasOnlyPrefsTable(connection))
-                throw new ProfileUnreadableException("the file holds tables that are not a Fireline profile");
-            if (!isNew)
-                Load(connection, values);
+            var isNew = LoadChecked(connection, values);
 
             Execute(connection, "PRAGMA journal_mode = WAL");
             Execute(connection, "PRAGMA synchronous = NORMAL");
-            Execute(connection, "PRAGMA wal_autocheckpoint = 0");
+            Execute(connection, "PRAGMA wal_autocheckpoint = " + WalCheckpointPages.ToString(CultureInfo.InvariantCulture));
+            Execute(connection, "PRAGMA journal_size_limit = " + WalSizeLimitBytes.ToString(CultureInfo.InvariantCulture));
             if (isNew)
                 Execute(connection, CreateTableSql);
             SetCheckpointOnClose(connection, true);
@@ -107,46 +124,73 @@ internal sealed class ProfileDatabase : IDisposable
         catch (SqliteException ex) when (SqliteResultCodes.MeansUnreadableFile(ex.SqliteErrorCode))
         {
             connection.Dispose();
+            values.Clear();
             throw new ProfileUnreadableException(ex.Message, ex);
+        }
+        catch (SqliteException ex) when (SqliteResultCodes.MeansNotWritable(ex.SqliteErrorCode))
+        {
+            connection.Dispose();
+            values.Clear();
+            throw new ProfileNotWritableException(ex.Message, ex);
         }
         catch
         {
             connection.Dispose();
+            values.Clear();
             throw;
         }
     }
 
     /// <summary>
-    /// Reads the profile without changing anything on disk, for a run that cannot write: the player
-    /// keeps their settings even though nothing new will be saved. False leaves <paramref name="values"/> empty.
+    /// Reads the profile without writing a byte where it lies, for a run that cannot write there: the file
+    /// and its write-ahead log are copied into a temporary folder and read from the copy, since SQLite
+    /// cannot read a WAL file without making its -shm beside it. Without a log to replay, and with no room
+    /// for a copy, the file is read in place as immutable.
     /// </summary>
-    public static bool TryReadOnly(string path, Dictionary<string, StoredValue> values)
+    public static ProfileReadOutcome ReadCopy(string path, Dictionary<string, StoredValue> values, out string reason)
     {
+        reason = "";
         if (!File.Exists(path))
-            return false;
+            return ProfileReadOutcome.NoFile;
+        string copyFolder;
         try
         {
-            using var connection = new SqliteConnection(ConnectionString(path, SqliteOpenMode.ReadOnly));
-            connection.DefaultTimeout = DriverTimeoutSeconds;
-            connection.Open();
-            SetCheckpointOnClose(connection, false);
-            Execute(connection, "PRAGMA busy_timeout = " + BusyTimeoutMilliseconds.ToString(CultureInfo.InvariantCulture));
-            if (!HasOnlyPrefsTable(connection))
-                return false;
-            Load(connection, values);
-            return true;
+            copyFolder = System.IO.Directory.CreateTempSubdirectory("fireline-profile-").FullName;
         }
-        catch (SqliteException)
+        catch (Exception ex) when (ex is IOException or UnauthorizedAccessException)
+        {
+            return ReadInPlace(path, values, ex.Message, out reason);
+        }
+        try
+        {
+            var copy = Path.Combine(copyFolder, Path.GetFileName(path));
+            File.Copy(path, copy);
+            if (File.Exists(path + "-wal"))
+                File.Copy(path + "-wal", copy + "-wal");
+            return ReadFrom(ConnectionString(copy, SqliteOpenMode.ReadWrite), values, out reason);
+        }
+        catch (Exception ex) when (ex is IOException or UnauthorizedAccessException)
         {
             values.Clear();
-            return false;
+            return ReadInPlace(path, values, ex.Message, out reason);
+        }
+        finally
+        {
+            try
+            {
+                System.IO.Directory.Delete(copyFolder, recursive: true);
+            }
+            catch (Exception ex) when (ex is IOException or UnauthorizedAccessException)
+            {
+                // A leftover copy in the temporary folder harms nobody.
+            }
         }
     }
 
     /// <summary>Applies every change in one transaction; on any failure nothing of it lands.</summary>
     public void Write(Dictionary<string, PendingChange> pending)
     {
-        _begin.ExecuteNonQuery();
+        Begin();
         try
         {
             foreach (var (key, change) in pending)
@@ -162,13 +206,19 @@ internal sealed class ProfileDatabase : IDisposable
 
     public void CheckpointPassive() => _checkpointPassive.ExecuteNonQuery();
 
+    /// <summary>The size of the write-ahead log on disk; 0 when there is none.</summary>
+    public long WalBytes()
+    {
+        var wal = new FileInfo(_connection.DataSource + "-wal");
+        return wal.Exists ? wal.Length : 0;
+    }
+
     public void CheckpointTruncate() => Execute(_connection, "PRAGMA wal_checkpoint(TRUNCATE)");
 
     public string ReadPragma(string name) => QueryText(_connection, "PRAGMA " + name);
 
     public void Dispose()
     {
-        _begin.Dispose();
         _commit.Dispose();
         _rollback.Dispose();
         _upsertInt.Dispose();
@@ -197,6 +247,15 @@ internal sealed class ProfileDatabase : IDisposable
             _upsertTextValue.Value = change.Value.Text;
             _upsertText.ExecuteNonQuery();
         }
+    }
+
+    // The driver retries a busy statement for its whole timeout on top of SQLite's own busy wait; taking
+    // the write lock straight from SQLite bounds one try to the busy timeout.
+    private void Begin()
+    {
+        var result = SQLitePCL.raw.sqlite3_exec(_connection.Handle, "BEGIN IMMEDIATE");
+        if (result != 0)
+            throw new SqliteException(SQLitePCL.raw.sqlite3_errmsg(_connection.Handle).utf8_to_string(), result);
     }
 
     private void RollBackIfOpen()
@@ -256,27 +315,98 @@ internal sealed class ProfileDatabase : IDisposable
         return (long)command.ExecuteScalar()!;
     }
 
+    /// <summary>Loads every row, or throws <see cref="ProfileUnreadableException"/>; true when the file holds no table yet.</summary>
+    private static bool LoadChecked(SqliteConnection connection, Dictionary<string, StoredValue> values)
+    {
+        var check = QueryText(connection, "PRAGMA quick_check");
+        if (check != "ok")
+            throw new ProfileUnreadableException("quick_check reported: " + check);
+        var isNew = CountUserTables(connection) == 0;
+        if (isNew)
+            return true;
+        if (!HasOnlyPrefsTable(connection))
+            throw new ProfileUnreadableException("the file holds tables that are not a Fireline profile");
+        try
+        {
+            Load(connection, values);
+        }
+        catch (Exception ex) when (ex is InvalidOperationException or InvalidCastException or FormatException)
+        {
+            values.Clear();
+            throw new ProfileUnreadableException("a row cannot be read: " + ex.Message, ex);
+        }
+        return false;
+    }
+
     private static void Load(SqliteConnection connection, Dictionary<string, StoredValue> values)
     {
         using var command = connection.CreateCommand();
-        command.CommandText = "SELECT key, int_value, text_value, typeof(int_value) FROM prefs";
+        command.CommandText = "SELECT key, int_value, text_value, typeof(key), typeof(int_value), typeof(text_value) FROM prefs";
         using var reader = command.ExecuteReader();
         while (reader.Read())
         {
+            // A row without a text key belongs to no setting the game knows and cannot be written back
+            // under its own name: whoever made it, the file is not one this game can trust.
+            var keyType = reader.GetString(3);
+            if (keyType != "text")
+                throw new ProfileUnreadableException($"a row has a key of type {keyType}");
             var key = reader.GetString(0);
             if (!reader.IsDBNull(1))
             {
                 // A table made by hand without STRICT could hold anything here; a value that is not an
                 // int is left out rather than read as a wrong number.
                 var wide = reader.GetInt64(1);
-                if (reader.GetString(3) == "integer" && wide >= int.MinValue && wide <= int.MaxValue)
+                if (reader.GetString(4) == "integer" && wide >= int.MinValue && wide <= int.MaxValue)
                     values[key] = StoredValue.FromInt((int)wide);
             }
-            else if (!reader.IsDBNull(2))
+            else if (!reader.IsDBNull(2) && reader.GetString(5) == "text")
             {
                 values[key] = StoredValue.FromText(reader.GetString(2));
             }
         }
+    }
+
+    private static ProfileReadOutcome ReadFrom(string connectionString, Dictionary<string, StoredValue> values, out string reason)
+    {
+        reason = "";
+        try
+        {
+            using var connection = new SqliteConnection(connectionString);
+            connection.DefaultTimeout = DriverTimeoutSeconds;
+            connection.Open();
+            LoadChecked(connection, values);
+            return ProfileReadOutcome.Read;
+        }
+        catch (ProfileUnreadableException ex)
+        {
+            values.Clear();
+            reason = ex.Message;
+            return ProfileReadOutcome.Unreadable;
+        }
+        catch (SqliteException ex)
+        {
+            values.Clear();
+            reason = ex.Message;
+            return SqliteResultCodes.MeansUnreadableFile(ex.SqliteErrorCode) ? ProfileReadOutcome.Unreadable : ProfileReadOutcome.Failed;
+        }
+    }
+
+    private static ProfileReadOutcome ReadInPlace(
+        string path,
+        Dictionary<string, StoredValue> values,
+        string copyFailure,
+        out string reason
+    )
+    {
+        // An immutable open ignores the write-ahead log, so it gives the saved values only when there is none.
+        var wal = new FileInfo(path + "-wal");
+        if (wal.Exists && wal.Length > 0)
+        {
+            reason = "no copy could be made to replay its write-ahead log (" + copyFailure + ")";
+            return ProfileReadOutcome.Failed;
+        }
+        var uri = "file:" + Uri.EscapeDataString(Path.GetFullPath(path)).Replace("%2F", "/", StringComparison.Ordinal) + "?immutable=1";
+        return ReadFrom(ConnectionString(uri, SqliteOpenMode.ReadOnly), values, out reason);
     }
 
     private static void SetCheckpointOnClose(SqliteConnection connection, bool enabled)

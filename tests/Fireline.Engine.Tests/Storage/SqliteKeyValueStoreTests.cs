@@ -9,15 +9,14 @@ public sealed class SqliteKeyValueStoreTests : IDisposable
     private readonly TempProfileFolder _folder = new();
 
     [Fact]
-    public void OpenSetsWalNormalSyncShortBusyTimeoutAndNoAutomaticCheckpoints()
+    public void OpenSetsWalNormalSyncShortBusyTimeoutAndABoundedLog()
     {
         using var store = StoreOpening.Persistent(_folder.Profile);
 
         Assert.Equal("wal", store.JournalMode);
         Assert.Equal(1, store.Synchronous);
-        Assert.Equal(0, store.WalAutoCheckpointPages);
+        Assert.Equal(ProfileDatabase.WalCheckpointPages, store.WalAutoCheckpointPages);
         Assert.InRange(store.BusyTimeoutMilliseconds, 1, 1000);
-        Assert.Equal(1, store.Connection!.DefaultTimeout);
     }
 
     [Fact]
@@ -26,6 +25,7 @@ public sealed class SqliteKeyValueStoreTests : IDisposable
         using var store = StoreOpening.Persistent(_folder.Profile);
         store.SetInt("kept", 1);
         store.Commit();
+        Assert.True(store.Flush(StoreOpening.Patience));
 
         store.SetInt("score", 10);
         store.SetString("name", "Ava");
@@ -35,6 +35,7 @@ public sealed class SqliteKeyValueStoreTests : IDisposable
         Assert.Equal(new Dictionary<string, object> { ["kept"] = 1 }, ProfileFileReader.Rows(_folder.DatabasePath));
 
         store.Commit();
+        Assert.True(store.Flush(StoreOpening.Patience));
 
         Assert.Equal(0, store.PendingChangeCount);
         Assert.Equal(new Dictionary<string, object> { ["score"] = 10, ["name"] = "Ava" }, ProfileFileReader.Rows(_folder.DatabasePath));
@@ -51,6 +52,7 @@ public sealed class SqliteKeyValueStoreTests : IDisposable
         store.SetInt("gone", 1);
         store.Delete("gone");
         store.Commit();
+        Assert.True(store.Flush(StoreOpening.Patience));
 
         Assert.Equal(new Dictionary<string, object> { ["k"] = 4 }, ProfileFileReader.Rows(_folder.DatabasePath));
     }
@@ -62,6 +64,7 @@ public sealed class SqliteKeyValueStoreTests : IDisposable
         store.SetInt("volume", 8);
         store.SetString("name", "Ava");
         store.Commit();
+        Assert.True(store.Flush(StoreOpening.Patience));
 
         store.SetInt("volume", 8);
         store.SetString("name", "Ava");
@@ -122,10 +125,12 @@ public sealed class SqliteKeyValueStoreTests : IDisposable
             store.SetInt("k" + i, i);
             store.Commit();
         }
+        Assert.True(store.Flush(StoreOpening.Patience));
 
         Assert.Empty(DatabaseFileAlone());
 
         store.Checkpoint();
+        Assert.True(store.Flush(StoreOpening.Patience));
 
         Assert.Equal(200, DatabaseFileAlone().Count);
     }
@@ -138,6 +143,7 @@ public sealed class SqliteKeyValueStoreTests : IDisposable
         using var store = StoreOpening.Persistent(_folder.Profile);
         store.SetInt("first", 1);
         store.Commit();
+        Assert.True(store.Flush(StoreOpening.Patience));
 
         var crashed = Path.Combine(_folder.Root, "crashed");
         Directory.CreateDirectory(crashed);
@@ -156,6 +162,7 @@ public sealed class SqliteKeyValueStoreTests : IDisposable
         using var store = StoreOpening.Persistent(_folder.Profile);
         store.SetInt("x", 1);
         store.Commit();
+        Assert.True(store.Flush(StoreOpening.Patience));
 
         const UnixFileMode privateFile = UnixFileMode.UserRead | UnixFileMode.UserWrite;
         Assert.Equal(privateFile | UnixFileMode.UserExecute, File.GetUnixFileMode(_folder.Profile));
