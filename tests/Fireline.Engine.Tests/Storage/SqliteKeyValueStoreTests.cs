@@ -207,7 +207,7 @@ public sealed class SqliteKeyValueStoreTests : IDisposable
         ProfileFileReader.Execute(
             _folder.DatabasePath,
             "CREATE TABLE prefs (key TEXT PRIMARY KEY, int_value INTEGER, text_value TEXT);"
-                + "INSERT INTO prefs VALUES ('good', 5, NULL), ('huge', 9999999999, NULL), ('real', 1.5, NULL), ('words', 'abc', NULL), ('nothing', NULL, NULL), ('text', NULL, 'fine');"
+                + "INSERT INTO prefs VALUES ('good', 5, NULL), ('huge', 9999999999, NULL), ('real', 1.5, NULL), ('words', 'abc', NULL), ('nothing', NULL, NULL), ('text', NULL, 'fine'), ('bytes', NULL, x'ff00');"
         );
         var log = new RecordingLog();
 
@@ -215,6 +215,30 @@ public sealed class SqliteKeyValueStoreTests : IDisposable
 
         Assert.Equal([new("good", 5), new("text", "fine")], store.Snapshot());
         Assert.Empty(log.At(LogLevel.Error));
+    }
+
+    [Fact]
+    public void ALongSceneKeepsTheWriteAheadLogBounded()
+    {
+        // Each frame rewrites a few kilobytes; without checkpoints between scene loads the log would pass
+        // 30 MB here.
+        using var store = StoreOpening.Persistent(_folder.Profile);
+        var wal = new FileInfo(_folder.DatabasePath + "-wal");
+        var text = new string('w', 4000);
+        long largest = 0;
+        for (var frame = 0; frame < 3000; frame++)
+        {
+            store.SetString("k" + (frame % 20), text + frame);
+            store.Commit();
+            // One frame per transaction, as at 60 frames a second, rather than many merged into one.
+            Assert.True(store.Flush(StoreOpening.Patience));
+            wal.Refresh();
+            if (wal.Exists)
+                largest = Math.Max(largest, wal.Length);
+        }
+
+        Assert.InRange(largest, 1, ProfileDatabase.WalSizeLimitBytes + 1024 * 1024);
+        Assert.Equal(20, store.Snapshot().Count);
     }
 
     public void Dispose() => _folder.Dispose();
