@@ -9,13 +9,6 @@ internal sealed class ProfileLock : IDisposable
 {
     public const string FileName = "profile.lock";
 
-    // What the runtime puts in IOException.HResult when the lock itself is taken: the raw errno of flock's
-    // EWOULDBLOCK on Unix, the Win32 sharing and lock violations on Windows.
-    private const int LinuxWouldBlock = 11;
-    private const int BsdWouldBlock = 35;
-    private const int WindowsSharingViolation = 32;
-    private const int WindowsLockViolation = 33;
-
     private FileStream? _handle;
 
     private ProfileLock(FileStream handle) => _handle = handle;
@@ -77,7 +70,7 @@ internal sealed class ProfileLock : IDisposable
             acquired = new ProfileLock(new FileStream(path, options));
             return ProfileLockOutcome.Acquired;
         }
-        catch (IOException ex) when (MeansHeldByAnother(ex))
+        catch (IOException ex) when (FileLockConflict.IsHeldElsewhere(ex))
         {
             failure = ex.Message;
             return ProfileLockOutcome.HeldElsewhere;
@@ -89,13 +82,5 @@ internal sealed class ProfileLock : IDisposable
             failure = ex.Message;
             return ProfileLockOutcome.Unavailable;
         }
-    }
-
-    private static bool MeansHeldByAnother(IOException ex)
-    {
-        if (OperatingSystem.IsWindows())
-            return (ex.HResult & 0xFFFF) is WindowsSharingViolation or WindowsLockViolation;
-        var wouldBlock = OperatingSystem.IsMacOS() || OperatingSystem.IsFreeBSD() ? BsdWouldBlock : LinuxWouldBlock;
-        return ex.HResult == wouldBlock;
     }
 }
