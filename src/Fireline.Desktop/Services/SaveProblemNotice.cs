@@ -15,8 +15,8 @@ public sealed class SaveProblemNotice : Component
 {
     public const float ShowSeconds = 6f;
 
-    // Above the menus with the share toast, across the top of the screen where the menu's buttons are not.
-    private static readonly Rect _place = new(240, 96, 800, 52);
+    // Above the menus with the share toast, in the band between the main menu's buttons and its bottom row.
+    private static readonly Rect _place = new(300, 530, 680, 50);
 
     private readonly string _message;
     private ToastNote _note = null!;
