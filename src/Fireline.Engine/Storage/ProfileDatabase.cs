@@ -155,7 +155,7 @@ internal sealed class ProfileDatabase : IDisposable
         string copyFolder;
         try
         {
-            copyFolder = System.IO.Directory.CreateTempSubdirectory("fireline-profile-").FullName;
+            copyFolder = Directory.CreateTempSubdirectory("fireline-profile-").FullName;
         }
         catch (Exception ex) when (ex is IOException or UnauthorizedAccessException)
         {
@@ -178,7 +178,7 @@ internal sealed class ProfileDatabase : IDisposable
         {
             try
             {
-                System.IO.Directory.Delete(copyFolder, recursive: true);
+                Directory.Delete(copyFolder, recursive: true);
             }
             catch (Exception ex) when (ex is IOException or UnauthorizedAccessException)
             {

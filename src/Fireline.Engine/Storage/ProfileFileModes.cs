@@ -41,12 +41,12 @@ internal static class ProfileFileModes
     /// <summary>True for ENOSPC and EDQUOT (and their Windows twins): the disk may take the file later.</summary>
     public static bool MeansDiskFull(IOException ex)
     {
-        const int diskFullWindows = unchecked((int)0x80070070);
-        const int quotaWindows = unchecked((int)0x80070027);
         const int noSpaceUnix = 28;
         const int quotaLinux = 122;
         const int quotaBsd = 69;
-        return ex.HResult is noSpaceUnix or quotaLinux or quotaBsd or diskFullWindows or quotaWindows;
+        const int diskFullWindows = unchecked((int)0x80070070);
+        const int handleDiskFullWindows = unchecked((int)0x80070027);
+        return ex.HResult is noSpaceUnix or quotaLinux or quotaBsd or diskFullWindows or handleDiskFullWindows;
     }
 
     /// <summary>Sets 0600 on the database and whichever of its -wal and -shm files exist now.</summary>

@@ -314,13 +314,14 @@ internal sealed class ProfileWriter
             _retryAt = Stopwatch.GetTimestamp() + Ticks(_timing.RetryInterval);
             return;
         }
+        // The note goes first, so whoever waits for these frames finds it waiting too.
+        Recovered();
         lock (_gate)
         {
             _inFlight.Clear();
             _framesWritten = _framesTaken;
             Monitor.PulseAll(_gate);
         }
-        Recovered();
     }
 
     private void Recovered()

@@ -28,7 +28,8 @@ public sealed class ForeignLockTests : IDisposable
                 Assert.True(store.TryGetInt("frame", out var seen));
                 Assert.Equal(frame, seen);
             }
-            // Every try waits out SQLite's busy timeout; this covers several.
+            StoreOpening.WaitForWarnings(store, log, 1);
+            // Every try waits out SQLite's busy timeout; this covers several more.
             Assert.False(store.Flush(TimeSpan.FromSeconds(1)));
             Assert.Equal(new Dictionary<string, object> { ["frame"] = 0, ["slot0"] = 0 }, ProfileFileReader.Rows(_folder.DatabasePath));
             ProfileFileReader.Scalar(foreign, "ROLLBACK");

@@ -73,20 +73,23 @@ public sealed class SqliteKeyValueStoreTests : IDisposable
         Assert.Equal(0, store.PendingChangeCount);
     }
 
-    [Fact]
-    public void SteadyFramesAllocateNothing()
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void SteadyFramesAllocateNothingOnTheMainThread(bool valuesChange)
     {
         using var store = StoreOpening.Persistent(_folder.Profile);
         store.SetInt("volume", 8);
         store.SetString("name", "Ava");
         store.Commit();
-        RunFrames(store, 10);
+        RunFrames(store, 10, valuesChange);
 
         var before = GC.GetAllocatedBytesForCurrentThread();
-        RunFrames(store, 10_000);
+        RunFrames(store, 10_000, valuesChange);
         var allocated = GC.GetAllocatedBytesForCurrentThread() - before;
 
         Assert.Equal(0, allocated);
+        Assert.True(store.Flush(StoreOpening.Patience));
     }
 
     [Fact]
@@ -243,13 +246,13 @@ public sealed class SqliteKeyValueStoreTests : IDisposable
 
     public void Dispose() => _folder.Dispose();
 
-    private static void RunFrames(SqliteKeyValueStore store, int count)
+    private static void RunFrames(SqliteKeyValueStore store, int count, bool valuesChange)
     {
         for (var i = 0; i < count; i++)
         {
             store.TryGetInt("volume", out _);
             store.TryGetString("name", out _);
-            store.SetInt("volume", 8);
+            store.SetInt("volume", valuesChange ? i : 8);
             store.HasKey("missing");
             store.Commit();
         }

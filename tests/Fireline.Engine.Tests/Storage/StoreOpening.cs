@@ -19,4 +19,16 @@ internal static class StoreOpening
         Assert.True(result.Store.IsPersistent, "the store fell back to memory");
         return result.Store;
     }
+
+    /// <summary>
+    /// Lets the writer try until the log holds <paramref name="count"/> warnings, since how soon it gets to
+    /// try depends on the machine's load; fails the test if that never comes.
+    /// </summary>
+    public static void WaitForWarnings(SqliteKeyValueStore store, RecordingLog log, int count)
+    {
+        var deadline = DateTime.UtcNow + Patience;
+        while (log.At(Fireline.Engine.Logging.LogLevel.Warning).Count < count && DateTime.UtcNow < deadline)
+            store.Flush(QuickRetries.RetryInterval);
+        Assert.Equal(count, log.At(Fireline.Engine.Logging.LogLevel.Warning).Count);
+    }
 }

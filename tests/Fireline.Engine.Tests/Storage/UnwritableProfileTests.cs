@@ -37,7 +37,8 @@ public sealed class UnwritableProfileTests : IDisposable
         store.Delete("saved");
         for (var frame = 0; frame < 30; frame++)
             store.Commit();
-        // Long enough for several retries, all of which fail.
+        StoreOpening.WaitForWarnings(store, log, 1);
+        // Long enough for several more retries, all of which fail without another line.
         Assert.False(store.Flush(StoreOpening.QuickRetries.RetryInterval * 6));
 
         Assert.Contains(sqliteSays, Assert.Single(log.At(LogLevel.Warning)));
@@ -70,7 +71,7 @@ public sealed class UnwritableProfileTests : IDisposable
             Refuse(store, "read-only file");
             store.SetInt("k", stretch);
             store.Commit();
-            Assert.False(store.Flush(StoreOpening.QuickRetries.RetryInterval * 2));
+            StoreOpening.WaitForWarnings(store, log, stretch + 1);
             Allow(store, "read-only file");
             CommitUntilLanded(store);
         }
