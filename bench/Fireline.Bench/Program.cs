@@ -6,6 +6,10 @@ using Fireline.Bench;
 //       steady-state cost of a scene in the headless host: CPU time and managed bytes per frame
 //   dotnet run -c Release --project bench/Fireline.Bench -- --window [LEVEL [FRAMES]]
 //       frame time in the real window (median and 99th percentile) while the bot plays the level
+//   dotnet run -c Release --project bench/Fireline.Bench -- --commit [FRAMES]
+//       the main thread's cost of the profile's commit, with the file free and with a foreign write lock on it
+if (args.Length > 0 && args[0] == "--commit")
+    return CommitBench.Run(args.Length > 1 ? Parse(args[1]) : 10_000);
 if (args.Length > 0 && args[0] == "--window")
 {
     var level = args.Length > 1 ? Parse(args[1]) : 30;

@@ -83,7 +83,9 @@ public sealed class GameSession : IDisposable
             Automated = options.Script is not null && !options.RealTime,
         };
         GameScenes.Register(Runtime, Context);
-        // A checkpoint stalls for a few milliseconds: scene loads are where nobody notices.
+        if (store.CannotSaveMessage.Length > 0)
+            SaveProblem = survivors.CreateObject("SaveProblemNotice").AddComponent(new SaveProblemNotice(store.CannotSaveMessage));
+        // The writer folds the log back into the database at scene loads, and by itself if a scene runs long.
         Runtime.Scenes.SceneLoaded += _ => store.Checkpoint();
     }
 
@@ -122,11 +124,18 @@ public sealed class GameSession : IDisposable
 
     public DesktopShare Share { get; }
 
+    /// <summary>For the player when this run cannot save their progress (a read-only profile); empty when it saves.</summary>
+    public string CannotSaveMessage => _sqliteStore?.CannotSaveMessage ?? "";
+
+    /// <summary>The note that says so over the first main menu; null when the run saves.</summary>
+    public SaveProblemNotice? SaveProblem { get; }
+
     public string SettingsPath => PlayerSettings.PathIn(Paths.ConfigDirectory);
 
     /// <summary>
-    /// Opens the profile and builds the game. Null (with the reason written to standard error)
-    /// when the profile cannot be used, such as when another copy of the game holds it.
+    /// Opens the profile and builds the game. Null (with the reason written once to standard error)
+    /// when another copy of the game holds the profile; that copy's files, its log among them, are
+    /// left untouched, since the profile's lock is taken before anything else.
     /// </summary>
     public static GameSession? Start(
         LaunchOptions options,
@@ -136,23 +145,25 @@ public sealed class GameSession : IDisposable
         Action<string>? reportProblem = null
     )
     {
+        var claim = ProfileClaim.Take(paths.ProfileDirectory);
+        if (claim.InUse)
+        {
+            Console.Error.WriteLine("Fireline: " + claim.Problem);
+            reportProblem?.Invoke(claim.Problem);
+            claim.Dispose();
+            return null;
+        }
+
         var log = new EngineLog();
         var memoryLog = new MemoryLogSink();
-        var fileLog = new FileLogSink(paths.StateDirectory, "fireline.log");
+        var fileLog = new FileLogSink(paths.StateDirectory);
         log.AddSink(fileLog);
         log.AddSink(memoryLog);
         log.AddSink(new ConsoleLogSink());
         log.Info($"Fireline {AppVersion.Current} starting; profile in {paths.ProfileDirectory}");
 
-        var opened = SqliteKeyValueStore.Open(paths.ProfileDirectory, log);
-        if (opened.Store is not { } store)
-        {
-            Console.Error.WriteLine("Fireline: " + opened.Problem);
-            log.Error(opened.Problem);
-            reportProblem?.Invoke(opened.Problem);
-            fileLog.Dispose();
-            return null;
-        }
+        // Refused only for a claim in use, which was turned away above.
+        var store = SqliteKeyValueStore.Open(claim, log).Store!;
         var settings = PlayerSettings.Load(PlayerSettings.PathIn(paths.ConfigDirectory), log);
         var config = OperatorConfig.Load(OperatorConfig.PathIn(paths.ConfigDirectory), log);
         var (input, audio, settingsHost) = devices(settings, log);

@@ -3,7 +3,6 @@ using Fireline.Engine.Core;
 using Fireline.Engine.Sequences;
 using Fireline.Engine.Ui;
 using Fireline.Game.Platform;
-using Fireline.Game.Scenes.Layout;
 
 namespace Fireline.Desktop.Services;
 
@@ -17,39 +16,28 @@ public sealed class DesktopShare : Component, IShareService
     public const int SortOrder = 300;
 
     private readonly IClipboard _clipboard;
-    private GameObject _toast = null!;
+    private ToastNote _toast = null!;
     private Sequence? _hiding;
 
     public DesktopShare(IClipboard clipboard) => _clipboard = clipboard;
 
-    public bool IsToastShowing => _toast.ActiveSelf;
+    public bool IsToastShowing => _toast.IsShowing;
 
-    protected override void Awake()
-    {
-        var ui = new UiFactory(GameObject.Scene);
-        var canvas = ui.Canvas("ShareToast", SortOrder);
-        var pill = ui.Panel(canvas.GameObject, "Toast", new Rect(490, 524, 300, 52), MenuTheme.Bar);
-        pill.CornerRadius = 26f;
-        pill.BorderColor = MenuTheme.Accent;
-        pill.BorderWidth = 2f;
-        pill.BlocksInput = false;
-        ui.Label(pill.GameObject, "Text", new Rect(0, 0, 300, 52), "Link copied", 22, TextAlign.Center, MenuTheme.Text, bold: true);
-        _toast = pill.GameObject;
-        _toast.SetActive(false);
-    }
+    protected override void Awake() =>
+        _toast = new ToastNote(GameObject.Scene, "ShareToast", SortOrder, new Rect(490, 524, 300, 52), "Link copied", 22);
 
     public void ShareLink(string name, string address)
     {
         _clipboard.SetText(name + ": " + address);
         if (_hiding is { } earlier)
             StopCoroutine(earlier);
-        _toast.SetActive(true);
+        _toast.Show();
         _hiding = StartCoroutine(HideToast());
     }
 
     private IEnumerator HideToast()
     {
         yield return new WaitForSecondsRealtime(ToastSeconds);
-        _toast.SetActive(false);
+        _toast.Hide();
     }
 }

@@ -2,8 +2,8 @@ namespace Fireline.Engine.Storage;
 
 /// <summary>
 /// The persistent map behind the player's profile. Reads and writes act on memory at once;
-/// <see cref="Commit"/> makes every write since the previous commit durable together, so the
-/// host calls it once at the end of each frame and on quit.
+/// <see cref="Commit"/> sends every write since the previous commit to be made durable together, so
+/// the host calls it once at the end of each frame and on quit.
 /// </summary>
 public interface IKeyValueStore
 {
@@ -25,6 +25,6 @@ public interface IKeyValueStore
     /// <summary>Every key with its value (an <see cref="int"/> or a <see cref="string"/>), sorted by key.</summary>
     IReadOnlyList<KeyValuePair<string, object>> Snapshot();
 
-    /// <summary>Writes everything changed since the last commit in one transaction.</summary>
+    /// <summary>Hands everything changed since the last commit over to land in one transaction; never waits on the disk.</summary>
     void Commit();
 }

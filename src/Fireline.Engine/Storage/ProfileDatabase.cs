@@ -7,7 +7,7 @@ namespace Fireline.Engine.Storage;
 /// The SQLite side of the profile: one connection for the run, the table, and the prepared statements a
 /// commit uses. It knows nothing of pending changes or of what to tell the log; the store does that.
 /// </summary>
-internal sealed class ProfileDatabase : IDisposable
+internal sealed partial class ProfileDatabase : IDisposable
 {
     /// <summary>Long enough to ride out a checkpoint elsewhere, short enough that nothing ever looks hung.</summary>
     public const int BusyTimeoutMilliseconds = 250;
@@ -15,6 +15,16 @@ internal sealed class ProfileDatabase : IDisposable
     // Microsoft.Data.Sqlite retries busy statements itself for this many seconds; 0 would mean forever
     // and the default is 30, so 1 is the shortest it accepts.
     private const int DriverTimeoutSeconds = 1;
+
+    /// <summary>
+    /// Past about 4 MB of write-ahead log SQLite folds it back into the database after a commit. Commits run
+    /// on the profile's writer thread, so the frame never waits for it, and the log's size stays bounded
+    /// however long a scene lasts.
+    /// </summary>
+    public const int WalCheckpointPages = 1000;
+
+    /// <summary>A log that grew past this while a checkpoint could not finish is cut back once one does.</summary>
+    public const long WalSizeLimitBytes = 4L * 1024 * 1024;
 
     private const string CreateTableSql =
         "CREATE TABLE prefs ("
@@ -25,7 +35,6 @@ internal sealed class ProfileDatabase : IDisposable
         + ") STRICT, WITHOUT ROWID";
 
     private readonly SqliteConnection _connection;
-    private readonly SqliteCommand _begin;
     private readonly SqliteCommand _commit;
     private readonly SqliteCommand _rollback;
     private readonly SqliteCommand _upsertInt;
@@ -41,7 +50,6 @@ internal sealed class ProfileDatabase : IDisposable
     private ProfileDatabase(SqliteConnection connection)
     {
         _connection = connection;
-        _begin = Prepare("BEGIN IMMEDIATE");
         _commit = Prepare("COMMIT");
         _rollback = Prepare("ROLLBACK");
 
@@ -72,12 +80,24 @@ internal sealed class ProfileDatabase : IDisposable
 
     /// <summary>
     /// Opens (or creates) the profile and loads every row into <paramref name="values"/>. Throws
-    /// <see cref="ProfileUnreadableException"/> when the file is damaged or is some other database; any
-    /// other exception means the file could not be used right now and must be left alone.
+    /// <see cref="ProfileUnreadableException"/> when the file is damaged or is some other database,
+    /// <see cref="ProfileNotWritableException"/> when it can be read at best; any other exception means the
+    /// file could not be used right now (a full disk, a lock held elsewhere) and must be left alone.
     /// </summary>
     public static ProfileDatabase Open(string path, Dictionary<string, StoredValue> values)
     {
-        ProfileFileModes.PrecreatePrivateFile(path);
+        try
+        {
+            ProfileFileModes.PrecreatePrivateFile(path);
+        }
+        catch (UnauthorizedAccessException ex)
+        {
+            throw new ProfileNotWritableException(ex.Message, ex);
+        }
+        catch (IOException ex) when (!ProfileFileModes.MeansDiskFull(ex))
+        {
+            throw new ProfileNotWritableException(ex.Message, ex);
+        }
         var connection = new SqliteConnection(ConnectionString(path, SqliteOpenMode.ReadWriteCreate));
         connection.DefaultTimeout = DriverTimeoutSeconds;
         try
@@ -86,19 +106,16 @@ internal sealed class ProfileDatabase : IDisposable
             // Until the file is known to be ours, closing must neither fold its log into it nor delete the
             // log: a file that gets moved aside has to go with exactly the bytes it came with.
             SetCheckpointOnClose(connection, false);
+            // SQLite quietly falls back to reading a file it may not write; that is a profile we cannot save.
+            if (SQLitePCL.raw.sqlite3_db_readonly(connection.Handle, "main") == 1)
+                throw new ProfileNotWritableException("the file is read-only");
             Execute(connection, "PRAGMA busy_timeout = " + BusyTimeoutMilliseconds.ToString(CultureInfo.InvariantCulture));
-            var check = QueryText(connection, "PRAGMA quick_check");
-            if (check != "ok")
-                throw new ProfileUnreadableException("quick_check reported: " + check);
-            var isNew = CountUserTables(connection) == 0;
-            if (!isNew && !HasOnlyPrefsTable(connection))
-                throw new ProfileUnreadableException("the file holds tables that are not a Fireline profile");
-            if (!isNew)
-                Load(connection, values);
+            var isNew = LoadChecked(connection, values);
 
             Execute(connection, "PRAGMA journal_mode = WAL");
             Execute(connection, "PRAGMA synchronous = NORMAL");
-            Execute(connection, "PRAGMA wal_autocheckpoint = 0");
+            Execute(connection, "PRAGMA wal_autocheckpoint = " + WalCheckpointPages.ToString(CultureInfo.InvariantCulture));
+            Execute(connection, "PRAGMA journal_size_limit = " + WalSizeLimitBytes.ToString(CultureInfo.InvariantCulture));
             if (isNew)
                 Execute(connection, CreateTableSql);
             SetCheckpointOnClose(connection, true);
@@ -107,46 +124,27 @@ internal sealed class ProfileDatabase : IDisposable
         catch (SqliteException ex) when (SqliteResultCodes.MeansUnreadableFile(ex.SqliteErrorCode))
         {
             connection.Dispose();
+            values.Clear();
             throw new ProfileUnreadableException(ex.Message, ex);
+        }
+        catch (SqliteException ex) when (SqliteResultCodes.MeansNotWritable(ex.SqliteErrorCode))
+        {
+            connection.Dispose();
+            values.Clear();
+            throw new ProfileNotWritableException(ex.Message, ex);
         }
         catch
         {
             connection.Dispose();
-            throw;
-        }
-    }
-
-    /// <summary>
-    /// Reads the profile without changing anything on disk, for a run that cannot write: the player
-    /// keeps their settings even though nothing new will be saved. False leaves <paramref name="values"/> empty.
-    /// </summary>
-    public static bool TryReadOnly(string path, Dictionary<string, StoredValue> values)
-    {
-        if (!File.Exists(path))
-            return false;
-        try
-        {
-            using var connection = new SqliteConnection(ConnectionString(path, SqliteOpenMode.ReadOnly));
-            connection.DefaultTimeout = DriverTimeoutSeconds;
-            connection.Open();
-            SetCheckpointOnClose(connection, false);
-            Execute(connection, "PRAGMA busy_timeout = " + BusyTimeoutMilliseconds.ToString(CultureInfo.InvariantCulture));
-            if (!HasOnlyPrefsTable(connection))
-                return false;
-            Load(connection, values);
-            return true;
-        }
-        catch (SqliteException)
-        {
             values.Clear();
-            return false;
+            throw;
         }
     }
 
     /// <summary>Applies every change in one transaction; on any failure nothing of it lands.</summary>
     public void Write(Dictionary<string, PendingChange> pending)
     {
-        _begin.ExecuteNonQuery();
+        Begin();
         try
         {
             foreach (var (key, change) in pending)
@@ -168,7 +166,6 @@ internal sealed class ProfileDatabase : IDisposable
 
     public void Dispose()
     {
-        _begin.Dispose();
         _commit.Dispose();
         _rollback.Dispose();
         _upsertInt.Dispose();
@@ -197,6 +194,15 @@ internal sealed class ProfileDatabase : IDisposable
             _upsertTextValue.Value = change.Value.Text;
             _upsertText.ExecuteNonQuery();
         }
+    }
+
+    // The driver retries a busy statement for its whole timeout on top of SQLite's own busy wait; taking
+    // the write lock straight from SQLite bounds one try to the busy timeout.
+    private void Begin()
+    {
+        var result = SQLitePCL.raw.sqlite3_exec(_connection.Handle, "BEGIN IMMEDIATE");
+        if (result != 0)
+            throw new SqliteException(SQLitePCL.raw.sqlite3_errmsg(_connection.Handle).utf8_to_string(), result);
     }
 
     private void RollBackIfOpen()
@@ -232,52 +238,6 @@ internal sealed class ProfileDatabase : IDisposable
             Pooling = false,
             DefaultTimeout = DriverTimeoutSeconds,
         }.ToString();
-
-    private static bool HasOnlyPrefsTable(SqliteConnection connection)
-    {
-        if (CountUserTables(connection) != 1)
-            return false;
-        using var command = connection.CreateCommand();
-        command.CommandText = "SELECT name, upper(type), pk FROM pragma_table_info('prefs') ORDER BY cid";
-        using var reader = command.ExecuteReader();
-        return NextColumnIs(reader, "key", "TEXT", 1)
-            && NextColumnIs(reader, "int_value", "INTEGER", 0)
-            && NextColumnIs(reader, "text_value", "TEXT", 0)
-            && !reader.Read();
-    }
-
-    private static bool NextColumnIs(SqliteDataReader reader, string name, string type, long primaryKey) =>
-        reader.Read() && reader.GetString(0) == name && reader.GetString(1) == type && reader.GetInt64(2) == primaryKey;
-
-    private static long CountUserTables(SqliteConnection connection)
-    {
-        using var command = connection.CreateCommand();
-        command.CommandText = "SELECT count(*) FROM sqlite_schema WHERE type = 'table' AND name NOT LIKE 'sqlite!_%' ESCAPE '!'";
-        return (long)command.ExecuteScalar()!;
-    }
-
-    private static void Load(SqliteConnection connection, Dictionary<string, StoredValue> values)
-    {
-        using var command = connection.CreateCommand();
-        command.CommandText = "SELECT key, int_value, text_value, typeof(int_value) FROM prefs";
-        using var reader = command.ExecuteReader();
-        while (reader.Read())
-        {
-            var key = reader.GetString(0);
-            if (!reader.IsDBNull(1))
-            {
-                // A table made by hand without STRICT could hold anything here; a value that is not an
-                // int is left out rather than read as a wrong number.
-                var wide = reader.GetInt64(1);
-                if (reader.GetString(3) == "integer" && wide >= int.MinValue && wide <= int.MaxValue)
-                    values[key] = StoredValue.FromInt((int)wide);
-            }
-            else if (!reader.IsDBNull(2))
-            {
-                values[key] = StoredValue.FromText(reader.GetString(2));
-            }
-        }
-    }
 
     private static void SetCheckpointOnClose(SqliteConnection connection, bool enabled)
     {

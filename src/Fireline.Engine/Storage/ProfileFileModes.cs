@@ -38,6 +38,17 @@ internal static class ProfileFileModes
         }
     }
 
+    /// <summary>True for ENOSPC and EDQUOT (and their Windows twins): the disk may take the file later.</summary>
+    public static bool MeansDiskFull(IOException ex)
+    {
+        const int noSpaceUnix = 28;
+        const int quotaLinux = 122;
+        const int quotaBsd = 69;
+        const int diskFullWindows = unchecked((int)0x80070070);
+        const int handleDiskFullWindows = unchecked((int)0x80070027);
+        return ex.HResult is noSpaceUnix or quotaLinux or quotaBsd or diskFullWindows or handleDiskFullWindows;
+    }
+
     /// <summary>Sets 0600 on the database and whichever of its -wal and -shm files exist now.</summary>
     public static void RestrictDatabaseFiles(string databasePath)
     {

@@ -13,42 +13,74 @@ internal sealed class ProfileLock : IDisposable
 
     private ProfileLock(FileStream handle) => _handle = handle;
 
+    /// <summary>
+    /// <see cref="ProfileLockOutcome.HeldElsewhere"/> only when another process (or store) really holds the
+    /// lock. A folder where the lock file cannot be written still gets a lock when the file is already there
+    /// to be opened for reading, so two copies on a read-only profile still meet.
+    /// </summary>
     public static ProfileLockOutcome TryAcquire(string directory, out ProfileLock? acquired, out string failure)
     {
         acquired = null;
-        failure = "";
         var path = Path.Combine(directory, FileName);
-        var options = new FileStreamOptions
+        var writable = new FileStreamOptions
         {
             Mode = FileMode.OpenOrCreate,
             Access = FileAccess.ReadWrite,
             Share = FileShare.None,
         };
         if (!OperatingSystem.IsWindows())
-            options.UnixCreateMode = UnixFileMode.UserRead | UnixFileMode.UserWrite;
+            writable.UnixCreateMode = UnixFileMode.UserRead | UnixFileMode.UserWrite;
 
-        try
+        switch (TryOpen(path, writable, out acquired, out failure))
         {
-            acquired = new ProfileLock(new FileStream(path, options));
-            return ProfileLockOutcome.Acquired;
+            case ProfileLockOutcome.Acquired:
+                return ProfileLockOutcome.Acquired;
+            case ProfileLockOutcome.HeldElsewhere:
+                return ProfileLockOutcome.HeldElsewhere;
         }
-        catch (IOException ex) when (ex.GetType() == typeof(IOException) && File.Exists(path))
+
+        var readable = new FileStreamOptions
         {
-            // The file is there and a plain IOException (not "not found", not "too long") is what both
-            // flock's EWOULDBLOCK and Windows' sharing violation turn into.
-            failure = ex.Message;
+            Mode = FileMode.Open,
+            Access = FileAccess.Read,
+            Share = FileShare.None,
+        };
+        var outcome = TryOpen(path, readable, out acquired, out var readFailure);
+        if (outcome == ProfileLockOutcome.HeldElsewhere)
+        {
+            failure = readFailure;
             return ProfileLockOutcome.HeldElsewhere;
         }
-        catch (Exception ex) when (ex is IOException or UnauthorizedAccessException or NotSupportedException)
-        {
-            failure = ex.Message;
-            return ProfileLockOutcome.Unavailable;
-        }
+        // The profile cannot be written whether or not the read-only lock was had: the write failure is the news.
+        return ProfileLockOutcome.Unavailable;
     }
 
     public void Dispose()
     {
         _handle?.Dispose();
         _handle = null;
+    }
+
+    private static ProfileLockOutcome TryOpen(string path, FileStreamOptions options, out ProfileLock? acquired, out string failure)
+    {
+        acquired = null;
+        failure = "";
+        try
+        {
+            acquired = new ProfileLock(new FileStream(path, options));
+            return ProfileLockOutcome.Acquired;
+        }
+        catch (IOException ex) when (FileLockConflict.IsHeldElsewhere(ex))
+        {
+            failure = ex.Message;
+            return ProfileLockOutcome.HeldElsewhere;
+        }
+        catch (Exception ex) when (ex is IOException or UnauthorizedAccessException or NotSupportedException)
+        {
+            // A read-only file system, a missing permission, a folder where the file should be: none of
+            // these says anything about another copy of the game.
+            failure = ex.Message;
+            return ProfileLockOutcome.Unavailable;
+        }
     }
 }

@@ -7,6 +7,9 @@ internal enum ProfileLockOutcome
     /// <summary>Another process (or another store in this one) holds the profile.</summary>
     HeldElsewhere,
 
-    /// <summary>The lock file cannot be made at all: the folder is not writable or the name is taken by a folder.</summary>
+    /// <summary>
+    /// The lock file cannot be written: a read-only folder or file system, a missing permission, a folder
+    /// where the file must go. The profile can perhaps be read, but this run must not write it.
+    /// </summary>
     Unavailable,
 }

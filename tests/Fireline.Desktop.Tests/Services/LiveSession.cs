@@ -10,10 +10,13 @@ namespace Fireline.Desktop.Tests.Services;
 /// <summary>A headless game session on a temporary folder, kept open so a test can look at the stand-in services between frames.</summary>
 internal sealed class LiveSession : IDisposable
 {
-    public LiveSession(bool offline = false, string? operatorConfig = null)
+    /// <param name="unwritableProfile">A file stands where the profile folder must go, so the run cannot save.</param>
+    public LiveSession(bool offline = false, string? operatorConfig = null, bool unwritableProfile = false)
     {
         Folder = Directory.CreateTempSubdirectory("fireline-services-").FullName;
         var paths = new AppPaths(Path.Combine(Folder, "profile"), Path.Combine(Folder, "config"), Path.Combine(Folder, "state"));
+        if (unwritableProfile)
+            File.WriteAllText(paths.ProfileDirectory, "not a folder");
         if (operatorConfig is not null)
         {
             Directory.CreateDirectory(paths.ConfigDirectory);

@@ -21,6 +21,8 @@ public sealed class CorruptProfileTests : IDisposable
             "a prefs table of the wrong shape",
             "some other program's database",
             "prefs next to a foreign table",
+            "a prefs row with a NULL key",
+            "a prefs row with a blob key",
         ];
 
     [Theory]
@@ -148,6 +150,21 @@ public sealed class CorruptProfileTests : IDisposable
                 ProfileFileReader.Execute(
                     path,
                     "CREATE TABLE songs (id INTEGER PRIMARY KEY, title TEXT); PRAGMA wal_checkpoint(TRUNCATE);"
+                );
+                break;
+            case "a prefs row with a NULL key":
+                // Without STRICT and with a rowid, SQLite lets a primary key be NULL.
+                ProfileFileReader.Execute(
+                    path,
+                    "CREATE TABLE prefs (key TEXT PRIMARY KEY, int_value INTEGER, text_value TEXT);"
+                        + "INSERT INTO prefs VALUES ('good', 5, NULL), (NULL, 1, NULL);"
+                );
+                break;
+            case "a prefs row with a blob key":
+                ProfileFileReader.Execute(
+                    path,
+                    "CREATE TABLE prefs (key TEXT PRIMARY KEY, int_value INTEGER, text_value TEXT);"
+                        + "INSERT INTO prefs VALUES ('good', 5, NULL), (x'ff00', 1, NULL);"
                 );
                 break;
             default:

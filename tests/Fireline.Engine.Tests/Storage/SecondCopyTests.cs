@@ -25,6 +25,7 @@ public sealed class SecondCopyTests : IDisposable
         );
         first.SetInt("level", 3);
         first.Commit();
+        Assert.True(first.Flush(StoreOpening.Patience));
         Assert.Equal(new Dictionary<string, object> { ["level"] = 3 }, ProfileFileReader.Rows(_folder.DatabasePath));
     }
 
@@ -65,6 +66,7 @@ public sealed class SecondCopyTests : IDisposable
         using var store = StoreOpening.Persistent(_folder.Profile);
         store.SetInt("mine", 1);
         store.Commit();
+        Assert.True(store.Flush(StoreOpening.Patience));
 
         using var harness = StoreKillHarnessProcess.Start(_folder.Profile);
         var line = harness.FirstLine();

@@ -6,10 +6,11 @@ namespace Fireline.Engine.Tests.Storage;
 
 /// <summary>
 /// Disks that stop taking writes. Tests run as root in CI, where chmod does not stop a write, so the
-/// mid-run failures are made by SQLite itself on the store's own connection: <c>max_page_count</c> at the
-/// current size gives exactly the SQLITE_FULL a full disk gives, and <c>query_only</c> the SQLITE_READONLY of
-/// a read-only file. Folders that cannot be used at open are made with things root cannot get past either:
-/// a path through a regular file, and a folder sitting where a file must go.
+/// mid-run failures are made by SQLite itself on the store's own connection (on the writer's thread):
+/// <c>max_page_count</c> at the current size gives exactly the SQLITE_FULL a full disk gives, and
+/// <c>query_only</c> the SQLITE_READONLY of a read-only file. Folders that cannot be used at open are made
+/// with things root cannot get past either: a path through a regular file, and a folder sitting where a
+/// file must go.
 /// </summary>
 public sealed class UnwritableProfileTests : IDisposable
 {
@@ -25,16 +26,20 @@ public sealed class UnwritableProfileTests : IDisposable
     public void FailingCommitsAreLoggedOnceKeptInMemoryAndLandLater(string refusal, string sqliteSays)
     {
         var log = new RecordingLog();
-        using var store = StoreOpening.Persistent(_folder.Profile, log.Log);
+        using var store = StoreOpening.Persistent(_folder.Profile, log.Log, StoreOpening.QuickRetries);
         store.SetInt("saved", 1);
         store.Commit();
+        Assert.True(store.Flush(StoreOpening.Patience));
 
         Refuse(store, refusal);
         store.SetString("name", new string('n', 50_000));
         store.SetInt("score", 7);
         store.Delete("saved");
-        for (var frame = 0; frame < 3 * SqliteKeyValueStore.CommitsBetweenRetries; frame++)
+        for (var frame = 0; frame < 30; frame++)
             store.Commit();
+        StoreOpening.WaitForWarnings(store, log, 1);
+        // Long enough for several more retries, all of which fail without another line.
+        Assert.False(store.Flush(StoreOpening.QuickRetries.RetryInterval * 6));
 
         Assert.Contains(sqliteSays, Assert.Single(log.At(LogLevel.Warning)));
         Assert.Equal(3, store.PendingChangeCount);
@@ -59,14 +64,14 @@ public sealed class UnwritableProfileTests : IDisposable
     public void AFailureAfterRecoveryIsReportedAgain()
     {
         var log = new RecordingLog();
-        using var store = StoreOpening.Persistent(_folder.Profile, log.Log);
+        using var store = StoreOpening.Persistent(_folder.Profile, log.Log, StoreOpening.QuickRetries);
 
         for (var stretch = 0; stretch < 2; stretch++)
         {
             Refuse(store, "read-only file");
             store.SetInt("k", stretch);
             store.Commit();
-            store.Commit();
+            StoreOpening.WaitForWarnings(store, log, stretch + 1);
             Allow(store, "read-only file");
             CommitUntilLanded(store);
         }
@@ -78,10 +83,11 @@ public sealed class UnwritableProfileTests : IDisposable
     public void QuittingWhileTheDiskRefusesKeepsTheLastSavedProfile()
     {
         var log = new RecordingLog();
-        using (var store = StoreOpening.Persistent(_folder.Profile, log.Log))
+        using (var store = StoreOpening.Persistent(_folder.Profile, log.Log, StoreOpening.QuickRetries))
         {
             store.SetInt("level", 3);
             store.Commit();
+            Assert.True(store.Flush(StoreOpening.Patience));
             Refuse(store, "full disk");
             store.SetInt("level", 4);
             store.SetString(LargeText, new string('x', 50_000));
@@ -190,6 +196,8 @@ public sealed class UnwritableProfileTests : IDisposable
         for (var frame = 0; frame < 10; frame++)
             store.Commit();
         store.Checkpoint();
+        Assert.True(store.Flush(StoreOpening.Patience));
+        Assert.Equal(SqliteKeyValueStore.ReadOnlyMessage, store.CannotSaveMessage);
         Assert.True(store.TryGetInt("fresh", out var fresh));
         Assert.Equal(5, fresh);
         Assert.Single(log.At(LogLevel.Warning));
@@ -198,25 +206,27 @@ public sealed class UnwritableProfileTests : IDisposable
 
     private static void CommitUntilLanded(SqliteKeyValueStore store)
     {
-        for (var frame = 0; frame <= SqliteKeyValueStore.CommitsBetweenRetries && store.PendingChangeCount > 0; frame++)
-            store.Commit();
+        store.Commit();
+        Assert.True(store.Flush(StoreOpening.Patience));
         Assert.Equal(0, store.PendingChangeCount);
     }
 
-    private static void Refuse(SqliteKeyValueStore store, string refusal)
-    {
-        var connection = store.Connection!;
-        if (refusal == "full disk")
+    private static void Refuse(SqliteKeyValueStore store, string refusal) =>
+        store.OnWriterConnection(connection =>
         {
-            var pages = ProfileFileReader.Scalar(connection, "PRAGMA page_count");
-            ProfileFileReader.Scalar(connection, "PRAGMA max_page_count = " + int.Parse(pages, CultureInfo.InvariantCulture));
-        }
-        else
-        {
-            ProfileFileReader.Scalar(connection, "PRAGMA query_only = ON");
-        }
-    }
+            if (refusal == "full disk")
+            {
+                var pages = ProfileFileReader.Scalar(connection!, "PRAGMA page_count");
+                ProfileFileReader.Scalar(connection!, "PRAGMA max_page_count = " + int.Parse(pages, CultureInfo.InvariantCulture));
+            }
+            else
+            {
+                ProfileFileReader.Scalar(connection!, "PRAGMA query_only = ON");
+            }
+        });
 
     private static void Allow(SqliteKeyValueStore store, string refusal) =>
-        ProfileFileReader.Scalar(store.Connection!, refusal == "full disk" ? "PRAGMA max_page_count = 1000000" : "PRAGMA query_only = OFF");
+        store.OnWriterConnection(connection =>
+            ProfileFileReader.Scalar(connection!, refusal == "full disk" ? "PRAGMA max_page_count = 1000000" : "PRAGMA query_only = OFF")
+        );
 }
