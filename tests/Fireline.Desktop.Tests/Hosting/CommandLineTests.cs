@@ -65,7 +65,7 @@ public class CommandLineTests
         {
             // Root reads any file: the game runs as nobody, who may enter the folder but not read the file.
             Skip.If(FindOnPath("setpriv") is null, "no setpriv to run the game as an unprivileged user");
-            File.SetUnixFileMode(game.Folder, (UnixFileMode)0b111_101_101);
+            game.UseCopyForEveryone();
             game.RunUnder = ["setpriv", "--reuid=65534", "--regid=65534", "--clear-groups"];
         }
         else

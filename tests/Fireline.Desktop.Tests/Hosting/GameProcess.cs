@@ -36,6 +36,35 @@ internal sealed class GameProcess : IDisposable
 
     public static string GamePath => Path.Combine(AppContext.BaseDirectory, "Fireline.Desktop.dll");
 
+    /// <summary>The folder the game is started from: the tests' own output unless a copy was made.</summary>
+    public string AppDirectory { get; private set; } = AppContext.BaseDirectory;
+
+    /// <summary>
+    /// Copies the built game into this process's folder, readable by every user, for a run under
+    /// another user: the tests' own output may sit where only its owner can enter.
+    /// </summary>
+    [System.Runtime.Versioning.SupportedOSPlatform("linux")]
+    public void UseCopyForEveryone()
+    {
+        var copy = Path.Combine(Folder, "app");
+        foreach (var file in Directory.EnumerateFiles(AppContext.BaseDirectory, "*", SearchOption.AllDirectories))
+        {
+            var target = Path.Combine(copy, Path.GetRelativePath(AppContext.BaseDirectory, file));
+            Directory.CreateDirectory(Path.GetDirectoryName(target)!);
+            File.Copy(file, target);
+        }
+        const UnixFileMode everyoneEnters = (UnixFileMode)0b111_101_101;
+        File.SetUnixFileMode(Folder, everyoneEnters);
+        foreach (var folder in Directory.EnumerateDirectories(copy, "*", SearchOption.AllDirectories).Append(copy))
+            File.SetUnixFileMode(folder, everyoneEnters);
+        foreach (var file in Directory.EnumerateFiles(copy, "*", SearchOption.AllDirectories))
+            File.SetUnixFileMode(file, (UnixFileMode)0b110_100_100);
+        AppDirectory = copy;
+        // The dotnet host wants a home it may write to.
+        Environment["DOTNET_CLI_HOME"] = Folder;
+        Environment["HOME"] = Folder;
+    }
+
     public ProcessStartInfo StartInfo(IEnumerable<string> arguments)
     {
         var start = new ProcessStartInfo(RunUnder.Length > 0 ? RunUnder[0] : "dotnet")
@@ -50,7 +79,7 @@ internal sealed class GameProcess : IDisposable
                 start.ArgumentList.Add(argument);
             start.ArgumentList.Add("dotnet");
         }
-        start.ArgumentList.Add(GamePath);
+        start.ArgumentList.Add(Path.Combine(AppDirectory, "Fireline.Desktop.dll"));
         foreach (var argument in arguments)
             start.ArgumentList.Add(argument);
         start.Environment["XDG_DATA_HOME"] = Path.Combine(Folder, "data");
