@@ -1,7 +1,4 @@
 using System.Diagnostics;
-using Fireline.Engine.Audio;
-using Fireline.Engine.Platform;
-using Fireline.Game.Platform;
 using Fireline.Host.Automation;
 using Fireline.Host.Hosting;
 

@@ -1,7 +1,4 @@
-using Fireline.Engine.Audio;
 using Fireline.Engine.Logging;
-using Fireline.Engine.Platform;
-using Fireline.Game.Platform;
 using Fireline.Host.Automation;
 using Fireline.Host.Hosting;
 
@@ -90,12 +87,9 @@ public static class GameLauncher
     private static int RunHeadless(LaunchOptions options, TextReader script)
     {
         var paths = AppPaths.Resolve(options.ProfileDirectory, Environment.GetEnvironmentVariable);
-        using var session = GameSession.Start(options, paths, (_, _) => SessionDevices.Headless());
+        using var session = HeadlessHost.StartSession(options, paths);
         if (session is null)
             return ExitProfileUnavailable;
-        // The automation runner assumes the internet unless told otherwise.
-        session.Reachability.Override = !options.Offline;
-        session.Log.Info("No sound device: running headless, the game is silent.");
         session.LoadFirstScene(options.Level);
         var host = new HeadlessHost(session, options.StateFile is { } stateFile ? new StateFileWriter(session, stateFile) : null);
         try

@@ -262,19 +262,7 @@ public sealed class ScriptRunner
         }
         if (!handler.Contains('.', StringComparison.Ordinal))
             return "expected Controller._Handler";
-        var ui = _session.Runtime.Ui;
-        var buttons = ui.FindButtons(handler, buttonArgument);
-        if (buttons.Count == 0)
-            return "no visible control is bound to " + argument;
-        foreach (var button in buttons)
-        {
-            if (button.Interactable && ui.HitTest(button.ScreenRect.Center) == button)
-            {
-                button.Click();
-                return null;
-            }
-        }
-        return buttons.TrueForAll(b => !b.Interactable) ? "the control is disabled" : "the control is covered by another panel";
+        return _session.Runtime.Ui.TryPress(handler, buttonArgument, out var reason) ? null : reason;
     }
 
     private string? SetInternet(bool on)

@@ -1,3 +1,4 @@
+using Fireline.Game;
 using Fireline.Host.Automation;
 
 namespace Fireline.Host.Hosting;
@@ -12,6 +13,22 @@ public sealed class HeadlessHost : IFrameDriver
     {
         _session = session;
         _stateFile = stateFile;
+    }
+
+    /// <summary>
+    /// Opens a session without a window, as --headless does: input only from the runner, silence, a
+    /// clipboard of our own, and the internet reachable unless the options say offline. Null when
+    /// another copy of the game holds the profile.
+    /// </summary>
+    public static GameSession? StartSession(LaunchOptions options, AppPaths paths, GameAssets? assets = null)
+    {
+        var session = GameSession.Start(options, paths, (_, _) => SessionDevices.Headless(), assets);
+        if (session is null)
+            return null;
+        // The automation runner assumes the internet unless told otherwise.
+        session.Reachability.Override = !options.Offline;
+        session.Log.Info("No sound device: running headless, the game is silent.");
+        return session;
     }
 
     public float? RunFrame(float seconds)

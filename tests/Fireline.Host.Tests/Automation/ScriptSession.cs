@@ -1,8 +1,5 @@
 using System.Text.Json;
-using Fireline.Engine.Audio;
-using Fireline.Engine.Platform;
 using Fireline.Game;
-using Fireline.Game.Platform;
 using Fireline.Host.Automation;
 using Fireline.Host.Hosting;
 
@@ -33,10 +30,9 @@ internal sealed class ScriptSession : IDisposable
         var options = new LaunchOptions { Headless = true, Offline = offline };
         var output = new StringWriter();
         var errors = new StringWriter();
-        using (var session = GameSession.Start(options, paths, (_, _) => SessionDevices.Headless(), Assets.Value))
+        using (var session = HeadlessHost.StartSession(options, paths, Assets.Value))
         {
             Assert.NotNull(session);
-            session.Reachability.Override = !offline;
             session.LoadFirstScene(null);
             ExitCode = new ScriptRunner(session, new HeadlessHost(session), output, errors).Run(new StringReader(script));
         }

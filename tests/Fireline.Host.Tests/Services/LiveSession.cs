@@ -1,5 +1,3 @@
-using Fireline.Engine.Audio;
-using Fireline.Engine.Platform;
 using Fireline.Game.Platform;
 using Fireline.Host.Automation;
 using Fireline.Host.Hosting;
@@ -54,21 +52,9 @@ internal sealed class LiveSession : IDisposable
     }
 
     /// <summary>Clicks the uncovered control bound to the handler; false when there is none.</summary>
-    public bool TryPress(string handler)
-    {
-        var ui = Session.Runtime.Ui;
-        foreach (var button in ui.FindButtons(handler, null))
-        {
-            if (button.Interactable && ui.HitTest(button.ScreenRect.Center) == button)
-            {
-                button.Click();
-                return true;
-            }
-        }
-        return false;
-    }
+    public bool TryPress(string handler) => Session.Runtime.Ui.TryPress(handler, null, out _);
 
-    public void Press(string handler) => Assert.True(TryPress(handler), "no uncovered control is bound to " + handler);
+    public void Press(string handler) => Assert.True(Session.Runtime.Ui.TryPress(handler, null, out var reason), reason);
 
     public List<string> Adverts()
     {
