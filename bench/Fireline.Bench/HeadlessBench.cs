@@ -1,9 +1,6 @@
 using System.Diagnostics;
-using Fireline.Desktop.Automation;
-using Fireline.Desktop.Hosting;
-using Fireline.Engine.Audio;
-using Fireline.Engine.Platform;
-using Fireline.Game.Platform;
+using Fireline.Host.Automation;
+using Fireline.Host.Hosting;
 
 namespace Fireline.Bench;
 
@@ -20,7 +17,7 @@ internal static class HeadlessBench
             var session = GameSession.Start(
                 new LaunchOptions { Headless = true, ProfileDirectory = profile },
                 paths,
-                (_, _) => (new HeadlessInput(), new SilentAudioOutput(), new NullSettingsHost())
+                (_, _) => SessionDevices.Headless()
             )
         )
         {

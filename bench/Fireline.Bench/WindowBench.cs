@@ -1,5 +1,6 @@
 using System.Text.Json;
 using Fireline.Desktop.Hosting;
+using Fireline.Host.Hosting;
 
 namespace Fireline.Bench;
 

@@ -1,3 +1,4 @@
-using Fireline.Desktop;
+using Fireline.Desktop.Hosting;
+using Fireline.Host;
 
-return new LaunchCommand(GameLauncher.Run).Run(args, Console.Error);
+return new LaunchCommand(options => GameLauncher.Run(options, WindowHost.Run)).Run(args, Console.Error);

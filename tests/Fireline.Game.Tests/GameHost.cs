@@ -114,15 +114,8 @@ internal sealed class GameHost : IDisposable
     /// <summary>Clicks the uncovered control bound to "Controller._Handler", as a player would.</summary>
     public void Press(string handler, string? argument = null)
     {
-        foreach (var button in Runtime.Ui.FindButtons(handler, argument))
-        {
-            if (button.Interactable && Runtime.Ui.HitTest(button.ScreenRect.Center) == button)
-            {
-                button.Click();
-                return;
-            }
-        }
-        throw new InvalidOperationException($"No uncovered control is bound to {handler}({argument}).");
+        if (!Runtime.Ui.TryPress(handler, argument, out var reason))
+            throw new InvalidOperationException($"Cannot press {handler}({argument}): {reason}.");
     }
 
     /// <summary>Sounds that were actually heard (played on an unmuted source), by clip name.</summary>

@@ -1,10 +1,13 @@
 using Fireline.Desktop.Audio;
-using Fireline.Desktop.Automation;
 using Fireline.Desktop.Rendering;
+using Fireline.Desktop.Services;
 using Fireline.Desktop.Window;
 using Fireline.Engine.Core;
 using Fireline.Engine.Logging;
 using Fireline.Game.Platform;
+using Fireline.Host;
+using Fireline.Host.Automation;
+using Fireline.Host.Hosting;
 
 namespace Fireline.Desktop.Hosting;
 
@@ -145,7 +148,7 @@ public sealed class WindowHost : IFrameDriver, ISettingsHost, IDisposable
         Save(settings);
     }
 
-    private (Engine.Platform.IInput, Engine.Audio.IAudioOutput, ISettingsHost) OpenDevices(PlayerSettings settings, EngineLog log)
+    private SessionDevices OpenDevices(PlayerSettings settings, EngineLog log)
     {
         _log = log;
         _window = new GameWindow(
@@ -166,7 +169,7 @@ public sealed class WindowHost : IFrameDriver, ISettingsHost, IDisposable
         _audio = new RaylibAudioOutput(_mix, log);
         _renderer = new UiRenderer(_window.Scaler, log);
         _world = new SceneRenderer(_window.Scaler, log);
-        return (_input, _audio, this);
+        return new SessionDevices(_input, _audio, this, new RaylibClipboard());
     }
 
     private int Play()

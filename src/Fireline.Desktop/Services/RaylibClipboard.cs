@@ -1,3 +1,4 @@
+using Fireline.Host.Services;
 using Raylib_cs;
 
 namespace Fireline.Desktop.Services;

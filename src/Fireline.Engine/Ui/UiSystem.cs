@@ -100,6 +100,36 @@ public sealed class UiSystem
         return found;
     }
 
+    /// <summary>
+    /// Clicks a control bound to "Controller._Handler" (with that argument text, when given) the way a
+    /// player could: the topmost one that is enabled and not covered at its centre. False, with why
+    /// not as the end of a sentence, when there is none.
+    /// </summary>
+    public bool TryPress(string qualifiedHandler, string? argumentText, out string reason)
+    {
+        var buttons = FindButtons(qualifiedHandler, argumentText);
+        if (buttons.Count == 0)
+        {
+            reason = "no visible control is bound to " + qualifiedHandler + (argumentText is null ? "" : "(" + argumentText + ")");
+            return false;
+        }
+        var anyEnabled = false;
+        foreach (var button in buttons)
+        {
+            if (!button.Interactable)
+                continue;
+            anyEnabled = true;
+            if (HitTest(button.ScreenRect.Center) == button)
+            {
+                button.Click();
+                reason = "";
+                return true;
+            }
+        }
+        reason = anyEnabled ? "the control is covered by another panel" : "the control is disabled";
+        return false;
+    }
+
     private static bool Matches(ButtonBinding? binding, string qualifiedHandler, string? argumentText) =>
         binding is not null && binding.QualifiedName == qualifiedHandler && (argumentText is null || binding.ArgumentText == argumentText);
 

@@ -1,9 +1,7 @@
 using System.Diagnostics;
-using Fireline.Desktop.Hosting;
-using Fireline.Desktop.Tests.Automation;
-using Fireline.Engine.Audio;
-using Fireline.Engine.Platform;
-using Fireline.Game.Platform;
+using Fireline.Game;
+using Fireline.Host;
+using Fireline.Host.Hosting;
 
 namespace Fireline.Desktop.Tests.Hosting;
 
@@ -13,6 +11,9 @@ namespace Fireline.Desktop.Tests.Hosting;
 /// </summary>
 public sealed class SecondCopyLaunchTests : IDisposable
 {
+    // Generating the art and sound takes seconds in a debug build: the copies started here share one.
+    private static readonly Lazy<GameAssets> Assets = new(GameAssets.Create);
+
     private readonly string _folder = Directory.CreateTempSubdirectory("fireline-second-copy-").FullName;
 
     private string StateFolder => Path.Combine(_folder, "state", "fireline");
@@ -75,12 +76,7 @@ public sealed class SecondCopyLaunchTests : IDisposable
     private GameSession StartHere(string profile)
     {
         var paths = new AppPaths(Profile(profile), Path.Combine(_folder, "config", "fireline"), StateFolder);
-        var session = GameSession.Start(
-            new LaunchOptions { Headless = true },
-            paths,
-            (_, _) => (new HeadlessInput(), new SilentAudioOutput(), new NullSettingsHost()),
-            ScriptSession.Assets.Value
-        );
+        var session = GameSession.Start(new LaunchOptions { Headless = true }, paths, (_, _) => SessionDevices.Headless(), Assets.Value);
         Assert.NotNull(session);
         return session;
     }

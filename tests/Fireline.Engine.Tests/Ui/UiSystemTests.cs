@@ -121,6 +121,29 @@ public class UiSystemTests
         Assert.Empty(host.Runtime.Ui.FindButtons("Counter._Back", null));
     }
 
+    [Theory]
+    // the handler and argument pressed, what stands in the way, then what was clicked or why nothing was
+    [InlineData("Counter._Press", null, "", "press")]
+    [InlineData("Counter._Pick", "3", "", "pick 3")]
+    [InlineData("Counter._Pick", "4", "", "no visible control is bound to Counter._Pick(4)")]
+    [InlineData("Counter._Back", null, "", "no visible control is bound to Counter._Back")]
+    [InlineData("Counter._Press", null, "overlay", "the control is covered by another panel")]
+    [InlineData("Counter._Back", null, "overlay", "back")]
+    [InlineData("Counter._Press", null, "disabled", "the control is disabled")]
+    [InlineData("Counter._Press", null, "overlay disabled", "the control is disabled")]
+    public void A_press_by_name_clicks_only_what_a_player_could_click(string handler, string? argument, string obstacles, string outcome)
+    {
+        var (host, layout) = Build();
+        layout.Overlay.SetActive(obstacles.Contains("overlay", StringComparison.Ordinal));
+        layout.Under.Interactable = !obstacles.Contains("disabled", StringComparison.Ordinal);
+
+        var pressed = host.Runtime.Ui.TryPress(handler, argument, out var reason);
+
+        Assert.Equal(outcome, pressed ? Assert.Single(layout.Counter.Clicks) : reason);
+        if (!pressed)
+            Assert.Empty(layout.Counter.Clicks);
+    }
+
     [Fact]
     public void A_binding_to_a_missing_handler_fails_when_the_layout_is_built()
     {

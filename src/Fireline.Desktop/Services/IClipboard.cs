@@ -1,7 +1,0 @@
-namespace Fireline.Desktop.Services;
-
-/// <summary>The desktop's clipboard, for text only.</summary>
-public interface IClipboard
-{
-    void SetText(string text);
-}
