@@ -68,7 +68,7 @@ public sealed partial class MenuSceneBuilder
             "CollectButton",
             new Rect(250, 350, 300, 76),
             "COLLECT",
-            Menu("_CollectFirstTimeRewardButton"),
+            Menu(nameof(MainMenuManager._CollectFirstTimeRewardButton)),
             ButtonStyle.Primary,
             34
         );
@@ -89,8 +89,16 @@ public sealed partial class MenuSceneBuilder
             TextAlign.Center,
             MenuTheme.TextDim
         ).Wrap = true;
-        _ui.Button(window, "YesButton", new Rect(40, 170, 200, 70), "QUIT", Menu("_YesButton"), ButtonStyle.Danger, 28);
-        BackButton(window, new Rect(260, 170, 200, 70), Menu("_BackToMainMenu"), "STAY");
+        _ui.Button(
+            window,
+            "YesButton",
+            new Rect(40, 170, 200, 70),
+            "QUIT",
+            Menu(nameof(MainMenuManager._YesButton)),
+            ButtonStyle.Danger,
+            28
+        );
+        BackButton(window, new Rect(260, 170, 200, 70), Menu(nameof(MainMenuManager._BackToMainMenu)), "STAY");
         return modal;
     }
 

@@ -1,6 +1,7 @@
 using Fireline.Content.Art;
 using Fireline.Engine.Core;
 using Fireline.Engine.Ui;
+using Fireline.Game.Menus;
 using Fireline.Game.Scenes.Layout;
 using Fireline.Game.Services;
 
@@ -17,11 +18,19 @@ public sealed partial class MenuSceneBuilder
         _ui.Label(panel, "Title", new Rect(180, 92, 560, 96), "FIRELINE", 92, TextAlign.Left, MenuTheme.Text, bold: true);
         _ui.Label(panel, "Subtitle", new Rect(186, 180, 560, 30), "FRONTLINE OPERATIONS", 22, TextAlign.Left, MenuTheme.Accent, bold: true);
 
-        _ui.Button(panel, "PlayButton", new Rect(60, 252, 430, 96), "PLAY", Menu("_PlayButton"), ButtonStyle.Primary, 46);
-        _ui.Button(panel, "WeaponShopButton", new Rect(60, 364, 210, 68), "WEAPONS", Menu("_WeaponShopButton"));
-        _ui.Button(panel, "DailyBonusButton", new Rect(280, 364, 210, 68), "DAILY BONUS", Menu("_DailyBonusButton"));
-        _ui.Button(panel, "SpinWheelButton", new Rect(60, 442, 210, 68), "SPIN WHEEL", Menu("_SpinWheelButton"));
-        _ui.Button(panel, "SettingButton", new Rect(280, 442, 210, 68), "SETTINGS", Menu("_SettingButton"));
+        _ui.Button(
+            panel,
+            "PlayButton",
+            new Rect(60, 252, 430, 96),
+            "PLAY",
+            Menu(nameof(MainMenuManager._PlayButton)),
+            ButtonStyle.Primary,
+            46
+        );
+        _ui.Button(panel, "WeaponShopButton", new Rect(60, 364, 210, 68), "WEAPONS", Menu(nameof(MainMenuManager._WeaponShopButton)));
+        _ui.Button(panel, "DailyBonusButton", new Rect(280, 364, 210, 68), "DAILY BONUS", Menu(nameof(MainMenuManager._DailyBonusButton)));
+        _ui.Button(panel, "SpinWheelButton", new Rect(60, 442, 210, 68), "SPIN WHEEL", Menu(nameof(MainMenuManager._SpinWheelButton)));
+        _ui.Button(panel, "SettingButton", new Rect(280, 442, 210, 68), "SETTINGS", Menu(nameof(MainMenuManager._SettingButton)));
         BuildPromoButton(panel);
 
         // The bottom-left corner stays clear for the small banner.
@@ -29,13 +38,45 @@ public sealed partial class MenuSceneBuilder
         links.CornerRadius = 12f;
         links.BlocksInput = false;
         var row = links.GameObject;
-        _ui.Button(row, "RateButton", new Rect(12, 10, 128, 44), "RATE", Menu("_RateButton"), ButtonStyle.Quiet, 18);
-        var share = _ui.Button(row, "ShareButton", new Rect(150, 10, 128, 44), "SHARE", Menu("_ShareButton"), ButtonStyle.Quiet, 18);
+        _ui.Button(row, "RateButton", new Rect(12, 10, 128, 44), "RATE", Menu(nameof(MainMenuManager._RateButton)), ButtonStyle.Quiet, 18);
+        var share = _ui.Button(
+            row,
+            "ShareButton",
+            new Rect(150, 10, 128, 44),
+            "SHARE",
+            Menu(nameof(MainMenuManager._ShareButton)),
+            ButtonStyle.Quiet,
+            18
+        );
         var socialNetworks = share.GameObject.AddComponent(new SocialNetworks(_context.Config, _context.AndroidBridge, _context.Share));
-        share.AlsoBinding = ButtonBinding.To(socialNetworks, "ShareURL");
-        _ui.Button(row, "MoreButton", new Rect(288, 10, 148, 44), "MORE GAMES", Menu("_MoreButton"), ButtonStyle.Quiet, 18);
-        _ui.Button(row, "PrivacyButton", new Rect(446, 10, 148, 44), "PRIVACY", Menu("_PrivacyButton"), ButtonStyle.Quiet, 18);
-        var quit = _ui.Button(row, "QuitButton", new Rect(620, 10, 128, 44), "QUIT", Menu("_QuitButton"), ButtonStyle.Danger, 18);
+        share.AlsoBinding = ButtonBinding.To(socialNetworks, nameof(SocialNetworks.ShareURL));
+        _ui.Button(
+            row,
+            "MoreButton",
+            new Rect(288, 10, 148, 44),
+            "MORE GAMES",
+            Menu(nameof(MainMenuManager._MoreButton)),
+            ButtonStyle.Quiet,
+            18
+        );
+        _ui.Button(
+            row,
+            "PrivacyButton",
+            new Rect(446, 10, 148, 44),
+            "PRIVACY",
+            Menu(nameof(MainMenuManager._PrivacyButton)),
+            ButtonStyle.Quiet,
+            18
+        );
+        var quit = _ui.Button(
+            row,
+            "QuitButton",
+            new Rect(620, 10, 128, 44),
+            "QUIT",
+            Menu(nameof(MainMenuManager._QuitButton)),
+            ButtonStyle.Danger,
+            18
+        );
         // Esc on the main menu asks to leave, as on every PC game.
         quit.IsCancel = true;
         return panel;
@@ -47,7 +88,7 @@ public sealed partial class MenuSceneBuilder
         var button = _ui.Button(panel, "PromoButton", new Rect(512, 252, 258, 258), "", null, ButtonStyle.Quiet);
         button.CornerRadius = 12f;
         var promotion = button.GameObject.AddComponent(new CrossPromotion(_context.Config));
-        button.Binding = ButtonBinding.To(promotion, "_PromoButton");
+        button.Binding = ButtonBinding.To(promotion, nameof(CrossPromotion._PromoButton));
         var pictures = new Engine.Rendering.Sprite[MenuArt.PromoCount];
         for (var i = 0; i < pictures.Length; i++)
             pictures[i] = _context.Art.PromoPicture(i);

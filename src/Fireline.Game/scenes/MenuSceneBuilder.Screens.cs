@@ -22,10 +22,10 @@ public sealed partial class MenuSceneBuilder
         var sound = SwitchRow(window, "Sound", 30, 146, "SOUND");
         _menu.musicOFFButton = music.Off;
         _menu.soundOFFButton = sound.Off;
-        music.Button.Binding = ButtonBinding.To(_menu, "_MusicButton", music.Off, "musicOFFButton");
-        sound.Button.Binding = ButtonBinding.To(_menu, "_SoundButton", sound.Off, "soundOFFButton");
+        music.Button.Binding = ButtonBinding.To(_menu, nameof(MainMenuManager._MusicButton), music.Off, "musicOFFButton");
+        sound.Button.Binding = ButtonBinding.To(_menu, nameof(MainMenuManager._SoundButton), sound.Off, "soundOFFButton");
         SettingsLayout.Build(_ui, window, modal, _context);
-        BackButton(window, new Rect(380, 552, 200, 56), Menu("_BackToMainMenu"));
+        BackButton(window, new Rect(380, 552, 200, 56), Menu(nameof(MainMenuManager._BackToMainMenu)));
         return modal;
     }
 
@@ -60,12 +60,12 @@ public sealed partial class MenuSceneBuilder
             "Level1Button",
             new Rect(380, 180, 240, 140),
             "",
-            ButtonBinding.To(_levels, "_LevelButton", 1),
+            ButtonBinding.To(_levels, nameof(LevelSelectionManager._LevelButton), 1),
             ButtonStyle.Secondary
         );
         _ui.Label(level.GameObject, "Number", new Rect(0, 18, 240, 70), "1", 64, TextAlign.Center, MenuTheme.Text, bold: true);
         _ui.Label(level.GameObject, "Name", new Rect(0, 90, 240, 30), "MISSION 1", 20, TextAlign.Center, MenuTheme.TextDim, bold: true);
-        BackButton(window, new Rect(400, 420, 200, 60), Menu("_BackToMainMenu"));
+        BackButton(window, new Rect(400, 420, 200, 60), Menu(nameof(MainMenuManager._BackToMainMenu)));
         return panel;
     }
 
@@ -116,11 +116,11 @@ public sealed partial class MenuSceneBuilder
             "StartButton",
             new Rect(560, 420, 260, 72),
             "START",
-            ButtonBinding.To(_mission, "_StartButton"),
+            ButtonBinding.To(_mission, nameof(MissionSelectionManager._StartButton)),
             ButtonStyle.Primary,
             32
         );
-        BackButton(window, new Rect(180, 420, 260, 72), ButtonBinding.To(_mission, "_BackToLevelSelection"));
+        BackButton(window, new Rect(180, 420, 260, 72), ButtonBinding.To(_mission, nameof(MissionSelectionManager._BackToLevelSelection)));
         return panel;
     }
 
@@ -147,7 +147,7 @@ public sealed partial class MenuSceneBuilder
             TextAlign.Center,
             MenuTheme.TextDim
         ).Wrap = true;
-        BackButton(window, new Rect(400, 420, 200, 60), Menu("_BackToMainMenu"));
+        BackButton(window, new Rect(400, 420, 200, 60), Menu(nameof(MainMenuManager._BackToMainMenu)));
         return panel;
     }
 

@@ -84,7 +84,7 @@ public sealed partial class MenuSceneBuilder
             "BuyEnergyButton",
             new Rect(400, 14, 204, 56),
             "EXCHANGE",
-            Menu("_BuyEnergyButton"),
+            Menu(nameof(MainMenuManager._BuyEnergyButton)),
             ButtonStyle.Primary,
             24
         );

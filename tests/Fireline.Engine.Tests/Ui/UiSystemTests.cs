@@ -39,17 +39,17 @@ public class UiSystemTests
                 canvas.AddComponent<UiCanvas>();
                 layout.Counter = scene.CreateObject("Controller").AddComponent(new Counter());
                 layout.Under = scene.CreateObject("Under", canvas).AddComponent(new UiButton { Rect = new Rect(100, 100, 200, 60) });
-                layout.Under.Binding = ButtonBinding.To(layout.Counter, "_Press");
+                layout.Under.Binding = ButtonBinding.To(layout.Counter, nameof(Counter._Press));
                 layout.Under.IsCancel = true;
                 scene.CreateObject("Label", layout.Under.GameObject).AddComponent(new UiLabel { Rect = new Rect(0, 0, 200, 60) });
                 var pick = scene.CreateObject("Pick", canvas).AddComponent(new UiButton { Rect = new Rect(400, 100, 100, 60) });
-                pick.Binding = ButtonBinding.To(layout.Counter, "_Pick", 3);
+                pick.Binding = ButtonBinding.To(layout.Counter, nameof(Counter._Pick), 3);
                 layout.Overlay = scene.CreateObject("Overlay", canvas);
                 layout.Overlay.AddComponent(new UiPanel { Rect = new Rect(0, 0, 1280, 720) });
                 layout.OverlayBack = scene
                     .CreateObject("Back", layout.Overlay)
                     .AddComponent(new UiButton { Rect = new Rect(600, 600, 100, 50), IsCancel = true });
-                layout.OverlayBack.Binding = ButtonBinding.To(layout.Counter, "_Back");
+                layout.OverlayBack.Binding = ButtonBinding.To(layout.Counter, nameof(Counter._Back));
                 layout.Overlay.SetActive(false);
             }
         );

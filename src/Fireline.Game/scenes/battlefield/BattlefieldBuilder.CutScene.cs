@@ -47,7 +47,7 @@ public sealed partial class BattlefieldBuilder
             "SkipButton",
             new Rect(1080, 600, 160, 60),
             "SKIP  ▶",
-            ButtonBinding.To(controller, "_SkipButton"),
+            ButtonBinding.To(controller, nameof(GamePlayController._SkipButton)),
             ButtonStyle.Quiet,
             22
         );

@@ -4,6 +4,7 @@ using Fireline.Engine.Rendering;
 using Fireline.Engine.Ui;
 using Fireline.Game.Level;
 using Fireline.Game.Scenes.Layout;
+using Fireline.Kit.Weapons;
 
 namespace Fireline.Game.Scenes.Battlefield;
 
@@ -114,7 +115,7 @@ public sealed partial class BattlefieldBuilder
             "Grenade",
             1060,
             _context.Art.GrenadeIcon,
-            ButtonBinding.To(rig.Weapons, "ThrowGrenade"),
+            ButtonBinding.To(rig.Weapons, nameof(WeaponManager.ThrowGrenade)),
             "G"
         );
         _level.healthKitAmountText = Consumable(
@@ -122,7 +123,7 @@ public sealed partial class BattlefieldBuilder
             "HealthKit",
             1164,
             _context.Art.HealthKitIcon,
-            ButtonBinding.To(_level, "_HealthKitButton"),
+            ButtonBinding.To(_level, nameof(GameManager._HealthKitButton)),
             "H"
         );
 
@@ -131,7 +132,7 @@ public sealed partial class BattlefieldBuilder
             "PauseButton",
             new Rect(1206, 18, 56, 56),
             "II",
-            ButtonBinding.To(_level, "_PauseButton"),
+            ButtonBinding.To(_level, nameof(GameManager._PauseButton)),
             ButtonStyle.Quiet,
             26
         );

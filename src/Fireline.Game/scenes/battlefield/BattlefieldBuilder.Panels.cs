@@ -32,7 +32,7 @@ public sealed partial class BattlefieldBuilder
             "ResumeButton",
             new Rect(60, 110, 280, 70),
             "RESUME",
-            ButtonBinding.To(_level, "_ResumeButton"),
+            ButtonBinding.To(_level, nameof(GameManager._ResumeButton)),
             ButtonStyle.Primary,
             28
         );
@@ -42,7 +42,7 @@ public sealed partial class BattlefieldBuilder
             "RestartButton",
             new Rect(60, 200, 280, 64),
             "RESTART",
-            ButtonBinding.To(_level, "_RestartButton"),
+            ButtonBinding.To(_level, nameof(GameManager._RestartButton)),
             ButtonStyle.Secondary,
             24
         );
@@ -51,7 +51,7 @@ public sealed partial class BattlefieldBuilder
             "QuitButton",
             new Rect(60, 284, 280, 64),
             "QUIT MISSION",
-            ButtonBinding.To(_level, "_QuitButton"),
+            ButtonBinding.To(_level, nameof(GameManager._QuitButton)),
             ButtonStyle.Danger,
             22
         );
@@ -106,7 +106,7 @@ public sealed partial class BattlefieldBuilder
             "NextButton",
             new Rect(150, 360, 300, 72),
             "NEXT MISSION",
-            ButtonBinding.To(_level, "_NextButton"),
+            ButtonBinding.To(_level, nameof(GameManager._NextButton)),
             ButtonStyle.Primary,
             28
         );
@@ -115,7 +115,7 @@ public sealed partial class BattlefieldBuilder
             "RestartButton",
             new Rect(150, 446, 144, 56),
             "REPLAY",
-            ButtonBinding.To(_level, "_RestartButton"),
+            ButtonBinding.To(_level, nameof(GameManager._RestartButton)),
             ButtonStyle.Secondary,
             20
         );
@@ -124,7 +124,7 @@ public sealed partial class BattlefieldBuilder
             "QuitButton",
             new Rect(306, 446, 144, 56),
             "MENU",
-            ButtonBinding.To(_level, "_QuitButton"),
+            ButtonBinding.To(_level, nameof(GameManager._QuitButton)),
             ButtonStyle.Quiet,
             20
         );
@@ -150,7 +150,7 @@ public sealed partial class BattlefieldBuilder
             "RestartButton",
             new Rect(100, 180, 300, 72),
             "TRY AGAIN",
-            ButtonBinding.To(_level, "_RestartButton"),
+            ButtonBinding.To(_level, nameof(GameManager._RestartButton)),
             ButtonStyle.Primary,
             28
         );
@@ -159,7 +159,7 @@ public sealed partial class BattlefieldBuilder
             "QuitButton",
             new Rect(100, 272, 300, 60),
             "MENU",
-            ButtonBinding.To(_level, "_QuitButton"),
+            ButtonBinding.To(_level, nameof(GameManager._QuitButton)),
             ButtonStyle.Quiet,
             22
         );

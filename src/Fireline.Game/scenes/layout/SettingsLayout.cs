@@ -49,7 +49,7 @@ public static class SettingsLayout
             "KeyBindingsButton",
             new Rect(right + 290, y + 2, 140, 36),
             "EDIT",
-            ButtonBinding.To(menu, "_KeyBindingsButton"),
+            ButtonBinding.To(menu, nameof(SettingsMenu._KeyBindingsButton)),
             ButtonStyle.Secondary,
             18
         );
@@ -81,7 +81,7 @@ public static class SettingsLayout
                 actions[i] + "Binding",
                 new Rect(x + 220, y + 2, 160, 38),
                 "",
-                ButtonBinding.To(menu, "_RebindButton", actions[i]),
+                ButtonBinding.To(menu, nameof(SettingsMenu._RebindButton), actions[i]),
                 ButtonStyle.Quiet
             );
             var label = ui.Label(button.GameObject, "Text", new Rect(0, 0, 160, 38), "", 18, TextAlign.Center, MenuTheme.Text, bold: true);
@@ -92,7 +92,7 @@ public static class SettingsLayout
             "ResetButton",
             new Rect(240, 530, 200, 52),
             "RESET",
-            ButtonBinding.To(menu, "_ResetKeyBindingsButton"),
+            ButtonBinding.To(menu, nameof(SettingsMenu._ResetKeyBindingsButton)),
             ButtonStyle.Danger,
             20
         );
@@ -101,7 +101,7 @@ public static class SettingsLayout
             "BackButton",
             new Rect(460, 530, 200, 52),
             "DONE",
-            ButtonBinding.To(menu, "_BackFromKeyBindingsButton"),
+            ButtonBinding.To(menu, nameof(SettingsMenu._BackFromKeyBindingsButton)),
             ButtonStyle.Quiet,
             20
         );
@@ -118,7 +118,7 @@ public static class SettingsLayout
             option + "Decrease",
             new Rect(x + 250, y + 2, 36, 36),
             "-",
-            ButtonBinding.To(menu, "_Decrease", option),
+            ButtonBinding.To(menu, nameof(SettingsMenu._Decrease), option),
             ButtonStyle.Quiet,
             24
         );
@@ -128,7 +128,7 @@ public static class SettingsLayout
             option + "Increase",
             new Rect(x + 394, y + 2, 36, 36),
             "+",
-            ButtonBinding.To(menu, "_Increase", option),
+            ButtonBinding.To(menu, nameof(SettingsMenu._Increase), option),
             ButtonStyle.Quiet,
             24
         );
@@ -144,7 +144,7 @@ public static class SettingsLayout
             option + "Toggle",
             new Rect(x + 290, y + 2, 140, 36),
             "",
-            ButtonBinding.To(menu, "_Toggle", option),
+            ButtonBinding.To(menu, nameof(SettingsMenu._Toggle), option),
             ButtonStyle.Secondary
         );
         var value = ui.Label(button.GameObject, "Text", new Rect(0, 0, 140, 36), "", 18, TextAlign.Center, MenuTheme.Text, bold: true);
