@@ -158,7 +158,7 @@ public sealed partial class DesktopMobileAds
             "CloseButton",
             new Rect(1196, 24, 60, 60),
             "✕",
-            ButtonBinding.To(this, "_CloseButton"),
+            ButtonBinding.To(this, nameof(_CloseButton)),
             ButtonStyle.Quiet,
             30
         );

@@ -77,7 +77,7 @@ public sealed partial class DesktopVideoAds
             "SkipButton",
             new Rect(1080, 620, 176, 60),
             "SKIP ▶",
-            ButtonBinding.To(this, "_SkipButton"),
+            ButtonBinding.To(this, nameof(_SkipButton)),
             ButtonStyle.Quiet,
             24
         );
@@ -88,7 +88,7 @@ public sealed partial class DesktopVideoAds
             "CloseButton",
             new Rect(1196, 24, 60, 60),
             "✕",
-            ButtonBinding.To(this, "_CloseButton"),
+            ButtonBinding.To(this, nameof(_CloseButton)),
             ButtonStyle.Quiet,
             30
         );
