@@ -58,6 +58,12 @@ public sealed class ShotEffects : Component
         _puff = puff;
     }
 
+    /// <summary>The player's "reduce flashes": muzzle flashes and explosions glow at about a third of their light.</summary>
+    public bool ReduceFlashes { get; init; }
+
+    // Additive sprites: a darker colour is a dimmer light.
+    private Color Light(Color full) => ReduceFlashes ? Color.Lerp(full, Color.Black, 0.65f).WithAlpha(full.A) : full;
+
     /// <summary>The grenade's flash, sound and shake; the blast itself is the kit's.</summary>
     public void Explode(Vector3 centre, PlayerCamera view, AudioClip blast)
     {
@@ -67,8 +73,8 @@ public sealed class ShotEffects : Component
                 new BillboardRenderer
                 {
                     Sprite = _puff,
-                    Color = new Color(255, 170, 80),
-                    Size = new Vector2(5f),
+                    Color = Light(new Color(255, 170, 80)),
+                    Size = new Vector2(ReduceFlashes ? 3.5f : 5f),
                     Additive = true,
                 }
             );
@@ -80,8 +86,11 @@ public sealed class ShotEffects : Component
         view.Shake(Math.Clamp(1f - distance / 25f, 0f, 1f));
     }
 
-    public void AddView(Weapon weapon, Transform model, Transform muzzle, BillboardRenderer flash) =>
+    public void AddView(Weapon weapon, Transform model, Transform muzzle, BillboardRenderer flash)
+    {
+        flash.Color = Light(flash.Color);
         _views[weapon] = new WeaponView(model, muzzle, flash, model.LocalPosition);
+    }
 
     protected override void Start()
     {

@@ -3,6 +3,7 @@ using Fireline.Engine.Rendering;
 using Fireline.Game.Level;
 using Fireline.Game.Profile;
 using Fireline.Game.Scenes;
+using Fireline.Game.Scenes.Battlefield;
 
 namespace Fireline.Game.Tests.Level;
 
@@ -17,6 +18,35 @@ public class PlaySceneBehaviourTests
         host.Load(SceneNames.Game);
         host.Frames(3);
         return host;
+    }
+
+    [Fact]
+    public void Reduce_flashes_dims_the_muzzle_flash_of_every_weapon_in_hand()
+    {
+        static List<Color> MuzzleLights(bool reduced)
+        {
+            using var host = new GameHost();
+            host.Context.Settings.ReduceFlashes = reduced;
+            host.Prefs.SetInt(PrefKeys.FirstTime, 1);
+            host.Prefs.SetInt(PrefKeys.SelectedLevelIndex, 2);
+            host.Load(SceneNames.Game);
+            host.Frames(3);
+            return host
+                .Runtime.Components.OfType<BillboardRenderer>()
+                .Where(b => b.GameObject.Name == "Muzzle" && b.GameObject.Layer == BattlefieldBuilder.ViewModelLayer)
+                .Select(b => b.Color)
+                .ToList();
+        }
+
+        var full = MuzzleLights(reduced: false);
+        var dimmed = MuzzleLights(reduced: true);
+        Assert.NotEmpty(full);
+        Assert.Equal(full.Count, dimmed.Count);
+        for (var i = 0; i < full.Count; i++)
+            Assert.True(
+                dimmed[i].R + dimmed[i].G + dimmed[i].B < (full[i].R + full[i].G + full[i].B) / 2,
+                $"{dimmed[i]} is not dimmer than {full[i]}"
+            );
     }
 
     [Fact]

@@ -104,6 +104,9 @@ public sealed partial class BattlefieldBuilder
                 EffectSprites.BulletHole(),
                 EffectSprites.Smoke()
             )
+            {
+                ReduceFlashes = _context.Settings.ReduceFlashes,
+            }
         );
         var flash = EffectSprites.MuzzleFlash();
         for (var slot = 0; slot < WeaponManager.SlotCount; slot++)
