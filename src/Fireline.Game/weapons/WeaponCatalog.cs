@@ -8,6 +8,12 @@ public static class WeaponCatalog
 {
     public const int MaxUpgradeLevel = 5;
 
+    /// <summary>Weapon numbers from here on are sniper rifles, looked through a scope.</summary>
+    public const int FirstSniperNumber = 6;
+
+    /// <summary>The player's weapon slots: the sidearm in slot 0, then the ten weapons by number.</summary>
+    public const int SlotCount = 11;
+
     private static readonly WeaponInfo[] Weapons =
     [
         new(

@@ -29,14 +29,14 @@ public static class PlayDump
         json.WriteNumber("heldBullets", weapons?.Held?.BulletsLoaded ?? 0);
         json.WriteNumber("playerYaw", Math.Round(level.player.Yaw, 2));
         json.WriteStartArray("carried");
-        for (var slot = 0; slot < WeaponManager.SlotCount; slot++)
+        for (var slot = 0; slot < (weapons?.SlotCount ?? 0); slot++)
         {
             if (weapons?.IsCarried(slot) == true)
                 json.WriteNumberValue(slot);
         }
         json.WriteEndArray();
         json.WriteStartObject("weapons");
-        for (var slot = 0; slot < WeaponManager.SlotCount; slot++)
+        for (var slot = 0; slot < (weapons?.SlotCount ?? 0); slot++)
         {
             if (weapons?.Slots[slot] is not { } weapon)
                 continue;

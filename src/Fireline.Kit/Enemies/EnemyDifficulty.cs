@@ -1,14 +1,11 @@
 namespace Fireline.Kit.Enemies;
 
 /// <summary>
-/// How tough one enemy is. Level 1 is forgiving (slow to react, poor aim, short bursts); level 30
-/// is hard but fair: every value still leaves a careful player, using cover, the better of it.
+/// How tough one enemy is. The game builds one for each fight; the defaults are its most forgiving
+/// soldier (slow to react, poor aim, short bursts).
 /// </summary>
 public sealed record EnemyDifficulty
 {
-    public const int FirstLevel = 1;
-    public const int LastLevel = 30;
-
     public float HitPoints { get; init; } = 100f;
 
     /// <summary>Multiplies the distance-based chance that a shot hits.</summary>
@@ -33,25 +30,4 @@ public sealed record EnemyDifficulty
 
     /// <summary>How many soldiers of the squad may warn and fire at the player at once; the rest wait their turn.</summary>
     public int MaxAttackers { get; init; } = 2;
-
-    /// <summary>The values for a campaign level, rising evenly from level 1 to level 30; levels outside are held at the ends.</summary>
-    public static EnemyDifficulty ForLevel(int level)
-    {
-        var t = (Math.Clamp(level, FirstLevel, LastLevel) - FirstLevel) / (float)(LastLevel - FirstLevel);
-        return new EnemyDifficulty
-        {
-            HitPoints = MathF.Round(Lerp(100f, 300f, t)),
-            AccuracyMultiplier = Lerp(0.55f, 0.9f, t),
-            ReactionSeconds = Lerp(1.1f, 0.55f, t),
-            BurstMin = t < 0.5f ? 2 : 3,
-            BurstMax = t < 0.25f ? 3 : 4,
-            BurstPauseSeconds = Lerp(3f, 2.2f, t),
-            DamageMin = Lerp(4f, 5f, t),
-            DamageMax = Lerp(6f, 8f, t),
-            MoveSpeed = Lerp(2.4f, 3.3f, t),
-            MaxAttackers = (int)MathF.Round(Lerp(2f, 4f, t)),
-        };
-    }
-
-    private static float Lerp(float a, float b, float t) => a + (b - a) * t;
 }

@@ -12,12 +12,17 @@ public sealed partial class PlayerController : Component
 {
     public const float DefaultMaxHitPoints = 100f;
 
-    /// <summary>Weapon numbers from here on are sniper rifles.</summary>
-    public const int FirstSniperNumber = 6;
-
     private readonly ICombatEvents _events;
 
-    public PlayerController(ICombatEvents events) => _events = events;
+    /// <param name="firstScopedNumber">The game's first sniper rifle: weapon numbers from here on look through a scope.</param>
+    public PlayerController(ICombatEvents events, int firstScopedNumber)
+    {
+        _events = events;
+        FirstScopedNumber = firstScopedNumber;
+    }
+
+    /// <summary>Weapon numbers from here on are sniper rifles, whose scope overlay follows the sights.</summary>
+    public int FirstScopedNumber { get; }
 
     public float HitPoints { get; set; } = DefaultMaxHitPoints;
 
@@ -39,7 +44,7 @@ public sealed partial class PlayerController : Component
 
     public WeaponManagerLink Weapons { get; } = new();
 
-    /// <summary>The number of the weapon in hand: 0 for the sidearm, 1 to 10 for the catalogue rifles.</summary>
+    /// <summary>The number of the weapon in hand: 0 for the sidearm, the game's rifle numbers after it.</summary>
     public int HeldWeaponNumber => Weapons.HeldSlot;
 
     /// <summary>Raised for every blow taken, after the game heard of it.</summary>
@@ -67,7 +72,7 @@ public sealed partial class PlayerController : Component
         ReadMovementInput();
         // The game's scope overlay follows the sights while a sniper rifle is in hand; with
         // anything else it keeps its last state.
-        if (HeldWeaponNumber >= FirstSniperNumber)
+        if (HeldWeaponNumber >= FirstScopedNumber)
             _events.SniperScope(IsAiming);
     }
 
@@ -81,7 +86,7 @@ public sealed partial class PlayerController : Component
         if (!IsAiming)
             return;
         IsAiming = false;
-        if (HeldWeaponNumber >= FirstSniperNumber)
+        if (HeldWeaponNumber >= FirstScopedNumber)
             _events.SniperScope(false);
     }
 

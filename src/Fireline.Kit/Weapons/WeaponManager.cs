@@ -5,31 +5,35 @@ using Fireline.Kit.Player;
 namespace Fireline.Kit.Weapons;
 
 /// <summary>
-/// The player's weapons: slot 0 holds the sidearm, slots 1 to 10 the catalogue rifles by weapon
-/// number, and the grenade sits apart. At start the game fits out the carried slots and the first
+/// The player's weapons: slot 0 holds the sidearm, the game's rifles the slots after it by weapon
+/// number (the game says how many slots there are), and the grenade sits apart. At start the game fits out the carried slots and the first
 /// one; then 1, 2 and 3 draw the sidearm, primary and secondary, the wheel steps through the
 /// carried weapons, and the grenade key throws.
 /// </summary>
 public sealed class WeaponManager : Component
 {
-    public const int SlotCount = 11;
     public const float DrawSeconds = 0.35f;
 
     private readonly IArmory _armory;
     private readonly PlayerController _player;
     private readonly Transform _aim;
 
-    public WeaponManager(IArmory armory, IPlayerInput input, PlayerController player, Transform aim)
+    public WeaponManager(IArmory armory, IPlayerInput input, PlayerController player, Transform aim, int slotCount)
     {
+        ArgumentOutOfRangeException.ThrowIfLessThan(slotCount, 1);
         _armory = armory;
         // The player's controls are the weapons' controls: whoever takes over the player (the bot) takes both.
         if (player.Input is NoPlayerInput)
             player.Input = input;
         _player = player;
         _aim = aim;
+        Slots = new Weapon?[slotCount];
     }
 
-    public Weapon?[] Slots { get; } = new Weapon?[SlotCount];
+    /// <summary>The sidearm's slot and one per weapon number after it.</summary>
+    public int SlotCount => Slots.Length;
+
+    public Weapon?[] Slots { get; }
 
     public GrenadeWeapon? Grenade { get; set; }
 

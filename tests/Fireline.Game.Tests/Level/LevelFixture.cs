@@ -5,6 +5,7 @@ using Fireline.Engine.Ui;
 using Fireline.Game.Level;
 using Fireline.Game.Profile;
 using Fireline.Game.Tests.Services;
+using Fireline.Game.Weapons;
 using Fireline.Kit.Player;
 
 namespace Fireline.Game.Tests.Level;
@@ -43,7 +44,7 @@ internal sealed class LevelFixture : IDisposable
     {
         var events = new LevelCombatEvents(Host.Prefs);
         var playerObject = scene.CreateObject("Player");
-        Player = playerObject.AddComponent(new PlayerController(events));
+        Player = playerObject.AddComponent(new PlayerController(events, WeaponCatalog.FirstSniperNumber));
         var canvas = scene.CreateObject("Canvas");
         canvas.AddComponent<UiCanvas>();
         GameObject Hidden(string name)

@@ -32,6 +32,14 @@ public class WeaponCatalogTests
     }
 
     [Fact]
+    public void The_slots_hold_the_sidearm_and_every_weapon_and_the_snipers_come_last()
+    {
+        Assert.Equal(WeaponCatalog.SlotCount, WeaponCatalog.All.Count + 1);
+        Assert.All(WeaponCatalog.All, w => Assert.Equal(w.Number >= WeaponCatalog.FirstSniperNumber, w.IsSniper));
+        Assert.True(WeaponCatalog.ByNumber(WeaponCatalog.FirstSniperNumber - 1) is { IsSniper: false });
+    }
+
+    [Fact]
     public void The_catalogue_matches_the_identifiers_and_their_classes()
     {
         Assert.Equal(WeaponIds.All, WeaponCatalog.All.Select(w => w.Id));

@@ -18,7 +18,7 @@ public class KillingHeadShotTests
         var world = new KitWorld();
         var random = new FixedRandom(randomValue);
         var playerObject = world.Scene.CreateObject("Player");
-        var player = playerObject.AddComponent(new PlayerController(world));
+        var player = playerObject.AddComponent(new PlayerController(world, TestNumbers.FirstScopedNumber));
         playerObject.Transform.Position = new Vector3(0, 1.6f, distance);
         var enemyObject = world.Scene.CreateObject("Enemy");
         var enemy = enemyObject.AddComponent(new EnemyHealth(world, 100f));

@@ -16,7 +16,7 @@ public class EnemyAllocationTests
             var distance = 12f + i % 5 * 6f;
             var position = new Vector3(MathF.Sin(angle) * distance, 0f, -MathF.Cos(angle) * distance);
             // Shots that never hit: the test world writes a journal line for every hit on the player.
-            var difficulty = EnemyDifficulty.ForLevel(1 + i) with
+            var difficulty = (i % 2 == 0 ? TestNumbers.Forgiving : TestNumbers.Hard) with
             {
                 AccuracyMultiplier = 0f,
             };

@@ -47,7 +47,7 @@ internal sealed class EnemyArena
                 Center = new Vector3(0f, 0.9f, 0f),
             }
         );
-        Player = body.AddComponent(new PlayerController(World) { Invulnerable = true });
+        Player = body.AddComponent(new PlayerController(World, TestNumbers.FirstScopedNumber) { Invulnerable = true });
         Player.Head = World.Scene.CreateObject("Head", body).Transform;
         Roster = new EnemyRoster { Player = Player };
         Factory = new EnemyFactory(World, Random, SharedSounds, HeadShotSound, Roster);
@@ -79,7 +79,7 @@ internal sealed class EnemyArena
     public Enemy Spawn(Vector3 position, float? yaw = null, EnemyDifficulty? difficulty = null)
     {
         var facing = yaw ?? MathF.Atan2(position.X, position.Z) * 180f / MathF.PI;
-        var enemy = Factory.Spawn(World.Scene, position, facing, difficulty ?? EnemyDifficulty.ForLevel(1), Model);
+        var enemy = Factory.Spawn(World.Scene, position, facing, difficulty ?? TestNumbers.Forgiving, Model);
         var name = "enemy" + Roster.Enemies.Count;
         enemy.Brain.TelegraphStarted += () => Events.Add(("telegraph", Now));
         enemy.Brain.ShotFired += shot => Events.Add((shot.Hit ? "hit" : "miss", Now));

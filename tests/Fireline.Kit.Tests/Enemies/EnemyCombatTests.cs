@@ -6,12 +6,12 @@ namespace Fireline.Kit.Tests.Enemies;
 public class EnemyCombatTests
 {
     [Theory]
-    [InlineData(1, 1)]
-    [InlineData(30, 2)]
-    public void Every_burst_is_warned_of_and_its_first_shot_comes_no_sooner_than_the_warning_delay(int level, int seed)
+    [InlineData(false, 1)]
+    [InlineData(true, 2)]
+    public void Every_burst_is_warned_of_and_its_first_shot_comes_no_sooner_than_the_warning_delay(bool hard, int seed)
     {
         var arena = new EnemyArena(seed);
-        var difficulty = EnemyDifficulty.ForLevel(level);
+        var difficulty = hard ? TestNumbers.Hard : TestNumbers.Forgiving;
         var enemy = arena.Spawn(new Vector3(0f, 0f, -12f), difficulty: difficulty);
         var warningsVisible = 0;
         var warningsPointingAtPlayer = 0;
@@ -94,12 +94,12 @@ public class EnemyCombatTests
     }
 
     [Theory]
-    [InlineData(1)]
-    [InlineData(30)]
-    public void A_squad_takes_turns_so_only_a_few_soldiers_warn_or_fire_at_once(int level)
+    [InlineData(false)]
+    [InlineData(true)]
+    public void A_squad_takes_turns_so_only_a_few_soldiers_warn_or_fire_at_once(bool hard)
     {
         var arena = new EnemyArena(seed: 5);
-        var difficulty = EnemyDifficulty.ForLevel(level);
+        var difficulty = hard ? TestNumbers.Hard : TestNumbers.Forgiving;
         for (var i = 0; i < 8; i++)
         {
             var angle = i * MathF.Tau / 8f;
@@ -140,7 +140,7 @@ public class EnemyCombatTests
     {
         var arena = new EnemyArena(seed: 5);
         arena.Player.Invulnerable = false;
-        var enemy = arena.Spawn(new Vector3(0f, 0f, -4f), difficulty: EnemyDifficulty.ForLevel(30));
+        var enemy = arena.Spawn(new Vector3(0f, 0f, -4f), difficulty: TestNumbers.Hard);
         arena.Roster.Frozen = true;
         arena.Seconds(0.2f);
 

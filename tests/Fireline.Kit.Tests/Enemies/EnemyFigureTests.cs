@@ -90,7 +90,7 @@ public class EnemyFigureTests
             arena.World.Scene,
             new Vector3(0f, 0f, -12f),
             180f,
-            EnemyDifficulty.ForLevel(1),
+            TestNumbers.Forgiving,
             arena.Model,
             parent: spawner
         );
@@ -109,12 +109,12 @@ public class EnemyFigureTests
     }
 
     [Theory]
-    [InlineData(1, 100f)]
-    [InlineData(30, 300f)]
-    public void Hit_points_come_from_the_difficulty(int level, float hitPoints)
+    [InlineData(false, 100f)]
+    [InlineData(true, 300f)]
+    public void Hit_points_come_from_the_difficulty(bool hard, float hitPoints)
     {
         var arena = new EnemyArena();
-        var enemy = arena.Spawn(new Vector3(0f, 0f, -10f), difficulty: EnemyDifficulty.ForLevel(level));
+        var enemy = arena.Spawn(new Vector3(0f, 0f, -10f), difficulty: hard ? TestNumbers.Hard : TestNumbers.Forgiving);
         Assert.Equal(hitPoints, enemy.Health.HitPoints);
         Assert.Equal(hitPoints, enemy.Health.MaxHitPoints);
     }
@@ -126,7 +126,7 @@ public class EnemyFigureTests
         var first = arena.Spawn(new Vector3(0f, 0f, -10f));
         var second = arena.Spawn(new Vector3(4f, 0f, -10f));
         var other = PlainSoldier.Make("Other");
-        var third = arena.Factory.Spawn(arena.World.Scene, new Vector3(8f, 0f, -10f), 0f, EnemyDifficulty.ForLevel(1), other);
+        var third = arena.Factory.Spawn(arena.World.Scene, new Vector3(8f, 0f, -10f), 0f, TestNumbers.Forgiving, other);
 
         MeshRenderer Cloth(Enemy enemy) => enemy.Figure.Part(BodyPart.Torso).GameObject.GetComponent<MeshRenderer>()!;
         Assert.Same(arena.Model.ClothOf(BodyPart.Torso), Cloth(first).Mesh);

@@ -11,10 +11,12 @@ public class PlayerCameraTests
     private static PlayerCamera Build(KitWorld world)
     {
         var body = world.Scene.CreateObject("Player");
-        var player = body.AddComponent(new PlayerController(world));
+        var player = body.AddComponent(new PlayerController(world, TestNumbers.FirstScopedNumber));
         var head = world.Scene.CreateObject("Head", body);
         player.Head = head.Transform;
-        var weapons = body.AddComponent(new WeaponManager(new Armory(), new ScriptedInput(), player, head.Transform));
+        var weapons = body.AddComponent(
+            new WeaponManager(new Armory(), new ScriptedInput(), player, head.Transform, TestNumbers.SlotCount)
+        );
         var view = head.AddComponent(new PlayerCamera(player, weapons));
         view.Camera = head.AddComponent(new Camera());
         return view;

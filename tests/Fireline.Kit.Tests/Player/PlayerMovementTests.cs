@@ -40,7 +40,7 @@ public class PlayerMovementTests
                 Center = new Vector3(0, 0.9f, 0),
             }
         );
-        var player = body.AddComponent(new PlayerController(world) { Input = input });
+        var player = body.AddComponent(new PlayerController(world, TestNumbers.FirstScopedNumber) { Input = input });
         player.Head = world.Scene.CreateObject("Head", body).Transform;
         world.Frames(30);
         return (world, player, input);

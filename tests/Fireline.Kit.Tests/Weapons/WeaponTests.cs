@@ -45,11 +45,11 @@ public class WeaponTests
         var hitScan = new OneTarget(target);
         var random = new SystemRandomSource(1);
         var playerObject = world.Scene.CreateObject("Player");
-        var player = playerObject.AddComponent(new PlayerController(world));
+        var player = playerObject.AddComponent(new PlayerController(world, TestNumbers.FirstScopedNumber));
         var camera = world.Scene.CreateObject("Camera", playerObject);
-        var manager = playerObject.AddComponent(new WeaponManager(armory, input, player, camera.Transform));
-        var slots = new Weapon[WeaponManager.SlotCount];
-        for (var slot = 0; slot < WeaponManager.SlotCount; slot++)
+        var manager = playerObject.AddComponent(new WeaponManager(armory, input, player, camera.Transform, TestNumbers.SlotCount));
+        var slots = new Weapon[TestNumbers.SlotCount];
+        for (var slot = 0; slot < TestNumbers.SlotCount; slot++)
         {
             var profile = new WeaponProfile
             {

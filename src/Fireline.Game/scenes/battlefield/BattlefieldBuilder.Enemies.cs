@@ -35,7 +35,7 @@ public sealed partial class BattlefieldBuilder
             _scene,
             start.Position,
             start.Yaw,
-            EnemyDifficulty.ForLevel(level),
+            LevelDifficulty.For(level),
             _context.EnemyModels.For(EnemyLooks.ForLevel(level)),
             spawner
         );

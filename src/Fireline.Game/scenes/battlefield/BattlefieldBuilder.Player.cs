@@ -42,7 +42,7 @@ public sealed partial class BattlefieldBuilder
             }
         );
         var input = new DevicePlayerInput(_scene.Runtime.Input, _context.Settings);
-        var player = body.AddComponent(new PlayerController(_events) { Input = input });
+        var player = body.AddComponent(new PlayerController(_events, WeaponCatalog.FirstSniperNumber) { Input = input });
         var head = _scene.CreateObject("Head", body);
         player.Head = head.Transform;
         var eye = _scene.CreateObject("MainCamera", head);
@@ -74,7 +74,7 @@ public sealed partial class BattlefieldBuilder
 
         var hitScan = new PhysicsHitScan(_scene.Runtime.Physics, KitLayers.PlayerShots);
         var armory = new PlayArmory(_context.Prefs);
-        var manager = body.AddComponent(new WeaponManager(armory, input, player, eye.Transform));
+        var manager = body.AddComponent(new WeaponManager(armory, input, player, eye.Transform, WeaponCatalog.SlotCount));
         var sidearm = _scene
             .CreateObject("Sidearm", eye)
             .AddComponent(new Weapon(WeaponProfiles.Sidearm, hitScan, _random) { IsCarried = true });
@@ -109,7 +109,7 @@ public sealed partial class BattlefieldBuilder
             }
         );
         var flash = EffectSprites.MuzzleFlash();
-        for (var slot = 0; slot < WeaponManager.SlotCount; slot++)
+        for (var slot = 0; slot < manager.SlotCount; slot++)
         {
             if (manager.Slots[slot] is not { } weapon)
                 continue;
