@@ -25,14 +25,8 @@ public sealed partial class BattlefieldBuilder
             var point = _scene.CreateObject("PlayerSpawn" + level.Number, root);
             point.Transform.Position = layout.PlayerSpawn;
             spawnPoints[level.Number - 1] = point;
-            var starts = new Level.EnemyStart[layout.EnemyStarts.Count];
-            for (var i = 0; i < starts.Length; i++)
-            {
-                var start = layout.EnemyStarts[i];
-                starts[i] = new Level.EnemyStart(start.Position, start.Yaw, start.PatrolPoint);
-            }
             var spawner = _scene.CreateObject("EnemySpawner" + level.Number, gamePlay);
-            spawner.AddComponent(new EnemySpawner(starts, SpawnEnemy));
+            spawner.AddComponent(new EnemySpawner(layout.EnemyStarts, SpawnEnemy));
             spawner.SetActive(false);
             spawners[level.Number - 1] = spawner;
         }

@@ -1,6 +1,7 @@
 using System.Numerics;
 using Fireline.Content.Sites;
 using Fireline.Engine.Rendering.Painting;
+using Fireline.Game.Level;
 
 namespace Fireline.Game.Scenes.World;
 

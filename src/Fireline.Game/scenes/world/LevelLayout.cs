@@ -1,5 +1,6 @@
 using System.Numerics;
 using Fireline.Content.Sites;
+using Fireline.Game.Level;
 
 namespace Fireline.Game.Scenes.World;
 

@@ -54,7 +54,7 @@ public class LevelLayoutTests : IClassFixture<WorldFixture>
                     WorldMath.HorizontalDistance(starts[i].Position, starts[j].Position) >= 2f,
                     $"enemies {i} and {j} share a spot"
                 );
-            if (starts[i].PatrolPoint is not { } patrol)
+            if (starts[i].PatrolTo is not { } patrol)
                 continue;
             Assert.True(environment.Walkable.IsClearLine(starts[i].Position, patrol), $"enemy {i} cannot walk straight to {patrol}");
             foreach (var solid in environment.Solids)

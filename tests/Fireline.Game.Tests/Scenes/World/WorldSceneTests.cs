@@ -80,7 +80,7 @@ public class WorldSceneTests : IClassFixture<WorldFixture>
                     foreach (var start in layout.EnemyStarts)
                     {
                         AssertStandingClear(start.Position, $"level {layout.Level} enemy at {start.Position}", overlaps);
-                        if (start.PatrolPoint is { } patrol)
+                        if (start.PatrolTo is { } patrol)
                             AssertStandingClear(patrol, $"level {layout.Level} patrol point {patrol}", overlaps);
                     }
                 }
