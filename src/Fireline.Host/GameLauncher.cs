@@ -1,4 +1,5 @@
 using Fireline.Engine.Logging;
+using Fireline.Game.Level;
 using Fireline.Host.Automation;
 using Fireline.Host.Hosting;
 
@@ -14,9 +15,9 @@ public static class GameLauncher
     /// <param name="runWindow">Plays, or runs the script, in the game window; the executable that has one passes it.</param>
     public static int Run(LaunchOptions options, Func<LaunchOptions, TextReader?, int> runWindow)
     {
-        if (options.Level is { } n && (n < LaunchCommand.FirstLevel || n > LaunchCommand.LastLevel))
+        if (options.Level is { } n && !LevelTable.IsLevel(n))
         {
-            Console.Error.WriteLine($"Fireline: --level takes a level from {LaunchCommand.FirstLevel} to {LaunchCommand.LastLevel}.");
+            Console.Error.WriteLine($"Fireline: --level takes a level from {LevelTable.FirstLevel} to {LevelTable.LastLevel}.");
             return ExitBadArguments;
         }
         if (options.ProfileDirectory is { } folder && string.IsNullOrWhiteSpace(folder))

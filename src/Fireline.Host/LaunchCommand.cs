@@ -2,6 +2,7 @@ using System.CommandLine;
 using System.CommandLine.Parsing;
 using System.Globalization;
 using Fireline.Engine.Logging;
+using Fireline.Game.Level;
 using Fireline.Host.Hosting;
 
 namespace Fireline.Host;
@@ -14,9 +15,6 @@ namespace Fireline.Host;
 /// </summary>
 public sealed class LaunchCommand
 {
-    public const int FirstLevel = 1;
-    public const int LastLevel = 30;
-
     private readonly Option<bool> _headless = new("--headless")
     {
         Description = "Run without a window (for the automation runner and CI).",
@@ -62,10 +60,10 @@ public sealed class LaunchCommand
         {
             [_profile] = "a folder (DIR)",
             [_script] = "a file, or - for standard input",
-            [_level] = $"a level from {FirstLevel} to {LastLevel}",
+            [_level] = $"a level from {LevelTable.FirstLevel} to {LevelTable.LastLevel}",
             [_stateFile] = "a file",
         };
-        _root = new RootCommand("Fireline: a first-person shooter campaign of 30 missions.")
+        _root = new RootCommand($"Fireline: a first-person shooter campaign of {LevelTable.LevelCount} missions.")
         {
             _headless,
             _profile,
@@ -154,7 +152,7 @@ public sealed class LaunchCommand
         if (
             result.Tokens.Count == 1
             && int.TryParse(result.Tokens[0].Value, NumberStyles.AllowLeadingSign, CultureInfo.InvariantCulture, out var level)
-            && level is >= FirstLevel and <= LastLevel
+            && LevelTable.IsLevel(level)
         )
             return level;
         result.AddError("not a level");

@@ -20,7 +20,7 @@ public sealed class GamePlayController : Component
     {
         MobileAdsManager.Instance?.RequestingBanners();
         MobileAdsManager.Instance?.HideLargeBanner();
-        if (_prefs.GetInt(PrefKeys.SelectedLevelIndex) == 1)
+        if (_prefs.GetInt(PrefKeys.SelectedLevelIndex) == LevelTable.FirstLevel)
         {
             environment.SetActive(true);
             cutScene.SetActive(true);

@@ -10,6 +10,7 @@ public static class LevelTable
 {
     public const int FirstLevel = 1;
     public const int LastLevel = 30;
+    public const int LevelCount = LastLevel - FirstLevel + 1;
 
     public static readonly IReadOnlyList<EnvironmentInfo> Environments =
     [
@@ -60,8 +61,8 @@ public static class LevelTable
 
     public static bool IsLevel(int number) => number is >= FirstLevel and <= LastLevel;
 
-    /// <summary>The row of level 1 to 30, or null for any other number (a missing key reads 0).</summary>
-    public static LevelInfo? Find(int number) => IsLevel(number) ? Levels[number - 1] : null;
+    /// <summary>The row of level <see cref="FirstLevel"/> to <see cref="LastLevel"/>, or null for any other number (a missing key reads 0).</summary>
+    public static LevelInfo? Find(int number) => IsLevel(number) ? Levels[number - FirstLevel] : null;
 
     private static Objective Time(string text) => Objective.TimeLimit(text);
 

@@ -1,3 +1,5 @@
+using Fireline.Game.Level;
+
 namespace Fireline.Game.Profile;
 
 /// <summary>
@@ -41,8 +43,8 @@ public static class PrefKeys
     public const string FreeSpin = "FREESPIN";
     public const string SpinTime = "SPINTIME";
 
-    /// <summary>Levels run 1 to 30; completing level 30 still unlocks "LEVEL-31".</summary>
-    public const int LastLevelKey = 31;
+    /// <summary>Completing the last level still unlocks the one after it ("LEVEL-31").</summary>
+    public const int LastLevelKey = LevelTable.LastLevel + 1;
 
     private const string LevelPrefix = "LEVEL-";
 
@@ -87,7 +89,7 @@ public static class PrefKeys
     private static string[] Build(Func<int, string> make)
     {
         var keys = new string[LastLevelKey + 1];
-        for (var n = 1; n <= LastLevelKey; n++)
+        for (var n = LevelTable.FirstLevel; n <= LastLevelKey; n++)
             keys[n] = make(n);
         return keys;
     }

@@ -1,6 +1,7 @@
 using Fireline.Engine.Core;
 using Fireline.Engine.Rendering;
 using Fireline.Engine.Ui;
+using Fireline.Game.Level;
 using Fireline.Game.Platform;
 using Fireline.Game.Scenes.Layout;
 
@@ -56,7 +57,7 @@ public sealed partial class DesktopMobileAds
             node,
             "Pitch",
             new Rect(54 * scale, 27 * scale, 190 * scale, 16 * scale),
-            "30 missions. Ten rifles. Free.",
+            $"{LevelTable.LevelCount} missions. Ten rifles. Free.",
             11 * scale,
             TextAlign.Left,
             MenuTheme.TextDim
@@ -106,7 +107,7 @@ public sealed partial class DesktopMobileAds
             node,
             "Pitch",
             new Rect(0, 178 * scale, width, 22 * scale),
-            "30 missions • 10 rifles • free to play",
+            $"{LevelTable.LevelCount} missions • 10 rifles • free to play",
             13 * scale,
             TextAlign.Center,
             MenuTheme.Text
@@ -142,7 +143,7 @@ public sealed partial class DesktopMobileAds
             root,
             "Pitch",
             new Rect(104, 430, 640, 40),
-            "30 missions. Ten rifles. One front line.",
+            $"{LevelTable.LevelCount} missions. Ten rifles. One front line.",
             26,
             TextAlign.Left,
             MenuTheme.Text

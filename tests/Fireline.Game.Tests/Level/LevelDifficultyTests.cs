@@ -10,8 +10,8 @@ public class LevelDifficultyTests
     {
         Assert.Equal(LevelDifficulty.For(1), LevelDifficulty.For(0));
         Assert.Equal(LevelDifficulty.For(1), LevelDifficulty.For(-4));
-        Assert.Equal(LevelDifficulty.For(30), LevelDifficulty.For(31));
-        for (var level = 2; level <= 30; level++)
+        Assert.Equal(LevelDifficulty.For(LevelTable.LastLevel), LevelDifficulty.For(LevelTable.LastLevel + 1));
+        for (var level = LevelTable.FirstLevel + 1; level <= LevelTable.LastLevel; level++)
         {
             var easier = LevelDifficulty.For(level - 1);
             var harder = LevelDifficulty.For(level);

@@ -11,8 +11,8 @@ using Fireline.Kit.Player;
 namespace Fireline.Game.Tests.Level;
 
 /// <summary>
-/// The level controller in a bare scene with every reference it needs: panels, labels, 30 spawn
-/// points 10 units apart, 30 spawners, 7 environments and 3 skies. No world, no enemies: a test
+/// The level controller in a bare scene with every reference it needs: panels, labels, a spawn
+/// point for every level (10 units apart), a spawner for every level, 7 environments and 3 skies. No world, no enemies: a test
 /// reports kills and damage itself.
 /// </summary>
 internal sealed class LevelFixture : IDisposable
@@ -83,7 +83,7 @@ internal sealed class LevelFixture : IDisposable
         Level.skyboxMaterials = [new SkyboxMaterial("clear"), new SkyboxMaterial("overcast"), new SkyboxMaterial("haze")];
         Level.environments = Enumerable.Range(0, 7).Select(i => Hidden("Environment" + i)).ToArray();
         Level.playerSpawnPoints = Enumerable
-            .Range(0, 30)
+            .Range(0, LevelTable.LevelCount)
             .Select(i =>
             {
                 var point = scene.CreateObject("Spawn" + i);
@@ -91,7 +91,7 @@ internal sealed class LevelFixture : IDisposable
                 return point;
             })
             .ToArray();
-        Level.enemySpawners = Enumerable.Range(0, 30).Select(i => Hidden("Spawner" + i)).ToArray();
+        Level.enemySpawners = Enumerable.Range(0, LevelTable.LevelCount).Select(i => Hidden("Spawner" + i)).ToArray();
         Level.totalTime = 999f;
         Level.totalEnemies = 4;
     }

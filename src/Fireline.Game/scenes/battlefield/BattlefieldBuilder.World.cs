@@ -17,18 +17,18 @@ public sealed partial class BattlefieldBuilder
         _level.skyboxMaterials = _world.Skyboxes;
         _level.environments = _world.Environments;
 
-        var spawnPoints = new GameObject[LevelTable.LastLevel];
-        var spawners = new GameObject[LevelTable.LastLevel];
+        var spawnPoints = new GameObject[LevelTable.LevelCount];
+        var spawners = new GameObject[LevelTable.LevelCount];
         foreach (var level in LevelTable.All)
         {
             var layout = _world.Catalog.For(level.Number);
             var point = _scene.CreateObject("PlayerSpawn" + level.Number, root);
             point.Transform.Position = layout.PlayerSpawn;
-            spawnPoints[level.Number - 1] = point;
+            spawnPoints[level.Number - LevelTable.FirstLevel] = point;
             var spawner = _scene.CreateObject("EnemySpawner" + level.Number, gamePlay);
             spawner.AddComponent(new EnemySpawner(layout.EnemyStarts, SpawnEnemy));
             spawner.SetActive(false);
-            spawners[level.Number - 1] = spawner;
+            spawners[level.Number - LevelTable.FirstLevel] = spawner;
         }
         _level.playerSpawnPoints = spawnPoints;
         _level.enemySpawners = spawners;

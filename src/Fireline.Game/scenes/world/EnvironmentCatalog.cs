@@ -59,7 +59,7 @@ public sealed class EnvironmentCatalog
                 (environments[i], covers[i]) = Survey(sites[i]);
             }
         );
-        var levels = new LevelLayout[LevelTable.LastLevel];
+        var levels = new LevelLayout[LevelTable.LevelCount];
         var uses = new int[EnvironmentCount];
         foreach (var info in LevelTable.All)
         {
@@ -80,17 +80,21 @@ public sealed class EnvironmentCatalog
                 layout.Walkable,
                 site.FightRange
             );
-            levels[info.Number - 1] = new LevelLayout(info.Number, info.Environment, spawn.Position, spawn.Yaw, starts);
+            levels[info.Number - LevelTable.FirstLevel] = new LevelLayout(info.Number, info.Environment, spawn.Position, spawn.Yaw, starts);
         }
         return new EnvironmentCatalog(sites, environments, levels, TownSquareSite.IntroFlight(levels[0].PlayerSpawn, levels[0].PlayerYaw));
     }
 
-    /// <summary>How level 1 to 30 begins.</summary>
+    /// <summary>How level <see cref="LevelTable.FirstLevel"/> to <see cref="LevelTable.LastLevel"/> begins.</summary>
     public LevelLayout For(int level)
     {
         if (!LevelTable.IsLevel(level))
-            throw new ArgumentOutOfRangeException(nameof(level), level, "Levels run from 1 to 30.");
-        return _levels[level - 1];
+            throw new ArgumentOutOfRangeException(
+                nameof(level),
+                level,
+                $"Levels run from {LevelTable.FirstLevel} to {LevelTable.LastLevel}."
+            );
+        return _levels[level - LevelTable.FirstLevel];
     }
 
     /// <summary>Environment 0 to 6's walkable area, solids and cover.</summary>
