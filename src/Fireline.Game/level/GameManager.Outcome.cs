@@ -14,8 +14,6 @@ public sealed partial class GameManager
     public const float FailPanelDelay = 0.5f;
     private const int AssaultTrialLevel = 2;
     private const int SniperTrialLevel = 5;
-    private const int TrialTaken = 2;
-    private const int TrialCompleted = 3;
 
     public void InitMissions()
     {
@@ -72,10 +70,10 @@ public sealed partial class GameManager
         yield return new WaitForSeconds(CompletePanelDelay);
 
         ShowPanel(levelCompletePanel);
-        if (_prefs.GetInt(PrefKeys.AssaultPromotion) == TrialTaken && number == AssaultTrialLevel)
-            _prefs.SetInt(PrefKeys.AssaultPromotion, TrialCompleted);
-        else if (_prefs.GetInt(PrefKeys.SniperPromotion) == TrialTaken && number == SniperTrialLevel)
-            _prefs.SetInt(PrefKeys.SniperPromotion, TrialCompleted);
+        if (_prefs.GetInt(PrefKeys.AssaultPromotion) == TrialState.Taken && number == AssaultTrialLevel)
+            _prefs.SetInt(PrefKeys.AssaultPromotion, TrialState.Completed);
+        else if (_prefs.GetInt(PrefKeys.SniperPromotion) == TrialState.Taken && number == SniperTrialLevel)
+            _prefs.SetInt(PrefKeys.SniperPromotion, TrialState.Completed);
         ShowEndOfLevelAdvert();
         Time.TimeScale = 0f;
     }

@@ -24,8 +24,12 @@ public static class PrefKeys
     public const string SecondaryWeapon = "SECONDARYWEAPON";
     public const string SelectedWeaponForUpgrade = "SELECTEDWEAPONFORUPGRADE";
 
+    /// <summary>The assault rifle trial's <see cref="TrialState"/>.</summary>
     public const string AssaultPromotion = "ASSUALTPROMOTION";
+
+    /// <summary>The sniper rifle trial's <see cref="TrialState"/>.</summary>
     public const string SniperPromotion = "SNIPERPROMOTION";
+
     public const string PreviousPrimaryEquippedWeapon = "PREVIOUSPRIMARYEQUIPPEDWEAPON";
     public const string PreviousPrimaryWeapon = "PREVIOUSPRIMARYWEAPON";
     public const string PreviousSecondaryEquippedWeapon = "PREVIOUSSECONDARYEQUIPPEDWEAPON";

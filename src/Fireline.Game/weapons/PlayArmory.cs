@@ -13,7 +13,6 @@ public sealed class PlayArmory : IArmory
     public const int SelfFiringPrimary = 5;
     public const int SelfFiringSecondary = 9;
     private const int SniperTrialLevel = 5;
-    private const int TrialTaken = 2;
 
     private readonly PreferenceStore _prefs;
 
@@ -30,7 +29,7 @@ public sealed class PlayArmory : IArmory
         // Level 5 starts with the sniper rifle in hand while its trial runs; otherwise the scene's choice stands there.
         if (_prefs.GetInt(PrefKeys.SelectedLevelIndex) != SniperTrialLevel)
             setup.FirstSlot = primary;
-        else if (_prefs.GetInt(PrefKeys.SniperPromotion) == TrialTaken)
+        else if (_prefs.GetInt(PrefKeys.SniperPromotion) == TrialState.Taken)
             setup.FirstSlot = secondary;
         for (var slot = 1; slot <= 10; slot++)
         {
