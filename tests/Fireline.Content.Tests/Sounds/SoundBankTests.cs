@@ -27,7 +27,7 @@ public class SoundBankTests : IClassFixture<SoundBankTests.Bank>
 
     [Theory]
     [MemberData(nameof(ExpectedLengths))]
-    public void ClipIsAudibleInRangeAndRoughlyItsLength(string name, double minSeconds, double maxSeconds)
+    public void Clip_is_audible_in_range_and_roughly_its_length(string name, double minSeconds, double maxSeconds)
     {
         var clip = ClipNamed(name);
 
@@ -41,7 +41,7 @@ public class SoundBankTests : IClassFixture<SoundBankTests.Bank>
 
     [Theory]
     [MemberData(nameof(ClipNames))]
-    public void ClipStartsAndEndsAtRest(string name)
+    public void Clip_starts_and_ends_at_rest(string name)
     {
         var samples = ClipNamed(name).Samples;
 
@@ -50,7 +50,7 @@ public class SoundBankTests : IClassFixture<SoundBankTests.Bank>
     }
 
     [Fact]
-    public void MusicLoopsWithoutAJumpAtTheSeam()
+    public void Music_loops_without_a_jump_at_the_seam()
     {
         var samples = _bank.MenuMusic.Samples;
 
@@ -62,7 +62,7 @@ public class SoundBankTests : IClassFixture<SoundBankTests.Bank>
     }
 
     [Fact]
-    public void MusicSitsUnderTheInterfaceSounds()
+    public void Music_sits_under_the_interface_sounds()
     {
         float musicPeak = Peak(_bank.MenuMusic.Samples);
 
@@ -72,7 +72,7 @@ public class SoundBankTests : IClassFixture<SoundBankTests.Bank>
     }
 
     [Fact]
-    public void HeadShotStrikesAtOnce()
+    public void Head_shot_strikes_at_once()
     {
         var samples = _bank.HeadShot.Samples;
         int attackWindow = SoundBank.SampleRate / 100;
@@ -86,7 +86,7 @@ public class SoundBankTests : IClassFixture<SoundBankTests.Bank>
     [Theory]
     [InlineData(nameof(SoundBank.Bonus))]
     [InlineData(nameof(SoundBank.PowerUp))]
-    public void RisingSoundsClimbInPitch(string name)
+    public void Rising_sounds_climb_in_pitch(string name)
     {
         var samples = ClipNamed(name).Samples;
         int quarter = samples.Length / 4;
@@ -98,7 +98,7 @@ public class SoundBankTests : IClassFixture<SoundBankTests.Bank>
     }
 
     [Fact]
-    public void EveryBuildSoundsTheSame()
+    public void Every_build_sounds_the_same()
     {
         var again = new SoundBank();
 

@@ -10,7 +10,7 @@ public sealed class AudioMixTests
     [InlineData(0.5f, 0.8f, 0.2f, 0.4f, 0.1f)]
     [InlineData(2f, -1f, 0.5f, 0f, 0.5f)]
     [InlineData(float.NaN, 1f, 1f, 0f, 0f)]
-    public void ChannelsAreTheirSliderTimesMasterClampedToZeroOne(
+    public void Channels_are_their_slider_times_master_clamped_to_zero_one(
         float master,
         float music,
         float effects,

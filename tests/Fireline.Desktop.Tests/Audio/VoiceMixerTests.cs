@@ -14,7 +14,7 @@ public sealed class VoiceMixerTests
     public VoiceMixerTests() => _mixer = new VoiceMixer<FakeVoiceDevice.FakeVoice>(_device, _mix, oneShotVoices: 3, loopVoices: 2);
 
     [Fact]
-    public void OverlappingPlaysOfOneClipEachGetAVoice()
+    public void Overlapping_plays_of_one_clip_each_get_a_voice()
     {
         var source = new AudioSource();
 
@@ -27,7 +27,7 @@ public sealed class VoiceMixerTests
     }
 
     [Fact]
-    public void AFullPoolRestartsItsOldestVoice()
+    public void A_full_pool_restarts_its_oldest_voice()
     {
         var source = new AudioSource();
         for (var i = 0; i < 3; i++)
@@ -42,7 +42,7 @@ public sealed class VoiceMixerTests
     }
 
     [Fact]
-    public void FinishedVoicesAreReusedRatherThanMadeAgain()
+    public void Finished_voices_are_reused_rather_than_made_again()
     {
         var source = new AudioSource();
         _mixer.Play(source, _shot, 1f, false);
@@ -60,7 +60,7 @@ public sealed class VoiceMixerTests
     }
 
     [Fact]
-    public void StoppingASourceStopsAllItsVoicesAndNoOtherSources()
+    public void Stopping_a_source_stops_all_its_voices_and_no_other_sources()
     {
         var gun = new AudioSource();
         var radio = new AudioSource();
@@ -76,7 +76,7 @@ public sealed class VoiceMixerTests
     }
 
     [Fact]
-    public void VolumeIsSourceTimesPlayScaleTimesChannelSlider()
+    public void Volume_is_source_times_play_scale_times_channel_slider()
     {
         _mix.MasterVolume = 0.5f;
         _mix.EffectsVolume = 0.8f;
@@ -92,7 +92,7 @@ public sealed class VoiceMixerTests
     }
 
     [Fact]
-    public void MutingSilencesEveryVoiceOfTheSourceAndUnmutingBringsThemBack()
+    public void Muting_silences_every_voice_of_the_source_and_unmuting_brings_them_back()
     {
         var source = new AudioSource { Volume = 0.6f };
         _mixer.Play(source, _music, 1f, true);
@@ -109,7 +109,7 @@ public sealed class VoiceMixerTests
     }
 
     [Fact]
-    public void MovingASliderReachesPlayingVoicesOnTheNextUpdate()
+    public void Moving_a_slider_reaches_playing_voices_on_the_next_update()
     {
         var source = new AudioSource { Channel = AudioChannel.Music };
         _mixer.Play(source, _music, 1f, true);
@@ -121,7 +121,7 @@ public sealed class VoiceMixerTests
     }
 
     [Fact]
-    public void ALoopKeepsGoingAndPlayingItAgainRestartsTheSameVoice()
+    public void A_loop_keeps_going_and_playing_it_again_restarts_the_same_voice()
     {
         var source = new AudioSource();
         _mixer.Play(source, _music, 1f, true);
@@ -137,7 +137,7 @@ public sealed class VoiceMixerTests
     }
 
     [Fact]
-    public void OneShotsEndWhenTheDeviceFinishesThem()
+    public void One_shots_end_when_the_device_finishes_them()
     {
         var source = new AudioSource();
         _mixer.Play(source, _shot, 1f, false);
@@ -149,7 +149,7 @@ public sealed class VoiceMixerTests
     }
 
     [Fact]
-    public void EmptyClipsAndARefusingDeviceAreIgnored()
+    public void Empty_clips_and_a_refusing_device_are_ignored()
     {
         var source = new AudioSource();
         _mixer.Play(source, new AudioClip("silence", [], 22050), 1f, false);
@@ -161,7 +161,7 @@ public sealed class VoiceMixerTests
     }
 
     [Fact]
-    public void ClearDestroysEveryVoice()
+    public void Clear_destroys_every_voice()
     {
         var source = new AudioSource();
         _mixer.Play(source, _shot, 1f, false);
@@ -175,7 +175,7 @@ public sealed class VoiceMixerTests
     }
 
     [Fact]
-    public void PlaysAllocateNothingOnceTheirPoolsHaveGrown()
+    public void Plays_allocate_nothing_once_their_pools_have_grown()
     {
         var source = new AudioSource();
         for (var i = 0; i < 4; i++)

@@ -7,7 +7,7 @@ public sealed class BoundedCacheTests
     private readonly List<string> _released = new();
 
     [Fact]
-    public void LetsGoOfTheLeastRecentlyUsedEntryWhenFull()
+    public void Lets_go_of_the_least_recently_used_entry_when_full()
     {
         var cache = new BoundedCache<int, string>(3, _released.Add);
         cache.Add(1, "one");
@@ -25,7 +25,7 @@ public sealed class BoundedCacheTests
     }
 
     [Fact]
-    public void ReplacingAKeyReleasesTheOldValueWithoutEvictingAnother()
+    public void Replacing_a_key_releases_the_old_value_without_evicting_another()
     {
         var cache = new BoundedCache<int, string>(2, _released.Add);
         cache.Add(1, "one");
@@ -40,7 +40,7 @@ public sealed class BoundedCacheTests
     }
 
     [Fact]
-    public void ClearReleasesEverything()
+    public void Clear_releases_everything()
     {
         var cache = new BoundedCache<int, string>(4, _released.Add);
         cache.Add(1, "one");
@@ -53,7 +53,7 @@ public sealed class BoundedCacheTests
     }
 
     [Fact]
-    public void AWindowDraggedThroughManyFontSizesNeverHoldsMoreFacesThanTheLimit()
+    public void A_window_dragged_through_many_font_sizes_never_holds_more_faces_than_the_limit()
     {
         var live = 0;
         var most = 0;
@@ -77,6 +77,6 @@ public sealed class BoundedCacheTests
     }
 
     [Fact]
-    public void NeedsRoomForAtLeastOneEntry() =>
+    public void Needs_room_for_at_least_one_entry() =>
         Assert.Throws<ArgumentOutOfRangeException>(() => new BoundedCache<int, string>(0, _released.Add));
 }

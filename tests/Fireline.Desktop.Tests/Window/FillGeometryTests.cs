@@ -19,7 +19,7 @@ public sealed class FillGeometryTests
 
     [Theory]
     [MemberData(nameof(Bars))]
-    public void OutlinesTheVisiblePart(FillMethod method, float amount, Vector2[] expected)
+    public void Outlines_the_visible_part(FillMethod method, float amount, Vector2[] expected)
     {
         var points = Build(method, amount);
 
@@ -35,7 +35,7 @@ public sealed class FillGeometryTests
     [InlineData(FillMethod.Horizontal)]
     [InlineData(FillMethod.Vertical)]
     [InlineData(FillMethod.Radial)]
-    public void NothingShowsAtZero(FillMethod method) => Assert.Empty(Build(method, 0f));
+    public void Nothing_shows_at_zero(FillMethod method) => Assert.Empty(Build(method, 0f));
 
     [Theory]
     [InlineData(0.0625f, 0.0517767f)]
@@ -44,7 +44,7 @@ public sealed class FillGeometryTests
     [InlineData(0.5f, 0.5f)]
     [InlineData(0.75f, 0.75f)]
     [InlineData(1f, 1f)]
-    public void TheRadialSweepCoversTheSquareClockwiseFromTheTop(float amount, float area)
+    public void The_radial_sweep_covers_the_square_clockwise_from_the_top(float amount, float area)
     {
         var points = Build(FillMethod.Radial, amount);
 
@@ -54,7 +54,7 @@ public sealed class FillGeometryTests
     }
 
     [Fact]
-    public void TheRadialSweepOnlyEverGrows()
+    public void The_radial_sweep_only_ever_grows()
     {
         var previous = 0f;
         for (var amount = 0.01f; amount <= 1f; amount += 0.01f)
@@ -66,7 +66,7 @@ public sealed class FillGeometryTests
     }
 
     [Fact]
-    public void TheSweepEdgeEndsAtTheFilledAngle()
+    public void The_sweep_edge_ends_at_the_filled_angle()
     {
         var points = Build(FillMethod.Radial, 0.6f);
 

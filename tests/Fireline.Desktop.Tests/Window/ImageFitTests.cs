@@ -16,6 +16,6 @@ public sealed class ImageFitTests
 
     [Theory]
     [MemberData(nameof(Fits))]
-    public void PreservedAspectFitsInsideAndCentres(Rect box, float aspect, Rect expected) =>
+    public void Preserved_aspect_fits_inside_and_centres(Rect box, float aspect, Rect expected) =>
         Assert.Equal(expected, ImagePainter.Fit(box, aspect));
 }

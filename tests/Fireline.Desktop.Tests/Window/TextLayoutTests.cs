@@ -33,7 +33,7 @@ public sealed class TextLayoutTests
 
     [Theory]
     [MemberData(nameof(Breaks))]
-    public void BreaksAtNewlinesAndBetweenWordsThatOverflow(string text, float maxWidth, string[] expected)
+    public void Breaks_at_newlines_and_between_words_that_overflow(string text, float maxWidth, string[] expected)
     {
         var lines = new List<string>();
         var start = 0;
@@ -52,11 +52,11 @@ public sealed class TextLayoutTests
     [InlineData("Cash 200 • Gold 20", -1f, 180f)]
     [InlineData("one two three", 70f, 70f)]
     [InlineData("a\nlonger", -1f, 60f)]
-    public void MeasuresTheWidestLine(string text, float maxWidth, float widest) =>
+    public void Measures_the_widest_line(string text, float maxWidth, float widest) =>
         Assert.Equal(widest, TextLayout.MeasureWidest(text, maxWidth, Metrics));
 
     [Fact]
-    public void BreakingALineAllocatesNothing()
+    public void Breaking_a_line_allocates_nothing()
     {
         const string text = "Hold the line until the convoy clears the pass.";
         TextLayout.CountLines(text, 120f, Metrics);

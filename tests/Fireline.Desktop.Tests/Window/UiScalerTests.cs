@@ -20,7 +20,7 @@ public sealed class UiScalerTests
 
     [Theory]
     [MemberData(nameof(Fits))]
-    public void FitsTheDesignScreenCentredWithBarsOnTheLeftoverSides(
+    public void Fits_the_design_screen_centred_with_bars_on_the_leftover_sides(
         int width,
         int height,
         float scale,
@@ -42,7 +42,7 @@ public sealed class UiScalerTests
     [InlineData(1000, 700)]
     [InlineData(1600, 700)]
     [InlineData(777, 1333)]
-    public void BarsAndDesignAreaTileTheWindowExactly(int width, int height)
+    public void Bars_and_design_area_tile_the_window_exactly(int width, int height)
     {
         var scaler = new UiScaler();
         scaler.Resize(width, height);
@@ -62,7 +62,7 @@ public sealed class UiScalerTests
     [InlineData(640f, 360f)]
     [InlineData(1280f, 720f)]
     [InlineData(17.5f, 703.25f)]
-    public void DesignPointsSurviveTheRoundTripThroughTheWindow(float x, float y)
+    public void Design_points_survive_the_round_trip_through_the_window(float x, float y)
     {
         var scaler = new UiScaler();
         scaler.Resize(1000, 700);
@@ -80,7 +80,7 @@ public sealed class UiScalerTests
     [InlineData(1024, 768)]
     [InlineData(720, 1280)]
     [InlineData(1001, 701)]
-    public void TheWindowAreaInDesignUnitsCoversTheWholeWindow(int width, int height)
+    public void The_window_area_in_design_units_covers_the_whole_window(int width, int height)
     {
         var scaler = new UiScaler();
         scaler.Resize(width, height);
@@ -96,7 +96,7 @@ public sealed class UiScalerTests
     }
 
     [Fact]
-    public void PointerOverABarLiesOutsideTheDesignScreen()
+    public void Pointer_over_a_bar_lies_outside_the_design_screen()
     {
         var scaler = new UiScaler();
         scaler.Resize(1600, 720);
@@ -107,7 +107,7 @@ public sealed class UiScalerTests
     }
 
     [Fact]
-    public void DesignRectanglesScaleAboutTheDesignAreaCorner()
+    public void Design_rectangles_scale_about_the_design_area_corner()
     {
         var scaler = new UiScaler();
         scaler.Resize(1000, 700);
@@ -119,7 +119,7 @@ public sealed class UiScalerTests
     [InlineData(0, 0)]
     [InlineData(0, 700)]
     [InlineData(-5, 300)]
-    public void AMinimisedWindowKeepsTheLastFit(int width, int height)
+    public void A_minimised_window_keeps_the_last_fit(int width, int height)
     {
         var scaler = new UiScaler();
         scaler.Resize(1000, 700);
@@ -130,7 +130,7 @@ public sealed class UiScalerTests
     }
 
     [Fact]
-    public void ResizeReportsOnlyRealChanges()
+    public void Resize_reports_only_real_changes()
     {
         var scaler = new UiScaler();
 
@@ -143,7 +143,7 @@ public sealed class UiScalerTests
     [InlineData(24f, 1f, 24)]
     [InlineData(24f, 0.78125f, 19)]
     [InlineData(0.2f, 0.5f, 1)]
-    public void WholePixelSizesRoundAndNeverVanish(float design, float scale, int pixels)
+    public void Whole_pixel_sizes_round_and_never_vanish(float design, float scale, int pixels)
     {
         var scaler = new UiScaler();
         scaler.Resize((int)(1280 * scale), (int)(720 * scale));

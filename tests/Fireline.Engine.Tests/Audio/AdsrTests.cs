@@ -18,7 +18,7 @@ public class AdsrTests
     [InlineData(1.15, 0.25)]
     [InlineData(1.3, 0.0)]
     [InlineData(5.0, 0.0)]
-    public void LinearStagesMeetAtTheirBoundaries(double time, double expected)
+    public void Linear_stages_meet_at_their_boundaries(double time, double expected)
     {
         Assert.Equal(expected, Shape.Level(time, gate: 1.0), 9);
     }
@@ -26,7 +26,7 @@ public class AdsrTests
     [Theory]
     [InlineData(0.05)]
     [InlineData(0.15)]
-    public void EarlyReleaseStartsFromTheLevelReached(double gate)
+    public void Early_release_starts_from_the_level_reached(double gate)
     {
         double before = Shape.Level(gate - 1e-9, gate);
         double after = Shape.Level(gate + 1e-9, gate);
@@ -36,7 +36,7 @@ public class AdsrTests
     }
 
     [Fact]
-    public void ZeroLengthStagesJumpRatherThanDivideByZero()
+    public void Zero_length_stages_jump_rather_than_divide_by_zero()
     {
         Assert.Equal(1.0, Adsr.Pluck(0, 0.1).Level(0, gate: 0.1));
         Assert.Equal(0.5, new Adsr(0, 0, 0.5, 0).Level(0, gate: 1));
@@ -45,7 +45,7 @@ public class AdsrTests
     }
 
     [Fact]
-    public void CurveBendsDecayAndReleaseBelowTheStraightLine()
+    public void Curve_bends_decay_and_release_below_the_straight_line()
     {
         var curved = new Adsr(0, 1, 0, 1, curve: 3);
 
@@ -61,7 +61,7 @@ public class AdsrTests
     [InlineData(0, 0, -0.1, 0, 1)]
     [InlineData(0, 0, 0.5, -1, 1)]
     [InlineData(0, 0, 0.5, 0, 0.5)]
-    public void RejectsImpossibleShapes(double attack, double decay, double sustain, double release, double curve)
+    public void Rejects_impossible_shapes(double attack, double decay, double sustain, double release, double curve)
     {
         Assert.Throws<ArgumentOutOfRangeException>(() => new Adsr(attack, decay, sustain, release, curve));
     }

@@ -11,7 +11,7 @@ public class LowPassFilterTests
     [InlineData(100.0, 5000.0, 0.97, 1.0)]
     [InlineData(1000.0, 100.0, 0.07, 0.13)]
     [InlineData(4000.0, 200.0, 0.03, 0.08)]
-    public void AttenuatesBySixDecibelsPerOctaveAboveCutoff(double signalHz, double cutoffHz, float min, float max)
+    public void Attenuates_by_six_decibels_per_octave_above_cutoff(double signalHz, double cutoffHz, float min, float max)
     {
         // A one-pole filter's gain is 1/sqrt(1 + (f/fc)^2): 0.707 at the cutoff, about fc/f well above it.
         var samples = Sine(signalHz, Rate);
@@ -21,7 +21,7 @@ public class LowPassFilterTests
     }
 
     [Fact]
-    public void SteadyLevelPassesUnchangedAndZeroCutoffPassesNothing()
+    public void Steady_level_passes_unchanged_and_zero_cutoff_passes_nothing()
     {
         var steady = Enumerable.Repeat(0.5f, Rate).ToArray();
         LowPassFilter.Apply(steady, 50, Rate);
@@ -33,7 +33,7 @@ public class LowPassFilterTests
     }
 
     [Fact]
-    public void LoopedFilteringStartsInTheStateTheLoopEndsIn()
+    public void Looped_filtering_starts_in_the_state_the_loop_ends_in()
     {
         // One bar of a low square wave, as a loop: the filtered start must match what playback
         // of the loop's second pass would give, or the seam clicks.

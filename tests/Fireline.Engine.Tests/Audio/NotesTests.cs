@@ -14,7 +14,7 @@ public class NotesTests
     [InlineData("B#3", 60, 261.6256)]
     [InlineData("Cb4", 59, 246.9417)]
     [InlineData("C-1", 0, 8.1758)]
-    public void NamesMapToEqualTemperedPitches(string name, int midi, double hz)
+    public void Names_map_to_equal_tempered_pitches(string name, int midi, double hz)
     {
         Assert.Equal(midi, Notes.Midi(name));
         Assert.Equal(hz, Notes.Frequency(name), 3);
@@ -25,7 +25,7 @@ public class NotesTests
     [InlineData("A")]
     [InlineData("A#")]
     [InlineData("Ax4")]
-    public void MalformedNamesAreRejected(string name)
+    public void Malformed_names_are_rejected(string name)
     {
         Assert.Throws<FormatException>(() => Notes.Midi(name));
     }

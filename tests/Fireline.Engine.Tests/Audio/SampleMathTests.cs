@@ -5,7 +5,7 @@ namespace Fireline.Engine.Tests.Audio;
 public class SampleMathTests
 {
     [Fact]
-    public void NormalizeUsesTheLargerSideAndLeavesSilenceAlone()
+    public void Normalize_uses_the_larger_side_and_leaves_silence_alone()
     {
         float[] samples = [0.1f, -0.4f, 0.2f];
         SampleMath.Normalize(samples, 0.8f);
@@ -22,7 +22,7 @@ public class SampleMathTests
     [InlineData(1, 10)]
     [InlineData(0, 10)]
     [InlineData(50, 0)]
-    public void FadeEdgesZeroesBothEndsAndSparesTheMiddle(int length, int fade)
+    public void Fade_edges_zeroes_both_ends_and_spares_the_middle(int length, int fade)
     {
         var samples = Enumerable.Repeat(1f, length).ToArray();
         SampleMath.FadeEdges(samples, fade);
@@ -38,7 +38,7 @@ public class SampleMathTests
     }
 
     [Fact]
-    public void MixIntoDropsWhatRunsPastTheEnd()
+    public void Mix_into_drops_what_runs_past_the_end()
     {
         float[] target = [1f, 1f, 1f];
         SampleMath.MixInto(target, [1f, 2f, 3f], 0.5f, offset: 1);

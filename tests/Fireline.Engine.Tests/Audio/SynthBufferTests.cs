@@ -7,7 +7,7 @@ public class SynthBufferTests
     private const int Rate = 44100;
 
     [Fact]
-    public void ToneSoundsAtItsPitchForItsLength()
+    public void Tone_sounds_at_its_pitch_for_its_length()
     {
         var buffer = SynthBuffer.OfSeconds(1.0, Rate);
         buffer.AddTone(0.25, new Tone(Waveform.Sine, PitchSweep.Constant(500), new Adsr(0.01, 0, 1, 0.01), Gate: 0.5, Gain: 0.5f));
@@ -20,7 +20,7 @@ public class SynthBufferTests
     }
 
     [Fact]
-    public void SweepRendersRisingPitch()
+    public void Sweep_renders_rising_pitch()
     {
         var buffer = SynthBuffer.OfSeconds(1.0, Rate);
         buffer.AddTone(0, new Tone(Waveform.Sine, new PitchSweep(200, 800, 1.0), new Adsr(0, 0, 1, 0), Gate: 1.0, Gain: 1f));
@@ -35,7 +35,7 @@ public class SynthBufferTests
     [Theory]
     [InlineData(true)]
     [InlineData(false)]
-    public void TailPastTheEndWrapsOnlyWhenLooping(bool loops)
+    public void Tail_past_the_end_wraps_only_when_looping(bool loops)
     {
         var buffer = SynthBuffer.OfSeconds(1.0, Rate, loops);
         buffer.AddTone(0.9, new Tone(Waveform.Square, PitchSweep.Constant(100), new Adsr(0, 0, 1, 0), Gate: 0.2, Gain: 1f));
@@ -46,7 +46,7 @@ public class SynthBufferTests
     }
 
     [Fact]
-    public void NothingToRenderIntoIsNotAnError()
+    public void Nothing_to_render_into_is_not_an_error()
     {
         var empty = new SynthBuffer(0, Rate, loops: true);
         empty.AddTone(0, new Tone(Waveform.Sine, PitchSweep.Constant(440), Adsr.Pluck(0, 1), Gate: 1, Gain: 1));
@@ -56,7 +56,7 @@ public class SynthBufferTests
     }
 
     [Fact]
-    public void OneShotClipIsLevelledAndFadedAtBothEnds()
+    public void One_shot_clip_is_levelled_and_faded_at_both_ends()
     {
         var buffer = SynthBuffer.OfSeconds(0.1, Rate);
         buffer.AddTone(0, new Tone(Waveform.Square, PitchSweep.Constant(300), new Adsr(0, 0, 1, 0), Gate: 0.2, Gain: 0.3f));

@@ -7,7 +7,7 @@ namespace Fireline.Engine.Tests.Audio;
 public class WavWriterTests
 {
     [Fact]
-    public void HeaderDescribesSixteenBitMonoPcm()
+    public void Header_describes_sixteen_bit_mono_pcm()
     {
         var clip = new AudioClip("test", [0f, 0.5f, -0.5f], 22050);
         var stream = new MemoryStream();
@@ -38,13 +38,13 @@ public class WavWriterTests
     [InlineData(3f, 32767)]
     [InlineData(-3f, -32767)]
     [InlineData(float.NaN, 0)]
-    public void SamplesOutsideTheRangeAreClampedNotWrapped(float sample, short expected)
+    public void Samples_outside_the_range_are_clamped_not_wrapped(float sample, short expected)
     {
         Assert.Equal(expected, WavWriter.ToPcm16(sample));
     }
 
     [Fact]
-    public void WritesAFile()
+    public void Writes_a_file()
     {
         string path = Path.Combine(Path.GetTempPath(), $"fireline-wav-{Guid.NewGuid():N}.wav");
         try

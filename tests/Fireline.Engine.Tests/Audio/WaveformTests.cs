@@ -17,7 +17,7 @@ public class WaveformTests
     [InlineData(Waveform.Saw, 0.0, -1f)]
     [InlineData(Waveform.Saw, 0.5, 0f)]
     [InlineData(Waveform.Saw, 0.75, 0.5f)]
-    public void IdealShapeHasItsLandmarks(Waveform waveform, double phase, float expected)
+    public void Ideal_shape_has_its_landmarks(Waveform waveform, double phase, float expected)
     {
         Assert.Equal(expected, Waveforms.Evaluate(waveform, phase, increment: 0), 5);
     }
@@ -27,7 +27,7 @@ public class WaveformTests
     [InlineData(1000.0, 48000)]
     [InlineData(55.0, 44100)]
     [InlineData(3520.0, 44100)]
-    public void SineHasItsFrequencyOfRisingZeroCrossings(double frequency, int sampleRate)
+    public void Sine_has_its_frequency_of_rising_zero_crossings(double frequency, int sampleRate)
     {
         var oscillator = new Oscillator(Waveform.Sine);
         var samples = new float[sampleRate];
@@ -40,7 +40,7 @@ public class WaveformTests
     [Theory]
     [InlineData(Waveform.Saw)]
     [InlineData(Waveform.Square)]
-    public void BandLimitedEdgesStayBoundedAndCentred(Waveform waveform)
+    public void Band_limited_edges_stay_bounded_and_centred(Waveform waveform)
     {
         // A wrong-signed edge correction doubles the jump instead of smoothing it.
         var oscillator = new Oscillator(waveform);
@@ -53,7 +53,7 @@ public class WaveformTests
     }
 
     [Fact]
-    public void NoiseIsRepeatablePerSeedAndStaysInRange()
+    public void Noise_is_repeatable_per_seed_and_stays_in_range()
     {
         float[] first = Draw(seed: 7),
             again = Draw(seed: 7),
@@ -74,7 +74,7 @@ public class WaveformTests
     }
 
     [Fact]
-    public void NoiseHasNoCycleToEvaluate()
+    public void Noise_has_no_cycle_to_evaluate()
     {
         Assert.Throws<ArgumentOutOfRangeException>(() => Waveforms.Evaluate(Waveform.Noise, 0.5, 0));
     }

@@ -27,7 +27,7 @@ public sealed class CorruptProfileTests : IDisposable
 
     [Theory]
     [MemberData(nameof(Damages))]
-    public void UnreadableFileIsMovedAsideAndAFreshStoreStarts(string damage)
+    public void Unreadable_file_is_moved_aside_and_a_fresh_store_starts(string damage)
     {
         MakeDamaged(damage);
         var original = File.ReadAllBytes(_folder.DatabasePath);
@@ -54,7 +54,7 @@ public sealed class CorruptProfileTests : IDisposable
     }
 
     [Fact]
-    public void SidecarFilesMoveWithTheDatabase()
+    public void Sidecar_files_move_with_the_database()
     {
         Directory.CreateDirectory(_folder.Profile);
         File.WriteAllBytes(_folder.DatabasePath, RandomBytes(8192, seed: 1));
@@ -73,7 +73,7 @@ public sealed class CorruptProfileTests : IDisposable
     }
 
     [Fact]
-    public void ASecondDamageInTheSameSecondGetsItsOwnName()
+    public void A_second_damage_in_the_same_second_gets_its_own_name()
     {
         var clock = new FixedClock(new DateTime(2031, 4, 5, 6, 7, 8));
         var first = RandomBytes(1000, seed: 10);
@@ -91,7 +91,7 @@ public sealed class CorruptProfileTests : IDisposable
     }
 
     [Fact]
-    public void AnEmptyFileIsAFreshStoreNotADamagedOne()
+    public void An_empty_file_is_a_fresh_store_not_a_damaged_one()
     {
         Directory.CreateDirectory(_folder.Profile);
         File.WriteAllBytes(_folder.DatabasePath, []);

@@ -13,7 +13,7 @@ public sealed class ForeignLockTests : IDisposable
     private readonly TempProfileFolder _folder = new();
 
     [Fact]
-    public void FramesWaitWhileAnotherProgramHoldsTheLockAndLandWhenItLetsGo()
+    public void Frames_wait_while_another_program_holds_the_lock_and_land_when_it_lets_go()
     {
         var log = new RecordingLog();
         using var store = StoreOpening.Persistent(_folder.Profile, log.Log, StoreOpening.QuickRetries);
@@ -55,7 +55,7 @@ public sealed class ForeignLockTests : IDisposable
     [Theory]
     [InlineData(true)]
     [InlineData(false)]
-    public void QuittingWhileAnotherProgramHoldsTheLockWaitsABoundedTime(bool letsGoWhileWeQuit)
+    public void Quitting_while_another_program_holds_the_lock_waits_a_bounded_time(bool letsGoWhileWeQuit)
     {
         // Letting go comes well inside the wait; holding on has to be waited out, so that wait is short.
         var timing = new ProfileWriterTiming(TimeSpan.FromMilliseconds(20), TimeSpan.FromSeconds(letsGoWhileWeQuit ? 20 : 0.5));

@@ -7,7 +7,7 @@ namespace Fireline.Engine.Tests.Storage;
 public sealed class FrameStateCheckerTests
 {
     [Fact]
-    public void EveryWholeFrameIsAcceptedAndEveryPartOfOneIsNot()
+    public void Every_whole_frame_is_accepted_and_every_part_of_one_is_not()
     {
         var store = new MemoryKeyValueStore();
         for (var frame = 1; frame <= 160; frame++)
@@ -26,7 +26,7 @@ public sealed class FrameStateCheckerTests
     }
 
     [Fact]
-    public void ForeignOrMistypedKeysAreCaught()
+    public void Foreign_or_mistyped_keys_are_caught()
     {
         var store = new MemoryKeyValueStore();
         foreach (var step in FrameSteps(1))

@@ -14,7 +14,7 @@ public sealed class FullDiskAtStartTests : IDisposable
     [SkippableTheory]
     [InlineData(true)]
     [InlineData(false)]
-    public void ARunStartedOnAFullDiskSavesWhatItKeptOnceThereIsRoom(bool playedBefore)
+    public void A_run_started_on_a_full_disk_saves_what_it_kept_once_there_is_room(bool playedBefore)
     {
         using var disk = SmallDisk.TryMount(Path.Combine(_folder.Root, "disk"), 1, out var reason);
         Skip.If(disk is null, "Full disk test skipped: " + reason);

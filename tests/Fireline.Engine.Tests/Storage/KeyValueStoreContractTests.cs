@@ -35,7 +35,7 @@ public sealed class KeyValueStoreContractTests : IDisposable
 
     [Theory]
     [MemberData(nameof(Cases))]
-    public void StoreGivesTheReadsOfTheTable(string scenarioName, StoreKind kind)
+    public void Store_gives_the_reads_of_the_table(string scenarioName, StoreKind kind)
     {
         var scenario = Scenarios()[scenarioName];
         var store = Run(scenario, kind);

@@ -24,7 +24,7 @@ public sealed class ReadOnlyProfileTests : IDisposable
 
     [SkippableTheory]
     [MemberData(nameof(Leftovers))]
-    public void AReadOnlyProfileIsPlayedWithItsSavedValuesAndSaysItCannotSave(bool lockFileLeft, bool rowsOnlyInTheLog)
+    public void A_read_only_profile_is_played_with_its_saved_values_and_says_it_cannot_save(bool lockFileLeft, bool rowsOnlyInTheLog)
     {
         SaveProfile(rowsOnlyInTheLog);
         if (!lockFileLeft)
@@ -54,7 +54,7 @@ public sealed class ReadOnlyProfileTests : IDisposable
     }
 
     [SkippableFact]
-    public void ACopyThatHoldsTheProfileStillKeepsAnotherOffOnceTheFolderIsReadOnly()
+    public void A_copy_that_holds_the_profile_still_keeps_another_off_once_the_folder_is_read_only()
     {
         using var first = StoreOpening.Persistent(_folder.Profile);
         first.SetInt("level", 2);

@@ -9,7 +9,7 @@ public sealed class SecondCopyTests : IDisposable
     private readonly TempProfileFolder _folder = new();
 
     [Fact]
-    public void ASecondStoreInTheSameProcessIsRefusedAndTheFirstPlaysOn()
+    public void A_second_store_in_the_same_process_is_refused_and_the_first_plays_on()
     {
         using var first = StoreOpening.Persistent(_folder.Profile);
         first.SetInt("level", 2);
@@ -30,7 +30,7 @@ public sealed class SecondCopyTests : IDisposable
     }
 
     [Fact]
-    public void TheProfileIsFreeAgainOnceTheFirstStoreCloses()
+    public void The_profile_is_free_again_once_the_first_store_closes()
     {
         using (var first = StoreOpening.Persistent(_folder.Profile))
             first.SetInt("level", 2);
@@ -42,7 +42,7 @@ public sealed class SecondCopyTests : IDisposable
     }
 
     [Fact]
-    public void AnotherProcessHoldingTheProfileRefusesUsUntilItIsKilled()
+    public void Another_process_holding_the_profile_refuses_us_until_it_is_killed()
     {
         using (var harness = StoreKillHarnessProcess.Start(_folder.Profile))
         {
@@ -61,7 +61,7 @@ public sealed class SecondCopyTests : IDisposable
     }
 
     [Fact]
-    public void AnotherProcessStartingWhileWeHoldTheProfileGivesUpWithTheMessage()
+    public void Another_process_starting_while_we_hold_the_profile_gives_up_with_the_message()
     {
         using var store = StoreOpening.Persistent(_folder.Profile);
         store.SetInt("mine", 1);

@@ -9,7 +9,7 @@ public sealed class SqliteKeyValueStoreTests : IDisposable
     private readonly TempProfileFolder _folder = new();
 
     [Fact]
-    public void OpenSetsWalNormalSyncShortBusyTimeoutAndABoundedLog()
+    public void Open_sets_wal_normal_sync_short_busy_timeout_and_a_bounded_log()
     {
         using var store = StoreOpening.Persistent(_folder.Profile);
 
@@ -20,7 +20,7 @@ public sealed class SqliteKeyValueStoreTests : IDisposable
     }
 
     [Fact]
-    public void WritesReachTheDiskOnlyAtCommit()
+    public void Writes_reach_the_disk_only_at_commit()
     {
         using var store = StoreOpening.Persistent(_folder.Profile);
         store.SetInt("kept", 1);
@@ -42,7 +42,7 @@ public sealed class SqliteKeyValueStoreTests : IDisposable
     }
 
     [Fact]
-    public void LaterWritesToOneKeyInAFrameWinOverEarlierOnes()
+    public void Later_writes_to_one_key_in_a_frame_win_over_earlier_ones()
     {
         using var store = StoreOpening.Persistent(_folder.Profile);
         store.SetInt("k", 1);
@@ -58,7 +58,7 @@ public sealed class SqliteKeyValueStoreTests : IDisposable
     }
 
     [Fact]
-    public void WritingTheValueAlreadyStoredLeavesNothingToCommit()
+    public void Writing_the_value_already_stored_leaves_nothing_to_commit()
     {
         using var store = StoreOpening.Persistent(_folder.Profile);
         store.SetInt("volume", 8);
@@ -76,7 +76,7 @@ public sealed class SqliteKeyValueStoreTests : IDisposable
     [Theory]
     [InlineData(false)]
     [InlineData(true)]
-    public void SteadyFramesAllocateNothingOnTheMainThread(bool valuesChange)
+    public void Steady_frames_allocate_nothing_on_the_main_thread(bool valuesChange)
     {
         using var store = StoreOpening.Persistent(_folder.Profile);
         store.SetInt("volume", 8);
@@ -99,7 +99,7 @@ public sealed class SqliteKeyValueStoreTests : IDisposable
     }
 
     [Fact]
-    public void OnlyKeysFromTheStoreAreOnDisk()
+    public void Only_keys_from_the_store_are_on_disk()
     {
         // Every key and value goes in as a parameter; a quote in either can never reach the SQL text.
         using (var store = StoreOpening.Persistent(_folder.Profile))
@@ -115,7 +115,7 @@ public sealed class SqliteKeyValueStoreTests : IDisposable
     }
 
     [Fact]
-    public void DisposeCommitsPendingWritesAndEmptiesTheWriteAheadLog()
+    public void Dispose_commits_pending_writes_and_empties_the_write_ahead_log()
     {
         using (var store = StoreOpening.Persistent(_folder.Profile))
             store.SetInt("unsaved", 3);
@@ -126,7 +126,7 @@ public sealed class SqliteKeyValueStoreTests : IDisposable
     }
 
     [Fact]
-    public void CommittedRowsStayInTheLogUntilCheckpoint()
+    public void Committed_rows_stay_in_the_log_until_checkpoint()
     {
         using var store = StoreOpening.Persistent(_folder.Profile);
         for (var i = 0; i < 200; i++)
@@ -145,7 +145,7 @@ public sealed class SqliteKeyValueStoreTests : IDisposable
     }
 
     [Fact]
-    public void ACrashBeforeTheFirstCheckpointLosesNothingCommitted()
+    public void A_crash_before_the_first_checkpoint_loses_nothing_committed()
     {
         // A brand-new profile's rows live only in the -wal until a checkpoint; SQLite throws a -wal away when
         // it sits next to an empty database file, so the new file must never be left empty.
@@ -164,7 +164,7 @@ public sealed class SqliteKeyValueStoreTests : IDisposable
     }
 
     [Fact]
-    public void StoreCreatesAPrivateFolderAndPrivateFiles()
+    public void Store_creates_a_private_folder_and_private_files()
     {
         if (OperatingSystem.IsWindows())
             return;
@@ -184,7 +184,7 @@ public sealed class SqliteKeyValueStoreTests : IDisposable
     }
 
     [Fact]
-    public void AnExistingFileWithLooseModeIsMadePrivate()
+    public void An_existing_file_with_loose_mode_is_made_private()
     {
         if (OperatingSystem.IsWindows())
             return;
@@ -197,7 +197,7 @@ public sealed class SqliteKeyValueStoreTests : IDisposable
     }
 
     [Fact]
-    public void SnapshotCarriesBoxedIntsAndStrings()
+    public void Snapshot_carries_boxed_ints_and_strings()
     {
         using var store = StoreOpening.Persistent(_folder.Profile);
         store.SetString("b", "text");
@@ -209,7 +209,7 @@ public sealed class SqliteKeyValueStoreTests : IDisposable
     }
 
     [Fact]
-    public void RowsAThisGameCouldNotHaveWrittenAreLeftOutNotMisread()
+    public void Rows_a_this_game_could_not_have_written_are_left_out_not_misread()
     {
         // A hand-made table with the right columns but none of the constraints.
         Directory.CreateDirectory(_folder.Profile);
@@ -227,7 +227,7 @@ public sealed class SqliteKeyValueStoreTests : IDisposable
     }
 
     [Fact]
-    public void ALongSceneKeepsTheWriteAheadLogBounded()
+    public void A_long_scene_keeps_the_write_ahead_log_bounded()
     {
         // Each frame rewrites a few kilobytes; without checkpoints between scene loads the log would pass
         // 30 MB here.

@@ -20,7 +20,7 @@ public sealed class StoreKillTests : IDisposable
     public StoreKillTests(ITestOutputHelper output) => _output = output;
 
     [Fact]
-    public void AKillAtAnyMomentLeavesOneWholeCommittedFrame()
+    public void A_kill_at_any_moment_leaves_one_whole_committed_frame()
     {
         var frames = new List<int>();
         for (var trial = 0; trial < Trials; trial++)
@@ -37,7 +37,7 @@ public sealed class StoreKillTests : IDisposable
     }
 
     [Fact]
-    public void AWriterThatCommitsKeyByKeyIsCaught()
+    public void A_writer_that_commits_key_by_key_is_caught()
     {
         for (var trial = 0; trial < MaxBrokenTrials; trial++)
         {

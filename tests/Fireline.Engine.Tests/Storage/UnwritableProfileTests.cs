@@ -23,7 +23,7 @@ public sealed class UnwritableProfileTests : IDisposable
 
     [Theory]
     [MemberData(nameof(Refusals))]
-    public void FailingCommitsAreLoggedOnceKeptInMemoryAndLandLater(string refusal, string sqliteSays)
+    public void Failing_commits_are_logged_once_kept_in_memory_and_land_later(string refusal, string sqliteSays)
     {
         var log = new RecordingLog();
         using var store = StoreOpening.Persistent(_folder.Profile, log.Log, StoreOpening.QuickRetries);
@@ -61,7 +61,7 @@ public sealed class UnwritableProfileTests : IDisposable
     }
 
     [Fact]
-    public void AFailureAfterRecoveryIsReportedAgain()
+    public void A_failure_after_recovery_is_reported_again()
     {
         var log = new RecordingLog();
         using var store = StoreOpening.Persistent(_folder.Profile, log.Log, StoreOpening.QuickRetries);
@@ -80,7 +80,7 @@ public sealed class UnwritableProfileTests : IDisposable
     }
 
     [Fact]
-    public void QuittingWhileTheDiskRefusesKeepsTheLastSavedProfile()
+    public void Quitting_while_the_disk_refuses_keeps_the_last_saved_profile()
     {
         var log = new RecordingLog();
         using (var store = StoreOpening.Persistent(_folder.Profile, log.Log, StoreOpening.QuickRetries))
@@ -99,7 +99,7 @@ public sealed class UnwritableProfileTests : IDisposable
     }
 
     [Fact]
-    public void AFolderThatCannotBeCreatedGivesAMemoryOnlyStore()
+    public void A_folder_that_cannot_be_created_gives_a_memory_only_store()
     {
         var blocker = Path.Combine(_folder.Root, "a-file");
         File.WriteAllText(blocker, "not a folder");
@@ -113,7 +113,7 @@ public sealed class UnwritableProfileTests : IDisposable
     }
 
     [Fact]
-    public void AFolderWhereTheLockFileMustGoGivesAMemoryOnlyStoreThatStillReadsTheProfile()
+    public void A_folder_where_the_lock_file_must_go_gives_a_memory_only_store_that_still_reads_the_profile()
     {
         SaveProfile();
         var lockPath = Path.Combine(_folder.Profile, "profile.lock");
@@ -134,7 +134,7 @@ public sealed class UnwritableProfileTests : IDisposable
     }
 
     [Fact]
-    public void AFolderWhereTheDatabaseMustGoGivesAMemoryOnlyStore()
+    public void A_folder_where_the_database_must_go_gives_a_memory_only_store()
     {
         Directory.CreateDirectory(_folder.DatabasePath);
         var log = new RecordingLog();
@@ -149,7 +149,7 @@ public sealed class UnwritableProfileTests : IDisposable
     }
 
     [Fact]
-    public void AReadOnlyFolderAndFileNeverCrashOrLoseTheProfile()
+    public void A_read_only_folder_and_file_never_crash_or_lose_the_profile()
     {
         // As a normal user this is the real read-only case; as root the write bits change nothing and the
         // store simply works. Either way the game must play on and the saved profile must survive.

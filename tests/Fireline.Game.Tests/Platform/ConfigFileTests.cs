@@ -5,7 +5,7 @@ namespace Fireline.Game.Tests.Platform;
 public class ConfigFileTests
 {
     [Fact]
-    public void ReadsKeyValueLinesAndSkipsCommentsAndBlanks()
+    public void Reads_key_value_lines_and_skips_comments_and_blanks()
     {
         using var dir = new ConfigTestDirectory();
         var file = ConfigFile.Parse(
@@ -88,7 +88,7 @@ public class ConfigFileTests
     [Theory]
     [InlineData("volume 80", "test.cfg:2:", "'volume'")]
     [InlineData("= 80", "test.cfg:2:", "no key")]
-    public void LineThatIsNotAnEntryIsReportedWithItsLine(string line, string where, string what)
+    public void Line_that_is_not_an_entry_is_reported_with_its_line(string line, string where, string what)
     {
         using var dir = new ConfigTestDirectory();
         var file = ConfigFile.Parse("test.cfg", "good = 1\n" + line + "\nalso_good = 2", dir.Log);
@@ -100,7 +100,7 @@ public class ConfigFileTests
     }
 
     [Fact]
-    public void LineWithoutEqualsDoesNotEchoSomethingThatIsNotAKey()
+    public void Line_without_equals_does_not_echo_something_that_is_not_a_key()
     {
         using var dir = new ConfigTestDirectory();
         ConfigFile.Parse("operator.cfg", "ca-app-pub-1234567890123456~9876543210", dir.Log);
@@ -111,7 +111,7 @@ public class ConfigFileTests
     }
 
     [Fact]
-    public void RepeatedKeyKeepsTheLaterLineAndSaysSo()
+    public void Repeated_key_keeps_the_later_line_and_says_so()
     {
         using var dir = new ConfigTestDirectory();
         var file = ConfigFile.Parse("test.cfg", "fov = 80\nFOV = 100", dir.Log);
@@ -122,7 +122,7 @@ public class ConfigFileTests
     }
 
     [Fact]
-    public void MissingFileIsEmptyAndQuiet()
+    public void Missing_file_is_empty_and_quiet()
     {
         using var dir = new ConfigTestDirectory();
         var file = ConfigFile.Load(dir.File("absent.cfg"), dir.Log);
@@ -132,7 +132,7 @@ public class ConfigFileTests
     }
 
     [Fact]
-    public void AtomicWriteCreatesFoldersReplacesTheOldFileAndLeavesNoTemporary()
+    public void Atomic_write_creates_folders_replaces_the_old_file_and_leaves_no_temporary()
     {
         using var dir = new ConfigTestDirectory();
         string path = Path.Combine(dir.Path, "nested", "deeper", "test.cfg");
@@ -145,7 +145,7 @@ public class ConfigFileTests
     }
 
     [Fact]
-    public void ValuesReadBackAsUtf8WithoutAByteOrderMark()
+    public void Values_read_back_as_utf_8_without_a_byte_order_mark()
     {
         using var dir = new ConfigTestDirectory();
         string path = dir.File("utf8.cfg");

@@ -19,7 +19,7 @@ public class ConfigValuesTests
     [InlineData("https://exa mple.com", false)]
     [InlineData("mailto:someone@example.com", false)]
     [InlineData("", false)]
-    public void OnlyAbsoluteHttpAddressesAreWebAddresses(string text, bool expected)
+    public void Only_absolute_http_addresses_are_web_addresses(string text, bool expected)
     {
         Assert.Equal(expected, ConfigValues.IsWebAddress(text));
     }
@@ -36,7 +36,7 @@ public class ConfigValuesTests
     [InlineData("com.has-dash", false)]
     [InlineData("com.fireline.shooter\n", false)]
     [InlineData("", false)]
-    public void PackageIdentifiersAreDottedNames(string text, bool expected)
+    public void Package_identifiers_are_dotted_names(string text, bool expected)
     {
         Assert.Equal(expected, ConfigValues.IsPackageIdentifier(text));
     }
@@ -52,7 +52,7 @@ public class ConfigValuesTests
     [InlineData("NaN", false, 0f)]
     [InlineData("Infinity", false, 0f)]
     [InlineData("fast", false, 0f)]
-    public void FloatsAreInvariantAndWithinRange(string text, bool ok, float expected)
+    public void Floats_are_invariant_and_within_range(string text, bool ok, float expected)
     {
         Assert.Equal(ok, ConfigValues.TryParseFloat(text, 0.05f, 10f, out float value));
         Assert.Equal(expected, value);
@@ -66,7 +66,7 @@ public class ConfigValuesTests
     [InlineData("1", true, true)]
     [InlineData("2", false, false)]
     [InlineData("maybe", false, false)]
-    public void BoolsAcceptTheUsualSpellings(string text, bool ok, bool expected)
+    public void Bools_accept_the_usual_spellings(string text, bool ok, bool expected)
     {
         Assert.Equal(ok, ConfigValues.TryParseBool(text, out bool value));
         Assert.Equal(expected, value);
@@ -77,7 +77,7 @@ public class ConfigValuesTests
     [InlineData("fullscreen", true, WindowMode.Fullscreen)]
     [InlineData("1", false, WindowMode.Windowed)]
     [InlineData("Maximised", false, WindowMode.Windowed)]
-    public void EnumsAreReadByNameOnly(string text, bool ok, WindowMode expected)
+    public void Enums_are_read_by_name_only(string text, bool ok, WindowMode expected)
     {
         Assert.Equal(ok, ConfigValues.TryParseEnum(text, out WindowMode value));
         Assert.Equal(expected, value);

@@ -22,7 +22,7 @@ public class InputBindingTests
 
     [Theory]
     [MemberData(nameof(Bindings))]
-    public void ConfigTextRoundTripsAndDisplayNameReads(InputBinding binding, string configText, string displayName)
+    public void Config_text_round_trips_and_display_name_reads(InputBinding binding, string configText, string displayName)
     {
         Assert.Equal(configText, binding.ToConfigText());
         Assert.Equal(displayName, binding.DisplayName);
@@ -39,13 +39,13 @@ public class InputBindingTests
     [InlineData("7", false)]
     [InlineData("Spacebar", false)]
     [InlineData("", false)]
-    public void ParsingIsCaseInsensitiveButStrict(string text, bool ok)
+    public void Parsing_is_case_insensitive_but_strict(string text, bool ok)
     {
         Assert.Equal(ok, InputBinding.TryParseConfigText(text, out _));
     }
 
     [Fact]
-    public void KeyAndMouseBindingsNeverCompareEqual()
+    public void Key_and_mouse_bindings_never_compare_equal()
     {
         // The first key and the first mouse button share an underlying number; they must not collide.
         Assert.NotEqual(InputBinding.FromKey((Key)0), InputBinding.FromMouse((MouseButton)0));

@@ -28,13 +28,13 @@ public class KeyBindingsTests
 
     [Theory]
     [MemberData(nameof(Defaults))]
-    public void StartsOnTheDefaults(GameAction action, string expected)
+    public void Starts_on_the_defaults(GameAction action, string expected)
     {
         Assert.Equal(expected, new KeyBindings().BindingFor(action).ToConfigText());
     }
 
     [Fact]
-    public void EveryActionHasADistinctDefault()
+    public void Every_action_has_a_distinct_default()
     {
         var all = Enum.GetValues<GameAction>().Select(KeyBindings.DefaultFor).ToList();
 
@@ -43,7 +43,7 @@ public class KeyBindingsTests
     }
 
     [Fact]
-    public void RebindingOntoATakenKeySwapsTheTwo()
+    public void Rebinding_onto_a_taken_key_swaps_the_two()
     {
         var bindings = new KeyBindings();
 
@@ -55,7 +55,7 @@ public class KeyBindingsTests
     }
 
     [Fact]
-    public void RebindingAcrossKeyboardAndMouseSwapsToo()
+    public void Rebinding_across_keyboard_and_mouse_swaps_too()
     {
         var bindings = new KeyBindings();
 
@@ -66,7 +66,7 @@ public class KeyBindingsTests
     }
 
     [Fact]
-    public void RebindingToAFreeOrOwnKeyMovesNothingElse()
+    public void Rebinding_to_a_free_or_own_key_moves_nothing_else()
     {
         var bindings = new KeyBindings();
 
@@ -81,7 +81,7 @@ public class KeyBindingsTests
     }
 
     [Fact]
-    public void ResetRestoresEveryDefault()
+    public void Reset_restores_every_default()
     {
         var bindings = new KeyBindings();
         bindings.Rebind(GameAction.Jump, Key.W);
@@ -93,7 +93,7 @@ public class KeyBindingsTests
     }
 
     [Fact]
-    public void LookUpFindsTheActionForAnInput()
+    public void Look_up_finds_the_action_for_an_input()
     {
         var bindings = new KeyBindings();
 

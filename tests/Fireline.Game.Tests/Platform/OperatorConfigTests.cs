@@ -5,7 +5,7 @@ namespace Fireline.Game.Tests.Platform;
 public class OperatorConfigTests
 {
     [Fact]
-    public void DefaultsBuildTheStoreLinks()
+    public void Defaults_build_the_store_links()
     {
         var config = new OperatorConfig();
 
@@ -31,13 +31,13 @@ public class OperatorConfigTests
     [Theory]
     [InlineData(0)]
     [InlineData(4)]
-    public void SiblingsAreNumberedFromOne(int k)
+    public void Siblings_are_numbered_from_one(int k)
     {
         Assert.Throws<ArgumentOutOfRangeException>(() => new OperatorConfig().SiblingStorePageUrl(k));
     }
 
     [Fact]
-    public void TrailingSlashOnTheStoreDoesNotDoubleUp()
+    public void Trailing_slash_on_the_store_does_not_double_up()
     {
         var config = new OperatorConfig { StoreUrl = "https://store.example.com/" };
 
@@ -45,7 +45,7 @@ public class OperatorConfigTests
     }
 
     [Fact]
-    public void SavedConfigLoadsBackExactly()
+    public void Saved_config_loads_back_exactly()
     {
         using var dir = new ConfigTestDirectory();
         string path = OperatorConfig.PathIn(dir.Path);
@@ -95,7 +95,7 @@ public class OperatorConfigTests
     [InlineData("android_game_id", "12ab")]
     [InlineData("ad_load_delay_seconds", "11")]
     [InlineData("ad_fail_loads", "perhaps")]
-    public void BadEntryFallsBackAloneAndIsReportedByLineAndKey(string key, string value)
+    public void Bad_entry_falls_back_alone_and_is_reported_by_line_and_key(string key, string value)
     {
         using var dir = new ConfigTestDirectory();
         string path = dir.Write("operator.cfg", "# operator", "enable_test_mode = true", $"{key} = {value}", "ios_game_id = 5555555");
@@ -137,7 +137,7 @@ public class OperatorConfigTests
     }
 
     [Fact]
-    public void ConfiguredValuesAreCheckedInCodeToo()
+    public void Configured_values_are_checked_in_code_too()
     {
         Assert.Throws<ArgumentException>(() => new OperatorConfig { PrivacyUrl = "javascript:alert(1)" });
         Assert.Throws<ArgumentException>(() => new OperatorConfig { PackageIdentifier = "nodots" });
@@ -145,7 +145,7 @@ public class OperatorConfigTests
     }
 
     [Fact]
-    public void MissingFileGivesDefaultsWithoutComplaint()
+    public void Missing_file_gives_defaults_without_complaint()
     {
         using var dir = new ConfigTestDirectory();
         var config = OperatorConfig.Load(OperatorConfig.PathIn(dir.Path), dir.Log);

@@ -6,7 +6,7 @@ namespace Fireline.Game.Tests.Platform;
 public class PlayerSettingsTests
 {
     [Fact]
-    public void MissingFileGivesDefaultsWithoutComplaint()
+    public void Missing_file_gives_defaults_without_complaint()
     {
         using var dir = new ConfigTestDirectory();
         var settings = PlayerSettings.Load(PlayerSettings.PathIn(dir.Path), dir.Log);
@@ -28,7 +28,7 @@ public class PlayerSettingsTests
     }
 
     [Fact]
-    public void SavedSettingsLoadBackExactly()
+    public void Saved_settings_load_back_exactly()
     {
         using var dir = new ConfigTestDirectory();
         string path = PlayerSettings.PathIn(Path.Combine(dir.Path, "first-run"));
@@ -69,7 +69,7 @@ public class PlayerSettingsTests
     }
 
     [Fact]
-    public void SavedFileExplainsEachSetting()
+    public void Saved_file_explains_each_setting()
     {
         using var dir = new ConfigTestDirectory();
         string path = PlayerSettings.PathIn(dir.Path);
@@ -109,7 +109,7 @@ public class PlayerSettingsTests
     [InlineData("bind.reload = Hyperspace", "bind.reload")]
     [InlineData("mouse_sensitivity 3", "mouse_sensitivity")]
     [InlineData("colour_blind_mode = on", "colour_blind_mode")]
-    public void BadEntryFallsBackAloneAndIsReportedByLineAndKey(string badLine, string key)
+    public void Bad_entry_falls_back_alone_and_is_reported_by_line_and_key(string badLine, string key)
     {
         using var dir = new ConfigTestDirectory();
         string path = dir.Write("settings.cfg", "# hand edited", "master_volume = 40", badLine, "invert_y = true", "bind.jump = J");
@@ -141,7 +141,7 @@ public class PlayerSettingsTests
     [InlineData("frame_cap = 300", 300)]
     [InlineData("FRAME_CAP = 60", 60)]
     [InlineData("FrameCap = 75", 75)]
-    public void GoodEdgeValuesAreKept(string line, int frameCap)
+    public void Good_edge_values_are_kept(string line, int frameCap)
     {
         using var dir = new ConfigTestDirectory();
         var settings = PlayerSettings.Load(dir.Write("settings.cfg", line), dir.Log);
@@ -168,7 +168,7 @@ public class PlayerSettingsTests
     }
 
     [Fact]
-    public void AWindowNeverMovedIsWrittenCentredAndReadBackSo()
+    public void A_window_never_moved_is_written_centred_and_read_back_so()
     {
         using var dir = new ConfigTestDirectory();
         string path = PlayerSettings.PathIn(dir.Path);
@@ -184,7 +184,7 @@ public class PlayerSettingsTests
     }
 
     [Fact]
-    public void SettersClampWhatTheSettingsPanelHandsOver()
+    public void Setters_clamp_what_the_settings_panel_hands_over()
     {
         var settings = new PlayerSettings
         {
@@ -211,13 +211,13 @@ public class PlayerSettingsTests
     [InlineData(29, 30)]
     [InlineData(240, 240)]
     [InlineData(1000, 300)]
-    public void FrameCapSetterKeepsUncappedApart(int requested, int expected)
+    public void Frame_cap_setter_keeps_uncapped_apart(int requested, int expected)
     {
         Assert.Equal(expected, new PlayerSettings { FrameCap = requested }.FrameCap);
     }
 
     [Fact]
-    public void ClashingBindingsInTheFileNeverShareAKeyAndNeverLeaveAnActionUnbound()
+    public void Clashing_bindings_in_the_file_never_share_a_key_and_never_leave_an_action_unbound()
     {
         using var dir = new ConfigTestDirectory();
         string path = dir.Write("settings.cfg", "bind.jump = W", "bind.reload = Space", "bind.grenade = R", "bind.healthkit = R");
@@ -241,7 +241,7 @@ public class PlayerSettingsTests
     }
 
     [Fact]
-    public void ResetKeyBindingsLeavesOtherSettingsAlone()
+    public void Reset_key_bindings_leaves_other_settings_alone()
     {
         var settings = new PlayerSettings { FieldOfView = 110 };
         settings.KeyBindings.Rebind(GameAction.Jump, Key.J);
