@@ -127,7 +127,7 @@ public sealed class SettingsMenu : Component
         // Every press until the binding is made is the binding's, not a click on what lies under the pointer.
         Runtime.Ui.PressesClaimed = true;
         _bindingLabels[action].Text = "PRESS A KEY";
-        _bindingLabels[action].Color = Scenes.Layout.MenuTheme.Accent;
+        _bindingLabels[action].Color = Platform.Ui.MenuTheme.Accent;
         // Esc must cancel the capture, not close the panel.
         keyBindingsBackButton.IsCancel = false;
         keyBindingsHint.Text = "Press the new key or mouse button for " + ActionName(action) + ". Esc cancels.";
@@ -281,7 +281,7 @@ public sealed class SettingsMenu : Component
         foreach (var (action, label) in _bindingLabels)
         {
             label.Text = _settings.KeyBindings.DisplayNameFor(action);
-            label.Color = Scenes.Layout.MenuTheme.Text;
+            label.Color = Platform.Ui.MenuTheme.Text;
         }
     }
 

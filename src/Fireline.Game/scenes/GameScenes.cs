@@ -7,8 +7,8 @@ public static class GameScenes
 {
     public static void Register(Runtime runtime, GameContext context)
     {
-        runtime.Scenes.Register(SceneNames.Boot, scene => BootSceneBuilder.Build(scene, context));
-        runtime.Scenes.Register(SceneNames.MainMenu, scene => new MenuSceneBuilder(scene, context).Build());
+        runtime.Scenes.Register(SceneNames.Boot, scene => BootScene.Build(scene, context));
+        runtime.Scenes.Register(SceneNames.MainMenu, scene => MenuScene.Build(scene, context));
         runtime.Scenes.Register(SceneNames.Game, scene => PlaySceneBuilder.Build(scene, context));
     }
 }

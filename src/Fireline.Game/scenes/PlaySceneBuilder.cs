@@ -1,4 +1,5 @@
 using Fireline.Engine.Core;
+using Fireline.Game.Menus;
 using Fireline.Game.Scenes.Battlefield;
 using Fireline.Game.Services;
 
@@ -9,8 +10,8 @@ public static class PlaySceneBuilder
 {
     public static void Build(Scene scene, GameContext context)
     {
-        SoundPlayerBuilder.Build(scene, context);
-        AdvertControllersBuilder.Build(scene, context);
+        SoundPlayerLayout.Build(scene, context);
+        AdvertControllersLayout.Build(scene, context);
         new BattlefieldBuilder(scene, context).Build();
     }
 }

@@ -2,7 +2,7 @@ using System.Globalization;
 using Fireline.Engine.Core;
 using Fireline.Engine.Rendering;
 using Fireline.Engine.Ui;
-using Fireline.Game.Scenes.Layout;
+using Fireline.Game.Platform.Ui;
 
 namespace Fireline.Host.Services;
 

@@ -1,6 +1,6 @@
 using Fireline.Engine.Core;
 using Fireline.Engine.Ui;
-using Fireline.Game.Scenes.Layout;
+using Fireline.Game.Platform.Ui;
 
 namespace Fireline.Host.Services;
 

@@ -2,7 +2,7 @@ using Fireline.Engine.Core;
 using Fireline.Engine.Rendering;
 using Fireline.Engine.Ui;
 using Fireline.Game.Level;
-using Fireline.Game.Scenes.Layout;
+using Fireline.Game.Platform.Ui;
 
 namespace Fireline.Game.Scenes.Battlefield;
 

@@ -1,11 +1,10 @@
 using Fireline.Engine.Audio;
 using Fireline.Engine.Core;
-using Fireline.Game.Menus;
 
-namespace Fireline.Game.Scenes;
+namespace Fireline.Game.Menus;
 
 /// <summary>Every scene carries a copy of the shared sound player; only the first one created lives on.</summary>
-public static class SoundPlayerBuilder
+public static class SoundPlayerLayout
 {
     public static void Build(Scene scene, GameContext context)
     {

@@ -1,4 +1,4 @@
-namespace Fireline.Game.Scenes.Layout;
+namespace Fireline.Game.Platform.Ui;
 
 public enum ButtonStyle
 {

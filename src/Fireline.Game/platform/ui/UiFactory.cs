@@ -2,14 +2,19 @@ using Fireline.Engine.Core;
 using Fireline.Engine.Rendering;
 using Fireline.Engine.Ui;
 
-namespace Fireline.Game.Scenes.Layout;
+namespace Fireline.Game.Platform.Ui;
 
 /// <summary>Short-hands for laying out the menus in code: every node is a named object with one interface component.</summary>
 public sealed class UiFactory
 {
     private readonly Scene _scene;
 
+    /// <summary>The whole design canvas, for backgrounds and full-screen panels.</summary>
+    public static readonly Rect FullScreen = new(0, 0, UiSystem.DesignWidth, UiSystem.DesignHeight);
+
     public UiFactory(Scene scene) => _scene = scene;
+
+    public Scene Scene => _scene;
 
     public UiCanvas Canvas(string name, int sortOrder)
     {
@@ -144,6 +149,29 @@ public sealed class UiFactory
             bold: true
         );
         return button;
+    }
+
+    /// <summary>A panel's heading, centred across its window.</summary>
+    public UiLabel Title(GameObject window, float width, string text) =>
+        Label(window, "Title", new Rect(0, 18, width, 52), text, 40, TextAlign.Center, MenuTheme.Text, bold: true);
+
+    /// <summary>The quiet button that leaves a panel; Esc presses it too.</summary>
+    public UiButton BackButton(GameObject parent, Rect rect, ButtonBinding binding, string text = "BACK")
+    {
+        var button = Button(parent, "BackButton", rect, text, binding, ButtonStyle.Quiet, 22);
+        button.IsCancel = true;
+        return button;
+    }
+
+    /// <summary>A full-screen menu page with a titled window in its middle; returns the page and the window.</summary>
+    public (GameObject Panel, GameObject Window) ScreenWindow(GameObject root, string name, string title)
+    {
+        var panel = Group(root, name, FullScreen);
+        var window = Window(panel, "Window", new Rect(140, 96, 1000, 520)).GameObject;
+        Title(window, 1000, title);
+        var rule = Panel(window, "Rule", new Rect(380, 72, 240, 3), MenuTheme.Accent);
+        rule.BlocksInput = false;
+        return (panel, window);
     }
 
     public static void Apply(UiButton button, ButtonStyle style)

@@ -2,7 +2,7 @@ using Fireline.Engine.Core;
 using Fireline.Engine.Rendering;
 using Fireline.Engine.Ui;
 
-namespace Fireline.Game.Scenes.Layout;
+namespace Fireline.Game.Platform.Ui;
 
 /// <summary>Makes an image throb while it is shown: the energy charge when a mission starts.</summary>
 public sealed class Pulse : Component

@@ -1,7 +1,7 @@
 using Fireline.Engine.Core;
 using Fireline.Engine.Ui;
 
-namespace Fireline.Game.Scenes.Layout;
+namespace Fireline.Game.Boot;
 
 /// <summary>Fills the loading panel's bar over the short wait before the play scene loads, on real time.</summary>
 public sealed class LoadingBar : Component

@@ -1,17 +1,48 @@
 using Fireline.Engine.Core;
 using Fireline.Engine.Rendering;
 using Fireline.Engine.Ui;
-using Fireline.Game.Menus;
 using Fireline.Game.Platform;
+using Fireline.Game.Platform.Ui;
 
-namespace Fireline.Game.Scenes.Layout;
+namespace Fireline.Game.Menus;
 
-/// <summary>Lays out the desktop settings rows and the key-bindings page of the settings panel.</summary>
+/// <summary>
+/// Lays out the settings panel: the music and sound switches the main menu's controller keeps, then
+/// the desktop settings rows and the key-bindings page that <see cref="SettingsMenu"/> runs.
+/// </summary>
 public static class SettingsLayout
 {
     private const float RowHeight = 50f;
 
-    public static SettingsMenu Build(UiFactory ui, GameObject window, GameObject panel, GameContext context)
+    public static GameObject Build(UiFactory ui, GameObject root, GameContext context, MainMenuManager mainMenu)
+    {
+        var modal = ui.Modal(root, "SettingPanel");
+        // Right of centre: the large banner takes the top-left corner while settings show.
+        var window = ui.Window(modal, "Window", new Rect(310, 80, 960, 624)).GameObject;
+        ui.Title(window, 960, "SETTINGS");
+        var music = SwitchRow(ui, window, "Music", 30, 96, "MUSIC");
+        var sound = SwitchRow(ui, window, "Sound", 30, 146, "SOUND");
+        mainMenu.musicOFFButton = music.Off;
+        mainMenu.soundOFFButton = sound.Off;
+        music.Button.Binding = ButtonBinding.To(mainMenu, nameof(MainMenuManager._MusicButton), music.Off, "musicOFFButton");
+        sound.Button.Binding = ButtonBinding.To(mainMenu, nameof(MainMenuManager._SoundButton), sound.Off, "soundOFFButton");
+        BuildSettingRows(ui, window, modal, context);
+        ui.BackButton(window, new Rect(380, 552, 200, 56), ButtonBinding.To(mainMenu, nameof(MainMenuManager._BackToMainMenu)));
+        return modal;
+    }
+
+    private static (UiButton Button, GameObject Off) SwitchRow(UiFactory ui, GameObject parent, string name, float x, float y, string text)
+    {
+        ui.Label(parent, name + "Label", new Rect(x, y, 240, 40), text, 18, TextAlign.Left, MenuTheme.TextDim, bold: true);
+        var button = ui.Button(parent, name + "Button", new Rect(x + 290, y + 2, 140, 36), "ON", null, ButtonStyle.Secondary, 18);
+        var off = ui.Panel(button.GameObject, name + "OFFButton", new Rect(0, 0, 140, 36), MenuTheme.Danger);
+        off.CornerRadius = 8f;
+        off.BlocksInput = false;
+        ui.Label(off.GameObject, "Text", new Rect(0, 0, 140, 36), "OFF", 18, TextAlign.Center, MenuTheme.Text, bold: true);
+        return (button, off.GameObject);
+    }
+
+    private static SettingsMenu BuildSettingRows(UiFactory ui, GameObject window, GameObject panel, GameContext context)
     {
         var menu = panel.AddComponent(new SettingsMenu(context.Settings, context.SettingsHost));
 

@@ -1,14 +1,35 @@
 using Fireline.Engine.Core;
 using Fireline.Engine.Rendering;
 using Fireline.Engine.Ui;
-using Fireline.Game.Menus;
-using Fireline.Game.Scenes.Layout;
+using Fireline.Game.Platform.Ui;
 
-namespace Fireline.Game.Scenes;
+namespace Fireline.Game.Menus;
 
-// The cash, gold and energy shop overlays.
-public sealed partial class MenuSceneBuilder
+/// <summary>Lays out the cash, gold and energy shop overlays that the main menu's controller opens and closes.</summary>
+public sealed class CurrencyShopsLayout
 {
+    private readonly UiFactory _ui;
+    private readonly GameContext _context;
+    private readonly MainMenuManager _menu;
+
+    private CurrencyShopsLayout(UiFactory ui, GameContext context, MainMenuManager menu)
+    {
+        _ui = ui;
+        _context = context;
+        _menu = menu;
+    }
+
+    private ButtonBinding Menu(string handler) => ButtonBinding.To(_menu, handler);
+
+    /// <summary>The three shops, drawn over everything but the loading panel.</summary>
+    public static void Build(UiFactory ui, GameObject root, GameContext context, MainMenuManager menu)
+    {
+        var layout = new CurrencyShopsLayout(ui, context, menu);
+        menu.cashShopPanel = layout.BuildCashShop(root);
+        menu.goldShopPanel = layout.BuildGoldShop(root);
+        menu.energyShopPanel = layout.BuildEnergyShop(root);
+    }
+
     private GameObject BuildCashShop(GameObject root) =>
         BuildShop(
             root,
@@ -18,8 +39,8 @@ public sealed partial class MenuSceneBuilder
             MenuTheme.Cash,
             "Cash buys weapons, upgrades and grenades. Missions pay cash; so does a short video.",
             $"+{MainMenuManager.FreeCashAmount} CASH",
-            "_FreeCashButton",
-            "_BackFromCashShopButton"
+            nameof(MainMenuManager._FreeCashButton),
+            nameof(MainMenuManager._BackFromCashShopButton)
         );
 
     private GameObject BuildGoldShop(GameObject root) =>
@@ -31,8 +52,8 @@ public sealed partial class MenuSceneBuilder
             MenuTheme.Gold,
             "Gold buys elite weapons, health kits and energy. Earn it on missions and the daily bonus.",
             $"+{MainMenuManager.FreeGoldAmount} GOLD",
-            "_FreeGoldButton",
-            "_BackFromGoldShopButton"
+            nameof(MainMenuManager._FreeGoldButton),
+            nameof(MainMenuManager._BackFromGoldShopButton)
         );
 
     private GameObject BuildEnergyShop(GameObject root)
@@ -45,8 +66,8 @@ public sealed partial class MenuSceneBuilder
             MenuTheme.Energy,
             $"Every mission costs {MissionSelectionManager.MissionEnergyCost} energy. Trade gold for a full charge.",
             $"+{MainMenuManager.FreeEnergyAmount} ENERGY",
-            "_FreeEnergyButton",
-            "_BackFromEnergyShopButton"
+            nameof(MainMenuManager._FreeEnergyButton),
+            nameof(MainMenuManager._BackFromEnergyShopButton)
         );
         // The exchange takes a row of its own above the video offer: the window grows to fit both.
         var window = modal.Transform.Find("Window")!.GameObject;
@@ -133,7 +154,7 @@ public sealed partial class MenuSceneBuilder
         _ui.Label(video.GameObject, "Reward", new Rect(80, 42, 300, 30), freeText, 20, TextAlign.Left, color, bold: true);
         _ui.Button(video.GameObject, "FreeButton", new Rect(400, 14, 204, 56), "FREE", Menu(freeHandler), ButtonStyle.Secondary, 24);
 
-        BackButton(window, new Rect(250, 360, 200, 64), Menu(backHandler), "CLOSE");
+        _ui.BackButton(window, new Rect(250, 360, 200, 64), Menu(backHandler), "CLOSE");
         return modal;
     }
 }

@@ -1,6 +1,6 @@
 using Fireline.Engine.Rendering;
 
-namespace Fireline.Game.Scenes.Layout;
+namespace Fireline.Game.Platform.Ui;
 
 /// <summary>The menus' palette: charcoal and olive with an ember-orange accent.</summary>
 public static class MenuTheme

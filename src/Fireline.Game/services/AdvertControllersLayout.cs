@@ -3,7 +3,7 @@ using Fireline.Engine.Core;
 namespace Fireline.Game.Services;
 
 /// <summary>Every scene carries a copy of the two advert controllers; only the first ones created live on.</summary>
-public static class AdvertControllersBuilder
+public static class AdvertControllersLayout
 {
     public static void Build(Scene scene, GameContext context)
     {
