@@ -6,8 +6,9 @@ using Fireline.Engine.Storage;
 using Fireline.Engine.Ui;
 using Fireline.Game.Platform;
 using Fireline.Game.Profile;
-using Fireline.Game.Scenes;
 using Fireline.Game.Tests.Services;
+using Fireline.Host.Hosting;
+using Fireline.Host.Services;
 
 namespace Fireline.Game.Tests;
 
@@ -24,39 +25,21 @@ internal sealed class GameHost : IDisposable
         Log.AddSink(Lines);
         Audio = new SilentAudioOutput();
         Urls = new RecordingUrlOpener();
-        Quit = new QuitFlag();
         Reachability = new FixedReachability(true);
-        Runtime = new Runtime(
-            new RuntimePlatform
-            {
-                Input = Input,
-                Clock = new SystemClock(),
-                Store = Store,
-                Audio = Audio,
-                Urls = Urls,
-                Application = Quit,
-                Reachability = Reachability,
-            },
+        Session = GameSession.InMemory(
+            Store,
+            new SessionDevices(Input, Audio, new NullSettingsHost(), new MemoryClipboard()),
+            new SessionServices(MobileAds, VideoAds, Share, Analytics) { AndroidBridge = androidBridge },
+            config ?? new OperatorConfig(),
+            SharedAssets.Assets,
+            Urls,
+            Reachability,
             Log
         );
-        Prefs = new PreferenceStore(Store);
-        Context = new GameContext(
-            Prefs,
-            config ?? new OperatorConfig(),
-            new PlayerSettings(),
-            new NullSettingsHost(),
-            SharedAssets.Sounds,
-            SharedAssets.Art
-        )
-        {
-            MobileAds = MobileAds,
-            VideoAds = VideoAds,
-            Analytics = Analytics,
-            Share = Share,
-            AndroidBridge = androidBridge,
-        };
-        GameScenes.Register(Runtime, Context);
     }
+
+    /// <summary>The same composition of the game a real run makes, over the in-memory profile and the fakes below.</summary>
+    public GameSession Session { get; }
 
     public MemoryKeyValueStore Store { get; }
 
@@ -71,7 +54,7 @@ internal sealed class GameHost : IDisposable
 
     public RecordingUrlOpener Urls { get; }
 
-    public QuitFlag Quit { get; }
+    public QuitFlag Quit => Session.Application;
 
     /// <summary>The internet is reachable unless a test says otherwise.</summary>
     public FixedReachability Reachability { get; }
@@ -84,11 +67,11 @@ internal sealed class GameHost : IDisposable
 
     public RecordingShareService Share { get; } = new();
 
-    public Runtime Runtime { get; }
+    public Runtime Runtime => Session.Runtime;
 
-    public PreferenceStore Prefs { get; }
+    public PreferenceStore Prefs => Session.Prefs;
 
-    public GameContext Context { get; }
+    public GameContext Context => Session.Context;
 
     public string Scene => Runtime.Scenes.ActiveSceneName;
 
@@ -121,5 +104,5 @@ internal sealed class GameHost : IDisposable
     /// <summary>Sounds that were actually heard (played on an unmuted source), by clip name.</summary>
     public List<string> HeardSounds() => Audio.Played.Where(p => p.Heard && p.Source != "BackgroundMusic").Select(p => p.Clip).ToList();
 
-    public void Dispose() => Runtime.Shutdown();
+    public void Dispose() => Session.Dispose();
 }

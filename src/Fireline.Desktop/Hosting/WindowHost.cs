@@ -113,15 +113,18 @@ public sealed class WindowHost : IFrameDriver, ISettingsHost, IDisposable
 
     private void Save(PlayerSettings settings)
     {
+        // A window always runs over a profile on disk, so its settings have a file.
+        if (_session.SettingsPath is not { } path)
+            return;
         try
         {
-            settings.Save(_session.SettingsPath);
+            settings.Save(path);
             _saveFailureReported = false;
         }
         catch (Exception exception) when (exception is IOException or UnauthorizedAccessException)
         {
             if (!_saveFailureReported)
-                _log.Warning($"Settings could not be saved to {_session.SettingsPath}: {exception.Message}");
+                _log.Warning($"Settings could not be saved to {path}: {exception.Message}");
             _saveFailureReported = true;
         }
     }

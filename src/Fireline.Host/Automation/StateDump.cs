@@ -81,13 +81,18 @@ public static class StateDump
                     json.WriteStringValue(lines[i]);
             }
             json.WriteEndArray();
+            // A session that brought its own services has no stand-ins to report.
+            var standIns = session.StandIns;
             json.WriteStartArray("events");
-            foreach (var name in session.Analytics.Sent)
-                json.WriteStringValue(name);
+            if (standIns is not null)
+            {
+                foreach (var name in standIns.Analytics.Sent)
+                    json.WriteStringValue(name);
+            }
             json.WriteEndArray();
             var adverts = new List<string>();
-            session.MobileAds.AddShown(adverts);
-            session.VideoAds.AddShown(adverts);
+            standIns?.MobileAds.AddShown(adverts);
+            standIns?.VideoAds.AddShown(adverts);
             json.WriteStartArray("adverts");
             foreach (var name in adverts)
                 json.WriteStringValue(name);

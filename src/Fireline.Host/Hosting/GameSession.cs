@@ -17,77 +17,80 @@ namespace Fireline.Host.Hosting;
 /// </summary>
 public sealed class GameSession : IDisposable
 {
-    private readonly FileLogSink _fileLog;
+    private readonly FileLogSink? _fileLog;
     private readonly SqliteKeyValueStore? _sqliteStore;
 
-    private GameSession(
-        AppPaths paths,
-        EngineLog log,
-        MemoryLogSink memoryLog,
-        FileLogSink fileLog,
-        SqliteKeyValueStore store,
-        SessionDevices devices,
-        PlayerSettings settings,
-        OperatorConfig config,
-        LaunchOptions options,
-        GameAssets assets
-    )
+    private GameSession(SessionParts parts)
     {
-        Paths = paths;
-        Log = log;
-        MemoryLog = memoryLog;
-        _fileLog = fileLog;
-        _sqliteStore = store;
-        Settings = settings;
-        Config = config;
+        Paths = parts.Paths;
+        Log = parts.Log;
+        MemoryLog = parts.MemoryLog;
+        _fileLog = parts.FileLog;
+        _sqliteStore = parts.Store as SqliteKeyValueStore;
+        Settings = parts.Settings;
+        Config = parts.Config;
         Clock = new SystemClock();
-        Reachability = new SwitchableReachability(new NetworkReachability())
+        Reachability = new SwitchableReachability(parts.Network)
         {
             Override =
-                options.Offline ? false
-                : options.Online ? true
+                parts.Options.Offline ? false
+                : parts.Options.Online ? true
                 : null,
         };
         Application = new QuitFlag();
-        Audio = devices.Audio;
-        Prefs = new PreferenceStore(store);
+        Audio = parts.Devices.Audio;
+        Clipboard = parts.Devices.Clipboard;
+        Prefs = new PreferenceStore(parts.Store);
         Runtime = new Runtime(
             new RuntimePlatform
             {
-                Input = devices.Input,
+                Input = parts.Devices.Input,
                 Clock = Clock,
-                Store = store,
-                Audio = devices.Audio,
+                Store = parts.Store,
+                Audio = parts.Devices.Audio,
                 Reachability = Reachability,
-                App = new FixedAppInfo(AppVersion.Current, "Fireline", config.PackageIdentifier),
-                Urls = new DesktopUrlOpener(log),
+                App = new FixedAppInfo(AppVersion.Current, "Fireline", parts.Config.PackageIdentifier),
+                Urls = parts.Urls,
                 Application = Application,
             },
-            log
+            parts.Log
         );
-        // The stand-in services draw above every scene, so they live in the scene that survives loads.
-        var survivors = Runtime.Scenes.Persistent;
-        MobileAds = survivors.CreateObject("DesktopMobileAds").AddComponent(new DesktopMobileAds(config, Reachability, assets.Art));
-        VideoAds = survivors.CreateObject("DesktopVideoAds").AddComponent(new DesktopVideoAds(config, assets.Art));
-        Clipboard = devices.Clipboard;
-        Share = survivors.CreateObject("DesktopShare").AddComponent(new DesktopShare(Clipboard));
-        Analytics = new JsonLinesAnalytics(Path.Combine(paths.StateDirectory, JsonLinesAnalytics.FileName), Clock, log);
-        Context = new GameContext(Prefs, config, settings, devices.SettingsHost, assets.Sounds, assets.Art)
+        if (parts.Services is { } services)
         {
-            MobileAds = MobileAds,
-            VideoAds = VideoAds,
-            Analytics = Analytics,
-            Share = Share,
-            Automated = options.Script is not null && !options.RealTime,
+            Services = services;
+        }
+        else if (parts.Paths is { } paths)
+        {
+            StandIns = DesktopStandIns.Create(Runtime, parts.Config, Reachability, parts.Assets.Art, Clipboard, paths, Clock, parts.Log);
+            Services = StandIns.Services;
+        }
+        else
+        {
+            throw new ArgumentException("A session brings its own services or has folders for the stand-ins' analytics.");
+        }
+        Context = new GameContext(Prefs, parts.Config, parts.Settings, parts.Devices.SettingsHost, parts.Assets.Sounds, parts.Assets.Art)
+        {
+            MobileAds = Services.MobileAds,
+            VideoAds = Services.VideoAds,
+            Analytics = Services.Analytics,
+            Share = Services.Share,
+            AndroidBridge = Services.AndroidBridge,
+            Automated = parts.Options.Script is not null && !parts.Options.RealTime,
         };
         GameScenes.Register(Runtime, Context);
-        if (store.CannotSaveMessage.Length > 0)
-            SaveProblem = survivors.CreateObject("SaveProblemNotice").AddComponent(new SaveProblemNotice(store.CannotSaveMessage));
-        // The writer folds the log back into the database at scene loads, and by itself if a scene runs long.
-        Runtime.Scenes.SceneLoaded += _ => store.Checkpoint();
+        if (_sqliteStore is { } sqlite)
+        {
+            if (sqlite.CannotSaveMessage.Length > 0)
+                SaveProblem = Runtime
+                    .Scenes.Persistent.CreateObject("SaveProblemNotice")
+                    .AddComponent(new SaveProblemNotice(sqlite.CannotSaveMessage));
+            // The writer folds the log back into the database at scene loads, and by itself if a scene runs long.
+            Runtime.Scenes.SceneLoaded += _ => sqlite.Checkpoint();
+        }
     }
 
-    public AppPaths Paths { get; }
+    /// <summary>The run's folders; null for a session over a profile held in memory.</summary>
+    public AppPaths? Paths { get; }
 
     public EngineLog Log { get; }
 
@@ -112,15 +115,13 @@ public sealed class GameSession : IDisposable
 
     public IAudioOutput Audio { get; }
 
-    public DesktopMobileAds MobileAds { get; }
+    /// <summary>The adverts, sharing and analytics the game talks to.</summary>
+    public SessionServices Services { get; }
 
-    public DesktopVideoAds VideoAds { get; }
-
-    public JsonLinesAnalytics Analytics { get; }
+    /// <summary>The desktop's stand-in services when the session made them; null when the caller brought its own.</summary>
+    public DesktopStandIns? StandIns { get; }
 
     public IClipboard Clipboard { get; }
-
-    public DesktopShare Share { get; }
 
     /// <summary>For the player when this run cannot save their progress (a read-only profile); empty when it saves.</summary>
     public string CannotSaveMessage => _sqliteStore?.CannotSaveMessage ?? "";
@@ -128,7 +129,8 @@ public sealed class GameSession : IDisposable
     /// <summary>The note that says so over the first main menu; null when the run saves.</summary>
     public SaveProblemNotice? SaveProblem { get; }
 
-    public string SettingsPath => PlayerSettings.PathIn(Paths.ConfigDirectory);
+    /// <summary>Where the player's settings are saved; null when the session has no folders.</summary>
+    public string? SettingsPath => Paths is null ? null : PlayerSettings.PathIn(Paths.ConfigDirectory);
 
     /// <summary>
     /// Opens the profile and builds the game. Null (with the reason written once to standard error)
@@ -165,17 +167,69 @@ public sealed class GameSession : IDisposable
         var settings = PlayerSettings.Load(PlayerSettings.PathIn(paths.ConfigDirectory), log);
         var config = OperatorConfig.Load(OperatorConfig.PathIn(paths.ConfigDirectory), log);
         return new GameSession(
-            paths,
-            log,
-            memoryLog,
-            fileLog,
-            store,
-            devices(settings, log),
-            settings,
-            config,
-            options,
-            assets ?? GameAssets.Create()
+            new SessionParts(
+                log,
+                memoryLog,
+                store,
+                devices(settings, log),
+                settings,
+                config,
+                options,
+                assets ?? GameAssets.Create(),
+                new DesktopUrlOpener(log),
+                new NetworkReachability()
+            )
+            {
+                Paths = paths,
+                FileLog = fileLog,
+            }
         );
+    }
+
+    /// <summary>
+    /// A session over a profile held in memory, with the devices and services the caller brings and
+    /// nothing written to disk: the whole game as the game's own tests play it.
+    /// </summary>
+    public static GameSession InMemory(
+        IKeyValueStore store,
+        SessionDevices devices,
+        SessionServices services,
+        OperatorConfig config,
+        GameAssets assets,
+        IUrlOpener urls,
+        IReachability network,
+        EngineLog log
+    )
+    {
+        var memoryLog = new MemoryLogSink();
+        log.AddSink(memoryLog);
+        return new GameSession(
+            new SessionParts(log, memoryLog, store, devices, new PlayerSettings(), config, new LaunchOptions(), assets, urls, network)
+            {
+                Services = services,
+            }
+        );
+    }
+
+    /// <summary>What a session is built from; the folders, the file log and the services are optional.</summary>
+    private sealed record SessionParts(
+        EngineLog Log,
+        MemoryLogSink MemoryLog,
+        IKeyValueStore Store,
+        SessionDevices Devices,
+        PlayerSettings Settings,
+        OperatorConfig Config,
+        LaunchOptions Options,
+        GameAssets Assets,
+        IUrlOpener Urls,
+        IReachability Network
+    )
+    {
+        public AppPaths? Paths { get; init; }
+
+        public FileLogSink? FileLog { get; init; }
+
+        public SessionServices? Services { get; init; }
     }
 
     /// <summary>The first scene: the boot screen, or with --level the play scene on that level.</summary>
@@ -203,7 +257,7 @@ public sealed class GameSession : IDisposable
         {
             _sqliteStore?.Dispose();
             Log.Info("Fireline closed.");
-            _fileLog.Dispose();
+            _fileLog?.Dispose();
         }
     }
 }

@@ -31,9 +31,9 @@ public class DesktopMobileAdsTests
         using var live = new LiveSession();
         live.Session.Runtime.Time.TimeScale = 0f;
         live.Seconds(0.4f);
-        Assert.All(live.Session.MobileAds.Banners, banner => Assert.False(banner.Loaded));
+        Assert.All(live.StandIns.MobileAds.Banners, banner => Assert.False(banner.Loaded));
         live.Seconds(0.2f);
-        Assert.All(live.Session.MobileAds.Banners, banner => Assert.True(banner.Loaded));
+        Assert.All(live.StandIns.MobileAds.Banners, banner => Assert.True(banner.Loaded));
         Assert.Empty(live.Adverts());
         Assert.True(MobileAdsManager.Instance!.interstitial!.IsLoaded());
     }
@@ -44,12 +44,12 @@ public class DesktopMobileAdsTests
         using var live = new LiveSession().AtMainMenu();
         live.Press("MainMenuManager._SettingButton");
         Assert.Equal(["largeBanner"], live.Adverts());
-        var large = live.Session.MobileAds.Banners.Single(b => b.Size == AdSize.MediumRectangle);
+        var large = live.StandIns.MobileAds.Banners.Single(b => b.Size == AdSize.MediumRectangle);
         Assert.Equal(new Rect(0, 50, 300, 250), large.Rect);
 
         live.Press("MainMenuManager._BackToMainMenu");
         Assert.Equal(["banner"], live.Adverts());
-        var small = live.Session.MobileAds.Banners.Single(b => b.Size == AdSize.Banner);
+        var small = live.StandIns.MobileAds.Banners.Single(b => b.Size == AdSize.Banner);
         Assert.Equal(new Rect(0, 670, 320, 50), small.Rect);
         // The banner leaves every main menu button uncovered.
         var ui = live.Session.Runtime.Ui;
@@ -73,7 +73,7 @@ public class DesktopMobileAdsTests
             live.Session.Reachability.Override = false;
         }
         live.Seconds(1f);
-        Assert.All(live.Session.MobileAds.Banners, banner => Assert.False(banner.Loaded));
+        Assert.All(live.StandIns.MobileAds.Banners, banner => Assert.False(banner.Loaded));
         Assert.False(MobileAdsManager.Instance!.interstitial!.IsLoaded());
         Assert.False(MobileAdsManager.Instance.isBannerLoaded || MobileAdsManager.Instance.isLargeBannerLoaded);
     }
@@ -98,6 +98,6 @@ public class DesktopMobileAdsTests
         Assert.True(ads.interstitial.IsLoaded());
         ads.ShowInterstitial();
         Assert.Contains("interstitial", live.Adverts());
-        Assert.False(live.Session.MobileAds.CanClose);
+        Assert.False(live.StandIns.MobileAds.CanClose);
     }
 }

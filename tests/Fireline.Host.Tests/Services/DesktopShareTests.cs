@@ -12,11 +12,11 @@ public class DesktopShareTests
         live.Frames(1);
         var clipboard = (MemoryClipboard)live.Session.Clipboard;
         Assert.Equal("Fireline: https://play.google.com/store/apps/details?id=com.fireline.shooter", clipboard.Text);
-        Assert.True(live.Session.Share.IsToastShowing);
+        Assert.True(live.StandIns.Share.IsToastShowing);
         live.Seconds(DesktopShare.ToastSeconds - 0.1f);
-        Assert.True(live.Session.Share.IsToastShowing);
+        Assert.True(live.StandIns.Share.IsToastShowing);
         live.Seconds(0.2f);
-        Assert.False(live.Session.Share.IsToastShowing);
+        Assert.False(live.StandIns.Share.IsToastShowing);
     }
 
     [Fact]
@@ -27,6 +27,6 @@ public class DesktopShareTests
         live.Press("SocialNetworks.ShareURL");
         live.Frames(2);
         Assert.Null(((MemoryClipboard)live.Session.Clipboard).Text);
-        Assert.False(live.Session.Share.IsToastShowing);
+        Assert.False(live.StandIns.Share.IsToastShowing);
     }
 }

@@ -13,7 +13,7 @@ public class DesktopVideoAdsTests
         var live = new LiveSession(operatorConfig: config);
         live.Seconds(0.6f);
         var results = new List<VideoResult>();
-        var videos = live.Session.VideoAds;
+        var videos = live.StandIns.VideoAds;
         if (videos.IsReady(DesktopVideoAds.RewardedPlacement))
             videos.Show(DesktopVideoAds.RewardedPlacement, new VideoShowOptions { ResultCallback = results.Add });
         return (live, results);
@@ -28,7 +28,7 @@ public class DesktopVideoAdsTests
     {
         var (live, results) = Rewarded(config);
         using var _ = live;
-        Assert.Equal("rewardedVideo", live.Session.VideoAds.Showing);
+        Assert.Equal("rewardedVideo", live.StandIns.VideoAds.Showing);
         if (how == "watch")
         {
             live.Seconds(DesktopVideoAds.VideoSeconds + 0.05f);
@@ -40,7 +40,7 @@ public class DesktopVideoAdsTests
             live.Press("DesktopVideoAds._SkipButton");
         }
         Assert.Equal([result], results);
-        Assert.Null(live.Session.VideoAds.Showing);
+        Assert.Null(live.StandIns.VideoAds.Showing);
     }
 
     [Fact]
@@ -52,9 +52,9 @@ public class DesktopVideoAdsTests
         Assert.False(live.TryPress("DesktopVideoAds._CloseButton"));
         live.Seconds(2.1f);
         Assert.True(Says(live, "Reward in 3 s"));
-        Assert.False(live.Session.VideoAds.HasEnded);
+        Assert.False(live.StandIns.VideoAds.HasEnded);
         live.Seconds(3f);
-        Assert.True(live.Session.VideoAds.HasEnded);
+        Assert.True(live.StandIns.VideoAds.HasEnded);
         Assert.False(live.TryPress("DesktopVideoAds._SkipButton"));
         Assert.True(Says(live, "Reward earned"));
         Assert.Empty(results);
@@ -64,7 +64,7 @@ public class DesktopVideoAdsTests
     public void A_video_is_ready_a_load_after_start_up_and_again_a_load_after_each_showing()
     {
         using var live = new LiveSession();
-        var videos = live.Session.VideoAds;
+        var videos = live.StandIns.VideoAds;
         live.Frames(1);
         Assert.True(videos.IsInitialized);
         Assert.False(videos.IsReady());
@@ -73,7 +73,7 @@ public class DesktopVideoAdsTests
         Assert.False(videos.IsReady("somethingElse"));
 
         videos.Show();
-        Assert.Equal("video", live.Session.VideoAds.Showing);
+        Assert.Equal("video", live.StandIns.VideoAds.Showing);
         Assert.False(videos.IsReady(DesktopVideoAds.RewardedPlacement));
         live.Press("DesktopVideoAds._SkipButton");
         Assert.False(videos.IsReady());
@@ -86,9 +86,9 @@ public class DesktopVideoAdsTests
     {
         var (live, results) = Rewarded("video_not_ready = true\n");
         using var _ = live;
-        Assert.False(live.Session.VideoAds.IsReady());
-        live.Session.VideoAds.Show(DesktopVideoAds.RewardedPlacement, new VideoShowOptions { ResultCallback = results.Add });
+        Assert.False(live.StandIns.VideoAds.IsReady());
+        live.StandIns.VideoAds.Show(DesktopVideoAds.RewardedPlacement, new VideoShowOptions { ResultCallback = results.Add });
         Assert.Equal([VideoResult.Failed], results);
-        Assert.Null(live.Session.VideoAds.Showing);
+        Assert.Null(live.StandIns.VideoAds.Showing);
     }
 }

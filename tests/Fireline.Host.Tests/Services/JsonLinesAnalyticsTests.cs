@@ -13,8 +13,8 @@ public class JsonLinesAnalyticsTests
     {
         using var live = new LiveSession();
         live.Session.Clock.Offset = TimeSpan.FromHours(3);
-        live.Session.Analytics.CustomEvent("1.0.0_LevelStart_3");
-        live.Session.Analytics.CustomEvent("1.0.0_LevelComplete_3");
+        live.StandIns.Analytics.CustomEvent("1.0.0_LevelStart_3");
+        live.StandIns.Analytics.CustomEvent("1.0.0_LevelComplete_3");
 
         var lines = File.ReadAllLines(Path.Combine(live.StateFolder, JsonLinesAnalytics.FileName));
         Assert.Equal(2, lines.Length);

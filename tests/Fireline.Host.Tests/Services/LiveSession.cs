@@ -1,6 +1,7 @@
 using Fireline.Game.Platform;
 using Fireline.Host.Automation;
 using Fireline.Host.Hosting;
+using Fireline.Host.Services;
 using Fireline.Host.Tests.Automation;
 
 namespace Fireline.Host.Tests.Services;
@@ -33,6 +34,9 @@ internal sealed class LiveSession : IDisposable
 
     public HeadlessHost Host { get; }
 
+    /// <summary>A session on folders always makes the desktop's stand-in services.</summary>
+    public DesktopStandIns StandIns => Session.StandIns!;
+
     public string StateFolder => Path.Combine(Folder, "state");
 
     public void Frames(int count)
@@ -59,8 +63,8 @@ internal sealed class LiveSession : IDisposable
     public List<string> Adverts()
     {
         var names = new List<string>();
-        Session.MobileAds.AddShown(names);
-        Session.VideoAds.AddShown(names);
+        StandIns.MobileAds.AddShown(names);
+        StandIns.VideoAds.AddShown(names);
         return names;
     }
 
