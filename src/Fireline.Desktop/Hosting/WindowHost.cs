@@ -26,6 +26,7 @@ public sealed class WindowHost : IFrameDriver, ISettingsHost, IDisposable
     private GameSession _session = null!;
     private EngineLog _log = null!;
     private StateFileWriter? _stateFile;
+    private AppPaths _paths = null!;
     private bool _realTime;
     private bool _saveFailureReported;
 
@@ -43,7 +44,7 @@ public sealed class WindowHost : IFrameDriver, ISettingsHost, IDisposable
             return GameLauncher.ExitNoDisplay;
         }
         var paths = AppPaths.Resolve(options.ProfileDirectory, Environment.GetEnvironmentVariable);
-        using var host = new WindowHost();
+        using var host = new WindowHost { _paths = paths };
         string? problem = null;
         var session = GameSession.Start(options, paths, host.OpenDevices, reportProblem: text => problem = text);
         if (session is null)
@@ -165,6 +166,7 @@ public sealed class WindowHost : IFrameDriver, ISettingsHost, IDisposable
                 settings.WindowX,
                 settings.WindowY
             ),
+            new RendererMemory(_paths.StateDirectory, log),
             log
         );
         _input = new RaylibInput(_window.Scaler, log);

@@ -11,22 +11,28 @@ internal static partial class GraphicsDriver
 {
     private const uint GlRenderer = 0x1F01;
     private const uint GlMultisample = 0x809D;
+    private const uint GlSamples = 0x80A9;
 
     /// <summary>Asks the current OpenGL context; call once the window is open.</summary>
-    public static bool IsSoftware()
+    public static bool IsSoftware() => IsSoftwareName(RendererName());
+
+    public static bool IsSoftwareName(string name) =>
+        name.Contains("llvmpipe", StringComparison.OrdinalIgnoreCase)
+        || name.Contains("softpipe", StringComparison.OrdinalIgnoreCase)
+        || name.Contains("software", StringComparison.OrdinalIgnoreCase);
+
+    /// <summary>The OpenGL renderer's name ("llvmpipe (LLVM 19.1.7, 256 bits)"); empty when it cannot be asked.</summary>
+    public static string RendererName()
     {
         if (!OperatingSystem.IsLinux())
-            return false;
+            return "";
         try
         {
-            var name = Marshal.PtrToStringAnsi(GetString(GlRenderer)) ?? "";
-            return name.Contains("llvmpipe", StringComparison.OrdinalIgnoreCase)
-                || name.Contains("softpipe", StringComparison.OrdinalIgnoreCase)
-                || name.Contains("software", StringComparison.OrdinalIgnoreCase);
+            return Marshal.PtrToStringAnsi(GetString(GlRenderer)) ?? "";
         }
         catch (Exception exception) when (exception is DllNotFoundException or EntryPointNotFoundException)
         {
-            return false;
+            return "";
         }
     }
 
@@ -41,6 +47,26 @@ internal static partial class GraphicsDriver
         }
         catch (Exception exception) when (exception is DllNotFoundException or EntryPointNotFoundException) { }
     }
+
+    /// <summary>Samples a pixel of the window's framebuffer (1 without multisampling); 0 when it cannot be asked.</summary>
+    public static int FramebufferSamples()
+    {
+        if (!OperatingSystem.IsLinux())
+            return 0;
+        try
+        {
+            var samples = 0;
+            GetInteger(GlSamples, ref samples);
+            return Math.Max(samples, 1);
+        }
+        catch (Exception exception) when (exception is DllNotFoundException or EntryPointNotFoundException)
+        {
+            return 0;
+        }
+    }
+
+    [LibraryImport("libGL.so.1", EntryPoint = "glGetIntegerv")]
+    private static partial void GetInteger(uint name, ref int value);
 
     [LibraryImport("libGL.so.1", EntryPoint = "glDisable")]
     private static partial void Disable(uint capability);

@@ -1,3 +1,4 @@
+using Fireline.Desktop.Rendering;
 using Fireline.Engine.Logging;
 using Fireline.Game.Platform;
 using Raylib_cs;
@@ -30,20 +31,20 @@ public sealed class GameWindow : IDisposable
     private ScreenArea _windowed = new(0, 0, InitialWidth, InitialHeight);
     private bool _open;
 
-    public GameWindow(WindowSettings settings, EngineLog log)
+    public GameWindow(WindowSettings settings, RendererMemory renderers, EngineLog log)
     {
         _log = log;
         // raylib's own chatter (every texture and shader) stays out of the console.
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
-        Open(settings.VSync, multisampled: settings.Antialiasing != Antialiasing.Off);
-        // Which renderer draws is only known once a window is open; a software one is not asked to
-        // smooth edges unless the player said so. (Opening the window again without the samples
-        // would save more, but a second window straight after the first does not always open.)
-        if (settings.Antialiasing == Antialiasing.Auto && Rendering.GraphicsDriver.IsSoftware())
-        {
-            Rendering.GraphicsDriver.DisableMultisampling();
-            _log.Info("A software renderer draws the game: anti-aliasing is off (settings.cfg: antialiasing = On to force it).");
-        }
+        var multisampled = MultisampleChoice.OpenMultisampled(
+            settings.Antialiasing,
+            renderers.LastRunWasSoftware(),
+            MultisampleChoice.MachineHasRenderNode(),
+            MultisampleChoice.SoftwareForced(Environment.GetEnvironmentVariable)
+        );
+        Open(settings.VSync, multisampled);
+        Multisampled = multisampled;
+        NoteRenderer(settings.Antialiasing, renderers);
         Raylib.SetWindowMinSize(MinWidth, MinHeight);
         Raylib.SetExitKey(KeyboardKey.Null);
         VSync = settings.VSync;
@@ -61,6 +62,9 @@ public sealed class GameWindow : IDisposable
     }
 
     public UiScaler Scaler { get; } = new();
+
+    /// <summary>The window's framebuffer has 4 samples a pixel.</summary>
+    public bool Multisampled { get; }
 
     public WindowMode Mode { get; private set; } = WindowMode.Windowed;
 
@@ -147,6 +151,33 @@ public sealed class GameWindow : IDisposable
             CoverMonitor(mode);
         Mode = mode;
         Scaler.Resize(Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
+    }
+
+    // Which renderer draws is only known once the window is open. It is kept for the next start; when
+    // Auto guessed wrong this time, a software renderer at least stops sampling now, and a graphics
+    // card gets its smooth edges from the next start.
+    private void NoteRenderer(Antialiasing setting, RendererMemory renderers)
+    {
+        var name = GraphicsDriver.RendererName();
+        var software = GraphicsDriver.IsSoftwareName(name);
+        renderers.Remember(software, name);
+        var samples = GraphicsDriver.FramebufferSamples();
+        _log.Info($"Drawing with {(name.Length > 0 ? name : "an unknown renderer")}, {samples} sample{(samples == 1 ? "" : "s")} a pixel.");
+        if (setting != Antialiasing.Auto)
+            return;
+        if (software && Multisampled)
+        {
+            GraphicsDriver.DisableMultisampling();
+            _log.Info("A software renderer draws the game: anti-aliasing is off, and from the next start the window opens without it.");
+        }
+        else if (software)
+        {
+            _log.Info("A software renderer draws the game: anti-aliasing is off (settings.cfg: antialiasing = On to force it).");
+        }
+        else if (!Multisampled)
+        {
+            _log.Info($"{name} draws the game: anti-aliasing comes on from the next start.");
+        }
     }
 
     private void Open(bool vsync, bool multisampled)
