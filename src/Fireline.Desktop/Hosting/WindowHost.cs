@@ -29,6 +29,10 @@ public sealed class WindowHost : IFrameDriver, ISettingsHost, IDisposable
     private AppPaths _paths = null!;
     private bool _realTime;
     private bool _saveFailureReported;
+    private bool _softwareRenderer;
+
+    /// <summary>The view's scale Auto picks on a software renderer.</summary>
+    public const float AutoSoftwareRenderScale = 0.75f;
 
     private readonly AudioMix _mix = new();
 
@@ -96,6 +100,7 @@ public sealed class WindowHost : IFrameDriver, ISettingsHost, IDisposable
 
     public void Apply(PlayerSettings settings)
     {
+        _world.RenderScale = RenderScaleFor(settings, _softwareRenderer);
         _window.SetVSync(settings.VSync);
         _window.SetFrameCap(settings.FrameCap);
         _window.SetMode(settings.WindowMode);
@@ -174,6 +179,8 @@ public sealed class WindowHost : IFrameDriver, ISettingsHost, IDisposable
         _audio = new RaylibAudioOutput(_mix, log);
         _renderer = new UiRenderer(_window.Scaler, log);
         _world = new SceneRenderer(_window.Scaler, log);
+        _softwareRenderer = GraphicsDriver.IsSoftware();
+        _world.RenderScale = RenderScaleFor(settings, _softwareRenderer);
         return new SessionDevices(_input, _audio, this, new RaylibClipboard());
     }
 
@@ -192,6 +199,11 @@ public sealed class WindowHost : IFrameDriver, ISettingsHost, IDisposable
             _window.ToggleBorderless();
             _session.Settings.WindowMode = _window.Mode;
             Apply(_session.Settings);
+        }
+        if (_input.ToggleFrameTimePressed)
+        {
+            _session.Settings.ShowFrameTime = !_session.Settings.ShowFrameTime;
+            Save(_session.Settings);
         }
         var runtime = _session.Runtime;
         ShareWindowShape(runtime);
@@ -220,6 +232,12 @@ public sealed class WindowHost : IFrameDriver, ISettingsHost, IDisposable
             _window.DrawBars();
         _renderer.Draw(runtime);
     }
+
+    /// <summary>Auto draws the whole window on a graphics card and spares a software renderer a good part of its pixels.</summary>
+    public static float RenderScaleFor(PlayerSettings settings, bool softwareRenderer) =>
+        settings.RenderScale != PlayerSettings.RenderScaleAuto ? settings.RenderScale / 100f
+        : softwareRenderer ? AutoSoftwareRenderScale
+        : 1f;
 
     private void ApplyVolumes(PlayerSettings settings)
     {

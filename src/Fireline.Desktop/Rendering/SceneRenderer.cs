@@ -1,3 +1,4 @@
+using System.Numerics;
 using Fireline.Desktop.Window;
 using Fireline.Engine.Core;
 using Fireline.Engine.Logging;
@@ -31,6 +32,10 @@ public sealed class SceneRenderer : IDisposable
     private readonly SkyPainter? _sky;
     private readonly EffectsPainter? _effects;
     private int _failures;
+    private RenderTexture2D _target;
+    private bool _hasTarget;
+    private int _viewWidth;
+    private int _viewHeight;
 
     public SceneRenderer(UiScaler scaler, EngineLog log)
     {
@@ -58,6 +63,19 @@ public sealed class SceneRenderer : IDisposable
 
     public int LastCulled { get; private set; }
 
+    /// <summary>
+    /// Fraction of the window's width and height the 3D view is drawn at (0.5 to 1), then stretched
+    /// over the window; the interface keeps the window's own pixels. A software renderer's time
+    /// goes with the pixels it fills, so three quarters a side saves it nearly half.
+    /// </summary>
+    public float RenderScale
+    {
+        get => _renderScale;
+        set => _renderScale = Math.Clamp(value, 0.5f, 1f);
+    }
+
+    private float _renderScale = 1f;
+
     /// <summary>Draws what the enabled cameras see; false when there was none (or no 3D view), so nothing covers the window.</summary>
     public bool Draw(Runtime runtime)
     {
@@ -71,6 +89,7 @@ public sealed class SceneRenderer : IDisposable
         registry.GetCamerasInDrawOrder(_cameras);
         if (_cameras.Count == 0)
             return false;
+        var scaled = BeginView();
         try
         {
             Prepare(registry);
@@ -86,12 +105,60 @@ public sealed class SceneRenderer : IDisposable
         finally
         {
             End();
+            if (scaled)
+                StretchViewOverWindow();
         }
         return true;
     }
 
+    // The view's size for this frame; below the window's, the cameras draw into a texture of that size.
+    private bool BeginView()
+    {
+        var width = _scaler.WindowWidth;
+        var height = _scaler.WindowHeight;
+        if (_renderScale >= 0.999f)
+        {
+            _viewWidth = width;
+            _viewHeight = height;
+            return false;
+        }
+        _viewWidth = Math.Max(1, (int)MathF.Round(width * _renderScale));
+        _viewHeight = Math.Max(1, (int)MathF.Round(height * _renderScale));
+        if (!_hasTarget || _target.Texture.Width != _viewWidth || _target.Texture.Height != _viewHeight)
+        {
+            if (_hasTarget)
+                Raylib.UnloadRenderTexture(_target);
+            _target = Raylib.LoadRenderTexture(_viewWidth, _viewHeight);
+            Raylib.SetTextureFilter(_target.Texture, TextureFilter.Bilinear);
+            _hasTarget = true;
+        }
+        Raylib.BeginTextureMode(_target);
+        return true;
+    }
+
+    // Opaque, whatever alpha the transparent effects left in the texture.
+    private void StretchViewOverWindow()
+    {
+        Raylib.EndTextureMode();
+        Rlgl.DrawRenderBatchActive();
+        Rlgl.DisableColorBlend();
+        Raylib.DrawTexturePro(
+            _target.Texture,
+            new Rectangle(0, 0, _viewWidth, -_viewHeight),
+            new Rectangle(0, 0, _scaler.WindowWidth, _scaler.WindowHeight),
+            Vector2.Zero,
+            0f,
+            Raylib_cs.Color.White
+        );
+        Rlgl.DrawRenderBatchActive();
+        Rlgl.EnableColorBlend();
+    }
+
     public void Dispose()
     {
+        if (_hasTarget)
+            Raylib.UnloadRenderTexture(_target);
+        _hasTarget = false;
         _effects?.Dispose();
         _sky?.Dispose();
         _lit?.Dispose();
@@ -118,7 +185,7 @@ public sealed class SceneRenderer : IDisposable
     {
         Rlgl.DrawRenderBatchActive();
         // The cameras' pictures have the window's shape (the host gives it to the runtime).
-        Rlgl.Viewport(0, 0, _scaler.WindowWidth, _scaler.WindowHeight);
+        Rlgl.Viewport(0, 0, _viewWidth, _viewHeight);
         Rlgl.MatrixMode(MatrixMode.Projection);
         Rlgl.PushMatrix();
     }
@@ -135,7 +202,7 @@ public sealed class SceneRenderer : IDisposable
         Rlgl.EnableDepthMask();
         Rlgl.EnableBackfaceCulling();
         Rlgl.SetBlendMode(BlendMode.Alpha);
-        Rlgl.Viewport(0, 0, _scaler.WindowWidth, _scaler.WindowHeight);
+        Rlgl.Viewport(0, 0, _viewWidth, _viewHeight);
     }
 
     private void DrawCamera(Runtime runtime, Camera camera)
@@ -170,7 +237,7 @@ public sealed class SceneRenderer : IDisposable
                 DrawItem(transparent[i]);
             Rlgl.EnableDepthMask();
         }
-        _effects!.Draw(registry, settings, camera, _textures, _scaler.WindowHeight);
+        _effects!.Draw(registry, settings, camera, _textures, _viewHeight);
         Rlgl.DrawRenderBatchActive();
     }
 

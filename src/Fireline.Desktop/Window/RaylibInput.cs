@@ -30,6 +30,7 @@ public sealed class RaylibInput : IInput, IDisposable
     private bool _cursorCaptured;
     private bool _dropNextDelta;
     private bool _toggleBorderlessPressed;
+    private bool _toggleFrameTimePressed;
 
     /// <summary>Call with the window open; dispose before it closes.</summary>
     public RaylibInput(UiScaler scaler, EngineLog log)
@@ -50,6 +51,9 @@ public sealed class RaylibInput : IInput, IDisposable
 
     /// <summary>F11 went down this frame: the host switches between a window and borderless fullscreen.</summary>
     public bool ToggleBorderlessPressed => _toggleBorderlessPressed;
+
+    /// <summary>F3 went down this frame: the host shows or hides the frame-time counter.</summary>
+    public bool ToggleFrameTimePressed => _toggleFrameTimePressed;
 
     public bool CursorCaptured
     {
@@ -88,6 +92,7 @@ public sealed class RaylibInput : IInput, IDisposable
         ReadKeyQueue();
         PollButtons();
         _toggleBorderlessPressed = IsKeyPressed(KeyboardKey.F11);
+        _toggleFrameTimePressed = IsKeyPressed(KeyboardKey.F3);
     }
 
     public bool IsKeyDown(Key key) => key != Key.None && Raylib.IsKeyDown(KeyMap.ToRaylib(key));

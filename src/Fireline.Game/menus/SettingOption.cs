@@ -14,6 +14,7 @@ public enum SettingOption
     ScopeSensitivity,
     InvertY,
     FieldOfView,
+    RenderScale,
     PauseOnFocusLoss,
     ReduceScreenShake,
     ReduceFlashes,

@@ -71,6 +71,7 @@ public static class SettingsLayout
         Stepper(ui, menu, window, right, ref y, "SCOPE SENSITIVITY", SettingOption.ScopeSensitivity);
         Switch(ui, menu, window, right, ref y, "INVERT MOUSE Y", SettingOption.InvertY);
         Stepper(ui, menu, window, right, ref y, "FIELD OF VIEW", SettingOption.FieldOfView);
+        Stepper(ui, menu, window, right, ref y, "RENDER SCALE", SettingOption.RenderScale);
         Switch(ui, menu, window, right, ref y, "PAUSE WHEN IN BACKGROUND", SettingOption.PauseOnFocusLoss);
         Switch(ui, menu, window, right, ref y, "REDUCE SCREEN SHAKE", SettingOption.ReduceScreenShake);
         Switch(ui, menu, window, right, ref y, "REDUCE FLASHES", SettingOption.ReduceFlashes);

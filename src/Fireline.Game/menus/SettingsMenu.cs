@@ -13,6 +13,7 @@ namespace Fireline.Game.Menus;
 public sealed class SettingsMenu : Component
 {
     private static readonly int[] FrameCaps = [30, 60, 120, 144, 165, 240, PlayerSettings.FrameCapUncapped];
+    private static readonly int[] RenderScales = [PlayerSettings.RenderScaleAuto, 50, 60, 70, 80, 90, 100];
     private static readonly Key[] AllKeys = Enum.GetValues<Key>();
     private static readonly MouseButton[] AllMouseButtons = Enum.GetValues<MouseButton>();
 
@@ -261,6 +262,18 @@ public sealed class SettingsMenu : Component
                 index = index < 0 ? 3 : (index + direction + FrameCaps.Length) % FrameCaps.Length;
                 _settings.FrameCap = FrameCaps[index];
                 break;
+            case SettingOption.RenderScale:
+                // To the next step up or down, so a value typed into the file between steps joins them.
+                var current = _settings.RenderScale;
+                var next =
+                    direction > 0
+                        ? Array.FindIndex(RenderScales, scale => scale > current)
+                        : Array.FindLastIndex(RenderScales, scale => scale < current);
+                _settings.RenderScale =
+                    next >= 0 ? RenderScales[next]
+                    : direction > 0 ? RenderScales[0]
+                    : RenderScales[^1];
+                break;
             default:
                 Toggle(option);
                 return;
@@ -301,6 +314,7 @@ public sealed class SettingsMenu : Component
             SettingOption.ScopeSensitivity => _settings.ScopeSensitivity.ToString("0.00", CultureInfo.InvariantCulture),
             SettingOption.InvertY => OnOff(_settings.InvertY),
             SettingOption.FieldOfView => _settings.FieldOfView.ToString(CultureInfo.InvariantCulture) + "°",
+            SettingOption.RenderScale => _settings.RenderScale == PlayerSettings.RenderScaleAuto ? "Auto" : Percent(_settings.RenderScale),
             SettingOption.PauseOnFocusLoss => OnOff(_settings.PauseOnFocusLoss),
             SettingOption.ReduceScreenShake => OnOff(_settings.ReduceScreenShake),
             _ => OnOff(_settings.ReduceFlashes),

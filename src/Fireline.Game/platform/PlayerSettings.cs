@@ -21,6 +21,11 @@ public sealed class PlayerSettings
     public const int FrameCapUncapped = 0;
     public const int FrameCapMin = 30;
     public const int FrameCapMax = 300;
+
+    /// <summary>The 3D view at the size the renderer suits: the whole window on a graphics card, less on a software renderer.</summary>
+    public const int RenderScaleAuto = 0;
+    public const int RenderScaleMin = 50;
+    public const int RenderScaleMax = 100;
     public const int WindowWidthMin = 640;
     public const int WindowHeightMin = 360;
     public const int WindowWidthDefault = 1280;
@@ -47,6 +52,9 @@ public sealed class PlayerSettings
     private const string EffectsVolumeKey = "effects_volume";
     private const string VSyncKey = "vsync";
     private const string FrameCapKey = "frame_cap";
+    private const string RenderScaleKey = "render_scale";
+    private const string RenderScaleAutoText = "auto";
+    private const string ShowFrameTimeKey = "show_frame_time";
     private const string PauseOnFocusLossKey = "pause_on_focus_loss";
     private const string ReduceScreenShakeKey = "reduce_screen_shake";
     private const string ReduceFlashesKey = "reduce_flashes";
@@ -58,6 +66,7 @@ public sealed class PlayerSettings
     private int _musicVolume = 70;
     private int _effectsVolume = 90;
     private int _frameCap = 144;
+    private int _renderScale = RenderScaleAuto;
     private int _windowWidth = WindowWidthDefault;
     private int _windowHeight = WindowHeightDefault;
     private int? _windowX;
@@ -153,6 +162,16 @@ public sealed class PlayerSettings
         set => _frameCap = value <= FrameCapUncapped ? FrameCapUncapped : Math.Clamp(value, FrameCapMin, FrameCapMax);
     }
 
+    /// <summary>Percent of the window's width and height the 3D view is drawn at (50 to 100), or <see cref="RenderScaleAuto"/>.</summary>
+    public int RenderScale
+    {
+        get => _renderScale;
+        set => _renderScale = value <= RenderScaleAuto ? RenderScaleAuto : Math.Clamp(value, RenderScaleMin, RenderScaleMax);
+    }
+
+    /// <summary>The frame-time counter in the window's corner (F3).</summary>
+    public bool ShowFrameTime { get; set; }
+
     public bool PauseOnFocusLoss { get; set; } = true;
 
     public bool ReduceScreenShake { get; set; }
@@ -198,6 +217,13 @@ public sealed class PlayerSettings
             TryParseFrameCap,
             "0 (uncapped) or a whole number from 30 to 300"
         );
+        settings._renderScale = reader.Read(
+            RenderScaleKey,
+            settings._renderScale,
+            TryParseRenderScale,
+            "auto or a whole number from 50 to 100"
+        );
+        settings.ShowFrameTime = reader.Bool(ShowFrameTimeKey, settings.ShowFrameTime);
         settings.PauseOnFocusLoss = reader.Bool(PauseOnFocusLossKey, settings.PauseOnFocusLoss);
         settings.ReduceScreenShake = reader.Bool(ReduceScreenShakeKey, settings.ReduceScreenShake);
         settings.ReduceFlashes = reader.Bool(ReduceFlashesKey, settings.ReduceFlashes);
@@ -245,6 +271,16 @@ public sealed class PlayerSettings
         );
         writer.Add(VSyncKey, VSync, "Wait for the display refresh, no tearing (true or false, default true)");
         writer.Add(FrameCapKey, FrameCap, "Most frames per second, 0 for no limit (0 or 30 to 300, default 144)");
+        writer.Add(
+            RenderScaleKey,
+            RenderScale == RenderScaleAuto ? RenderScaleAutoText : ConfigValues.Format(RenderScale),
+            "Percent of the window the 3D view is drawn at, then stretched to fill it: auto (all of it with a graphics card, less on a software renderer) or 50 to 100 (default auto)"
+        );
+        writer.Add(
+            ShowFrameTimeKey,
+            ShowFrameTime,
+            "Frame time and frames per second in the corner, F3 toggles it (true or false, default false)"
+        );
         writer.Add(PauseOnFocusLossKey, PauseOnFocusLoss, "Pause when the window loses focus (true or false, default true)");
         writer.Section("Sound");
         writer.Add(MasterVolumeKey, MasterVolume, "Overall volume (0 to 100, default 80)");
@@ -281,6 +317,16 @@ public sealed class PlayerSettings
         pixel is { } value ? Math.Clamp(value, -WindowCoordinateLimit, WindowCoordinateLimit) : null;
 
     private static string FormatWindowEdge(int? pixel) => pixel is { } value ? ConfigValues.Format(value) : WindowCentred;
+
+    private static bool TryParseRenderScale(string text, out int value)
+    {
+        if (text.Trim().Equals(RenderScaleAutoText, StringComparison.OrdinalIgnoreCase))
+        {
+            value = RenderScaleAuto;
+            return true;
+        }
+        return ConfigValues.TryParseInt(text, RenderScaleMin, RenderScaleMax, out value);
+    }
 
     private static bool TryParseFrameCap(string text, out int value)
     {

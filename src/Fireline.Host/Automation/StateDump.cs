@@ -97,6 +97,11 @@ public static class StateDump
             foreach (var name in adverts)
                 json.WriteStringValue(name);
             json.WriteEndArray();
+            // What the F3 counter says, or null while it is hidden.
+            if (session.FrameTime.IsShowing)
+                json.WriteString("frameTime", session.FrameTime.Text);
+            else
+                json.WriteNull("frameTime");
             PlayDump.Write(json, runtime);
             json.WriteEndObject();
         }

@@ -78,6 +78,7 @@ public sealed class GameSession : IDisposable
             Automated = parts.Options.Script is not null && !parts.Options.RealTime,
         };
         GameScenes.Register(Runtime, Context);
+        FrameTime = Runtime.Scenes.Persistent.CreateObject("FrameTimeCounter").AddComponent(new FrameTimeCounter(parts.Settings));
         if (_sqliteStore is { } sqlite)
         {
             if (sqlite.CannotSaveMessage.Length > 0)
@@ -125,6 +126,9 @@ public sealed class GameSession : IDisposable
 
     /// <summary>For the player when this run cannot save their progress (a read-only profile); empty when it saves.</summary>
     public string CannotSaveMessage => _sqliteStore?.CannotSaveMessage ?? "";
+
+    /// <summary>The frame-time pill F3 shows and hides.</summary>
+    public FrameTimeCounter FrameTime { get; }
 
     /// <summary>The note that says so over the first main menu; null when the run saves.</summary>
     public SaveProblemNotice? SaveProblem { get; }

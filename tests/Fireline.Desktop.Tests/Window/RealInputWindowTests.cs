@@ -63,6 +63,8 @@ public class RealInputWindowTests
             var bullets = Play(player.Latest())!.Value.GetProperty("heldBullets").GetInt32();
             player.Run("click", "1");
             player.WaitFor("a shot fired", s => Play(s)!.Value.GetProperty("heldBullets").GetInt32() < bullets);
+            player.Run("key", "F3");
+            player.WaitFor("the frame-time counter", s => s.GetProperty("frameTime").GetString() is { } text && text.Contains(" FPS · "));
 
             // Esc pauses; the pause's video is skipped and play resumed with the mouse.
             player.Run("key", "Escape");

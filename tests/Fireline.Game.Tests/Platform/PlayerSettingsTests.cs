@@ -49,6 +49,8 @@ public class PlayerSettingsTests
             EffectsVolume = 100,
             VSync = false,
             FrameCap = 0,
+            RenderScale = 70,
+            ShowFrameTime = true,
             PauseOnFocusLoss = false,
             ReduceScreenShake = true,
             ReduceFlashes = true,
@@ -105,6 +107,9 @@ public class PlayerSettingsTests
     [InlineData("effects_volume = -1", "effects_volume")]
     [InlineData("frame_cap = 29", "frame_cap")]
     [InlineData("frame_cap = 301", "frame_cap")]
+    [InlineData("render_scale = 49", "render_scale")]
+    [InlineData("render_scale = 101", "render_scale")]
+    [InlineData("render_scale = half", "render_scale")]
     [InlineData("vsync = sometimes", "vsync")]
     [InlineData("bind.reload = Hyperspace", "bind.reload")]
     [InlineData("mouse_sensitivity 3", "mouse_sensitivity")]
@@ -148,6 +153,21 @@ public class PlayerSettingsTests
 
         Assert.Empty(dir.LogLines);
         Assert.Equal(frameCap, settings.FrameCap);
+    }
+
+    [Theory]
+    [InlineData("render_scale = auto", PlayerSettings.RenderScaleAuto)]
+    [InlineData("render_scale = AUTO", PlayerSettings.RenderScaleAuto)]
+    [InlineData("render_scale = 50", 50)]
+    [InlineData("render_scale = 65", 65)]
+    [InlineData("render_scale = 100", 100)]
+    public void Render_scale_reads_auto_and_percents_from_50_to_100(string line, int renderScale)
+    {
+        using var dir = new ConfigTestDirectory();
+        var settings = PlayerSettings.Load(dir.Write("settings.cfg", line), dir.Log);
+
+        Assert.Empty(dir.LogLines);
+        Assert.Equal(renderScale, settings.RenderScale);
     }
 
     [Theory]

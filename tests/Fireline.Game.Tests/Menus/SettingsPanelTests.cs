@@ -1,0 +1,38 @@
+using Fireline.Engine.Ui;
+using Fireline.Game.Menus;
+using Fireline.Game.Profile;
+using Fireline.Game.Scenes;
+
+namespace Fireline.Game.Tests.Menus;
+
+/// <summary>The settings panel's steppers, pressed as a player presses them.</summary>
+public class SettingsPanelTests
+{
+    [Theory]
+    // From the value the file gave, the presses, then what the row says and the setting holds.
+    [InlineData(0, "+", "50%", 50)]
+    [InlineData(0, "-", "100%", 100)]
+    [InlineData(100, "+", "Auto", 0)]
+    [InlineData(50, "-", "Auto", 0)]
+    [InlineData(65, "+", "70%", 70)]
+    [InlineData(65, "-", "60%", 60)]
+    [InlineData(0, "+++++++", "Auto", 0)]
+    public void Render_scale_steps_through_auto_and_tens_of_percent(int start, string presses, string shown, int stored)
+    {
+        using var host = new GameHost();
+        host.Context.Settings.RenderScale = start;
+        host.Prefs.SetInt(PrefKeys.FirstTime, 1);
+        host.Load(SceneNames.MainMenu);
+        host.Press("MainMenuManager._SettingButton");
+        host.Frames(1);
+        foreach (var press in presses)
+        {
+            host.Press(press == '+' ? "SettingsMenu._Increase" : "SettingsMenu._Decrease", nameof(SettingOption.RenderScale));
+            host.Frames(1);
+        }
+
+        Assert.Equal(stored, host.Context.Settings.RenderScale);
+        var window = MainMenuManager.Instance!.settingPanel.Transform.Find("Window")!;
+        Assert.Equal(shown, window.Find("RenderScaleValue")!.GameObject.GetComponent<UiLabel>()!.Text);
+    }
+}
