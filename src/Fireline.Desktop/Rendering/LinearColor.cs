@@ -12,5 +12,10 @@ internal static class LinearColor
     /// <summary>The colour as 0..1 channels without changing gamma.</summary>
     public static Vector3 ToVector3(this Color color) => new(color.R / 255f, color.G / 255f, color.B / 255f);
 
-    private static float Channel(byte value) => MathF.Pow(value / 255f, 2.2f);
+    // Gamma 2, as the surface shader decodes its pictures.
+    private static float Channel(byte value)
+    {
+        var channel = value / 255f;
+        return channel * channel;
+    }
 }

@@ -3,8 +3,8 @@ namespace Fireline.Desktop.Rendering;
 /// <summary>
 /// GLSL 330 for the world's surfaces. Colours arrive as the pictures have them (display gamma) and
 /// are lit in linear light: sun by Lambert, the sky from above and the ground from below by the
-/// surface's slope, a flat ambient and up to four point lights, then a soft shoulder keeps bright
-/// sunlit faces from clipping. Fog is exponential-squared by distance to the eye, mixed in display
+/// surface's slope and a flat ambient at each vertex, up to four point lights at each pixel, then a
+/// soft shoulder keeps bright sunlit faces from clipping. Fog is exponential-squared by distance to the eye, mixed in display
 /// gamma like the sky it fades into.
 /// </summary>
 internal static class LitShaderSource
@@ -20,16 +20,34 @@ internal static class LitShaderSource
         uniform mat4 mvp;
         uniform mat4 matModel;
         uniform mat4 matNormal;
+        uniform vec3 sunDirection;
+        uniform vec3 sunColor;
+        uniform vec3 skyLight;
+        uniform vec3 groundLight;
+        uniform vec3 ambientLight;
         out vec3 fragWorld;
         out vec3 fragNormal;
         out vec2 fragUv;
         out vec4 fragColor;
+        out vec3 frontLight;
+        out vec3 backLight;
+
+        vec3 daylight(vec3 n)
+        {
+            return sunColor * max(dot(n, sunDirection), 0.0) + mix(groundLight, skyLight, n.y * 0.5 + 0.5) + ambientLight;
+        }
+
         void main()
         {
             fragWorld = (matModel * vec4(vertexPosition, 1.0)).xyz;
-            fragNormal = mat3(matNormal) * vertexNormal;
+            vec3 n = normalize(mat3(matNormal) * vertexNormal);
+            fragNormal = n;
             fragUv = vertexTexCoord;
             fragColor = vertexColor;
+            // Sun, sky and ambient per corner: exact on the world's flat faces, and smooth enough
+            // on the round ones. A double-sided face seen from behind takes the reverse side's light.
+            frontLight = daylight(n);
+            backLight = daylight(-n);
             gl_Position = mvp * vec4(vertexPosition, 1.0);
         }
         """;
@@ -40,6 +58,8 @@ internal static class LitShaderSource
         in vec3 fragNormal;
         in vec2 fragUv;
         in vec4 fragColor;
+        in vec3 frontLight;
+        in vec3 backLight;
         uniform sampler2D texture0;
         uniform vec4 colDiffuse;
         uniform vec2 uvTiling;
@@ -49,11 +69,6 @@ internal static class LitShaderSource
         uniform int doubleSided;
         uniform float alphaCutoff;
         uniform vec3 cameraPosition;
-        uniform vec3 sunDirection;
-        uniform vec3 sunColor;
-        uniform vec3 skyLight;
-        uniform vec3 groundLight;
-        uniform vec3 ambientLight;
         uniform vec3 fogColor;
         uniform float fogDensity;
         uniform int pointCount;
@@ -61,8 +76,10 @@ internal static class LitShaderSource
         uniform vec4 pointColor[4];
         out vec4 finalColor;
 
-        vec3 toLinear(vec3 c) { return pow(c, vec3(2.2)); }
-        vec3 toDisplay(vec3 c) { return pow(c, vec3(1.0 / 2.2)); }
+        // Gamma 2 stands in for display gamma: a square and a square root cost a software renderer
+        // far less than powers, and an unlit colour comes back exactly as it went in.
+        vec3 toLinear(vec3 c) { return c * c; }
+        vec3 toDisplay(vec3 c) { return sqrt(c); }
 
         // Linear below the knee, then rolls off towards white.
         vec3 shoulder(vec3 c)
@@ -84,16 +101,19 @@ internal static class LitShaderSource
             }
             else
             {
-                vec3 n = normalize(fragNormal);
-                if (doubleSided == 1 && !gl_FrontFacing) n = -n;
-                float facing = max(dot(n, sunDirection), 0.0);
-                vec3 light = sunColor * facing + mix(groundLight, skyLight, n.y * 0.5 + 0.5) + ambientLight;
-                for (int i = 0; i < pointCount; i++)
+                bool reversed = doubleSided == 1 && !gl_FrontFacing;
+                vec3 light = reversed ? backLight : frontLight;
+                if (pointCount > 0)
                 {
-                    vec3 toLight = pointPosition[i].xyz - fragWorld;
-                    float distance = length(toLight);
-                    float fade = clamp(1.0 - distance / pointPosition[i].w, 0.0, 1.0);
-                    light += pointColor[i].rgb * fade * fade * max(dot(n, toLight / max(distance, 1e-4)), 0.0);
+                    vec3 n = normalize(fragNormal);
+                    if (reversed) n = -n;
+                    for (int i = 0; i < pointCount; i++)
+                    {
+                        vec3 toLight = pointPosition[i].xyz - fragWorld;
+                        float distance = length(toLight);
+                        float fade = clamp(1.0 - distance / pointPosition[i].w, 0.0, 1.0);
+                        light += pointColor[i].rgb * fade * fade * max(dot(n, toLight / max(distance, 1e-4)), 0.0);
+                    }
                 }
                 color = shoulder(albedo * light) + emission;
             }

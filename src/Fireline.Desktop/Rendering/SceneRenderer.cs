@@ -36,6 +36,7 @@ public sealed class SceneRenderer : IDisposable
     private bool _hasTarget;
     private int _viewWidth;
     private int _viewHeight;
+    private uint _viewFramebuffer;
 
     public SceneRenderer(UiScaler scaler, EngineLog log)
     {
@@ -120,6 +121,7 @@ public sealed class SceneRenderer : IDisposable
         {
             _viewWidth = width;
             _viewHeight = height;
+            _viewFramebuffer = 0;
             return false;
         }
         _viewWidth = Math.Max(1, (int)MathF.Round(width * _renderScale));
@@ -133,6 +135,7 @@ public sealed class SceneRenderer : IDisposable
             _hasTarget = true;
         }
         Raylib.BeginTextureMode(_target);
+        _viewFramebuffer = _target.Id;
         return true;
     }
 
@@ -209,13 +212,16 @@ public sealed class SceneRenderer : IDisposable
     {
         var settings = runtime.Render;
         var sky = settings.Skybox;
-        Clear(camera, sky is not null);
+        var skyShows = camera.Clear == CameraClear.Skybox && sky is not null;
         Rlgl.MatrixMode(MatrixMode.Projection);
         Rlgl.LoadIdentity();
         Rlgl.MultMatrixf(camera.ProjectionMatrix.ToRaylib());
         Rlgl.MatrixMode(MatrixMode.ModelView);
         Rlgl.LoadIdentity();
         Rlgl.MultMatrixf(camera.ViewMatrix.ToRaylib());
+        if (skyShows)
+            _sky!.Paint(sky!, settings, camera, runtime.Time.RealtimeSinceStartup, _viewWidth, _viewHeight, _viewFramebuffer);
+        Clear(camera, sky is not null);
         Rlgl.EnableDepthTest();
 
         var registry = runtime.Renderers;
@@ -227,8 +233,8 @@ public sealed class SceneRenderer : IDisposable
         for (var i = 0; i < opaque.Length; i++)
             DrawItem(opaque[i]);
         // The sky after the opaque world: its costly clouds are worked out only where they show.
-        if (camera.Clear == CameraClear.Skybox && sky is not null)
-            _sky!.Draw(sky, settings, camera, runtime.Time.RealtimeSinceStartup);
+        if (skyShows)
+            _sky!.Draw(camera, _viewWidth, _viewHeight);
         var transparent = _queue.Transparent;
         if (transparent.Length > 0)
         {

@@ -5,9 +5,11 @@ using Raylib_cs;
 namespace Fireline.Desktop.Rendering;
 
 /// <summary>
-/// Paints the sky on a small box round the eye, with depth off, before the world: whatever is drawn
-/// next lies in front of it. How far the fog climbs the sky follows the fog's density, so a white-out
-/// swallows the horizon and a light haze only softens it.
+/// Paints the sky on a small box round the eye. Its clouds and glow cost a software renderer dearly
+/// per pixel and change slowly across the screen, so they are painted at half the view's width and
+/// height into a picture of their own (<see cref="Paint"/>), and the pixels the world leaves open read
+/// that picture (<see cref="Draw"/>). How far the fog climbs the sky follows the fog's density, so a
+/// white-out swallows the horizon and a light haze only softens it.
 /// </summary>
 internal sealed class SkyPainter : IDisposable
 {
@@ -15,6 +17,10 @@ internal sealed class SkyPainter : IDisposable
     private const float HorizonDistance = 220f;
 
     private readonly Shader _shader;
+    private readonly Shader _sampled;
+    private readonly int _sampledViewSize;
+    private RenderTexture2D _picture;
+    private bool _hasPicture;
     private readonly int _cameraPosition;
     private readonly int _topColor;
     private readonly int _horizonColor;
@@ -49,6 +55,13 @@ internal sealed class SkyPainter : IDisposable
         _fogColor = Raylib.GetShaderLocation(_shader, "fogColor");
         _fogAmount = Raylib.GetShaderLocation(_shader, "fogAmount");
         _fogFalloff = Raylib.GetShaderLocation(_shader, "fogFalloff");
+        _sampled = Raylib.LoadShaderFromMemory(SkyShaderSource.Vertex, SkyShaderSource.SampledFragment);
+        if (!Raylib.IsShaderValid(_sampled) || _sampled.Id == Rlgl.GetShaderIdDefault())
+        {
+            Raylib.UnloadShader(_shader);
+            throw new InvalidOperationException("The sky's sampling shader did not compile.");
+        }
+        _sampledViewSize = Raylib.GetShaderLocation(_sampled, "viewSize");
     }
 
     /// <summary>How much of the fog's colour the horizon takes, and how fast that thins going up.</summary>
@@ -62,7 +75,74 @@ internal sealed class SkyPainter : IDisposable
         return (amount, falloff);
     }
 
-    public void Draw(SkyboxMaterial sky, RenderSettings settings, Camera camera, double realTime)
+    /// <summary>
+    /// Paints the sky for this camera into the half-size picture, with the camera's matrices already
+    /// loaded; afterwards the caller binds its own target (<paramref name="targetFramebuffer"/>, 0 for
+    /// the window) and viewport again.
+    /// </summary>
+    public void Paint(
+        SkyboxMaterial sky,
+        RenderSettings settings,
+        Camera camera,
+        double realTime,
+        int viewWidth,
+        int viewHeight,
+        uint targetFramebuffer
+    )
+    {
+        var width = Math.Max(1, (viewWidth + 1) / 2);
+        var height = Math.Max(1, (viewHeight + 1) / 2);
+        if (!_hasPicture || _picture.Texture.Width != width || _picture.Texture.Height != height)
+        {
+            if (_hasPicture)
+                Raylib.UnloadRenderTexture(_picture);
+            _picture = Raylib.LoadRenderTexture(width, height);
+            Raylib.SetTextureFilter(_picture.Texture, TextureFilter.Bilinear);
+            _hasPicture = true;
+        }
+        Rlgl.DrawRenderBatchActive();
+        Rlgl.EnableFramebuffer(_picture.Id);
+        Rlgl.Viewport(0, 0, width, height);
+        Rlgl.DisableDepthTest();
+        Rlgl.DisableDepthMask();
+        Rlgl.DisableBackfaceCulling();
+        SetUniforms(sky, settings, camera, realTime);
+        Raylib.BeginShaderMode(_shader);
+        Box(camera.Position, BoxHalfSize(camera));
+        Raylib.EndShaderMode();
+        Rlgl.DrawRenderBatchActive();
+        Rlgl.EnableBackfaceCulling();
+        Rlgl.EnableDepthMask();
+        if (targetFramebuffer == 0)
+            Rlgl.DisableFramebuffer();
+        else
+            Rlgl.EnableFramebuffer(targetFramebuffer);
+        Rlgl.Viewport(0, 0, viewWidth, viewHeight);
+    }
+
+    /// <summary>Lays the painted sky into the pixels the opaque world left open.</summary>
+    public void Draw(Camera camera, int viewWidth, int viewHeight)
+    {
+        if (!_hasPicture)
+            return;
+        Raylib.SetShaderValue(_sampled, _sampledViewSize, new Vector2(viewWidth, viewHeight), ShaderUniformDataType.Vec2);
+        Rlgl.DrawRenderBatchActive();
+        Rlgl.EnableDepthTest();
+        Rlgl.DisableDepthMask();
+        Rlgl.DisableBackfaceCulling();
+        Raylib.BeginShaderMode(_sampled);
+        Rlgl.SetTexture(_picture.Texture.Id);
+        Box(camera.Position, BoxHalfSize(camera));
+        Rlgl.SetTexture(0);
+        Raylib.EndShaderMode();
+        Rlgl.EnableBackfaceCulling();
+        Rlgl.EnableDepthMask();
+        Rlgl.EnableDepthTest();
+    }
+
+    private static float BoxHalfSize(Camera camera) => Math.Clamp(camera.NearClip * 10f, 0.5f, camera.FarClip * 0.25f);
+
+    private void SetUniforms(SkyboxMaterial sky, RenderSettings settings, Camera camera, double realTime)
     {
         var eye = camera.Position;
         Vec3(_cameraPosition, eye);
@@ -88,21 +168,16 @@ internal sealed class SkyPainter : IDisposable
         Vec3(_fogColor, settings.FogColor.ToVector3());
         Float(_fogAmount, amount);
         Float(_fogFalloff, falloff);
-
-        Rlgl.DrawRenderBatchActive();
-        Rlgl.EnableDepthTest();
-        Rlgl.DisableDepthMask();
-        Rlgl.DisableBackfaceCulling();
-        Raylib.BeginShaderMode(_shader);
-        var half = Math.Clamp(camera.NearClip * 10f, 0.5f, camera.FarClip * 0.25f);
-        Box(eye, half);
-        Raylib.EndShaderMode();
-        Rlgl.EnableBackfaceCulling();
-        Rlgl.EnableDepthMask();
-        Rlgl.EnableDepthTest();
     }
 
-    public void Dispose() => Raylib.UnloadShader(_shader);
+    public void Dispose()
+    {
+        if (_hasPicture)
+            Raylib.UnloadRenderTexture(_picture);
+        _hasPicture = false;
+        Raylib.UnloadShader(_sampled);
+        Raylib.UnloadShader(_shader);
+    }
 
     private static void Box(Vector3 c, float h)
     {

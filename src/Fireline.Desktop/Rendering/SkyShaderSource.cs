@@ -103,4 +103,20 @@ internal static class SkyShaderSource
             finalColor = vec4(clamp(sky, 0.0, 1.0), 1.0);
         }
         """;
+
+    /// <summary>
+    /// The sky painted at half the view's size, laid behind the world: each open pixel reads the
+    /// picture at its own place on the screen, with the same box and depth as the painting pass.
+    /// </summary>
+    public const string SampledFragment = """
+        #version 330
+        in vec3 direction;
+        uniform sampler2D texture0;
+        uniform vec2 viewSize;
+        out vec4 finalColor;
+        void main()
+        {
+            finalColor = vec4(texture(texture0, gl_FragCoord.xy / viewSize).rgb, 1.0);
+        }
+        """;
 }
