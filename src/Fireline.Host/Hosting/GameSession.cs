@@ -19,6 +19,7 @@ public sealed class GameSession : IDisposable
 {
     private readonly FileLogSink? _fileLog;
     private readonly SqliteKeyValueStore? _sqliteStore;
+    private readonly IDisposable? _network;
 
     private GameSession(SessionParts parts)
     {
@@ -30,6 +31,7 @@ public sealed class GameSession : IDisposable
         Settings = parts.Settings;
         Config = parts.Config;
         Clock = new SystemClock();
+        _network = parts.Network as IDisposable;
         Reachability = new SwitchableReachability(parts.Network)
         {
             Override =
@@ -260,6 +262,7 @@ public sealed class GameSession : IDisposable
         finally
         {
             _sqliteStore?.Dispose();
+            _network?.Dispose();
             Log.Info("Fireline closed.");
             _fileLog?.Dispose();
         }
