@@ -45,7 +45,17 @@ public sealed class TextPainter
         if (text.Length == 0 || label.Color.A == 0)
             return;
         var box = _scaler.DesignToWindow(designRect);
-        var face = _fonts.Get(label.Bold, _scaler.ToWholePixels(label.FontSize));
+        var pixels = _scaler.ToWholePixels(label.FontSize);
+        var face = _fonts.Get(label.Bold, pixels);
+        if (label.ShrinkToFit && !label.Wrap)
+        {
+            var wide = TextLayout.MeasureWidest(text, -1f, face);
+            if (wide > box.Width && wide > 0f)
+            {
+                var fitted = (int)MathF.Floor(pixels * box.Width / wide);
+                face = _fonts.Get(label.Bold, Math.Max(fitted, (int)MathF.Ceiling(pixels * UiLabel.MinShrink)));
+            }
+        }
         var maxWidth = label.Wrap ? box.Width : -1f;
         var lines = TextLayout.CountLines(text, maxWidth, face);
         var step = lines > 1 ? MathF.Round(face.LineHeight * LineSpacing) : face.LineHeight;

@@ -19,4 +19,12 @@ public sealed class UiLabel : UiNode
     public bool Shadow { get; set; }
 
     public bool Wrap { get; set; }
+
+    /// <summary>
+    /// A single line too wide for the rectangle is drawn smaller until it fits (down to
+    /// <see cref="MinShrink"/> of <see cref="FontSize"/>), so a long number stays whole and readable.
+    /// </summary>
+    public bool ShrinkToFit { get; set; }
+
+    public const float MinShrink = 0.4f;
 }

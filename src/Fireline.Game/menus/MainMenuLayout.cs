@@ -182,13 +182,15 @@ public sealed class MainMenuLayout
         var text = _ui.Label(
             pill.GameObject,
             name.ToLowerInvariant() + "Text",
-            new Rect(58, 0, 112, 56),
+            new Rect(56, 0, 116, 56),
             "0",
             26,
             TextAlign.Left,
             MenuTheme.Text,
             bold: true
         );
+        // Ten digits fit beside the icon and the + button, a little smaller than short balances.
+        text.ShrinkToFit = true;
         var plus = _ui.Button(
             pill.GameObject,
             name + "ShopButton",
