@@ -16,7 +16,12 @@ internal sealed class GameHost : IDisposable
 {
     public const float Frame = 1f / 60f;
 
-    public GameHost(MemoryKeyValueStore? store = null, OperatorConfig? config = null, IAndroidClassBridge? androidBridge = null)
+    public GameHost(
+        MemoryKeyValueStore? store = null,
+        OperatorConfig? config = null,
+        IAndroidClassBridge? androidBridge = null,
+        IClock? clock = null
+    )
     {
         Store = store ?? new MemoryKeyValueStore();
         Log = new EngineLog();
@@ -30,7 +35,7 @@ internal sealed class GameHost : IDisposable
             new RuntimePlatform
             {
                 Input = Input,
-                Clock = new SystemClock(),
+                Clock = clock ?? new SystemClock(),
                 Store = Store,
                 Audio = Audio,
                 Urls = Urls,
