@@ -53,9 +53,9 @@ public sealed partial class DailyRewardManager : Component
     /// <summary>The date-time text last written to "PLAYDATE" by this panel.</summary>
     public string UpdatedDate => updatedDate;
 
-    // Start runs once per load of the menu scene, the first time the panel shows: a new day that
-    // begins while the menu stays loaded waits for the next load.
-    protected override void Start()
+    // Awake runs once per load of the menu scene, the first time the panel shows and before any
+    // press can reach it: a new day that begins while the menu stays loaded waits for the next load.
+    protected override void Awake()
     {
         if (_prefs.GetInt(PrefKeys.FirstTimeReward) == 0)
         {

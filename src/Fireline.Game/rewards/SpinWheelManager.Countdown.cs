@@ -11,6 +11,7 @@ public sealed partial class SpinWheelManager
     public const float MessageSeconds = 2.5f;
 
     private const string StillTurning = "THE WHEEL IS STILL TURNING";
+    private const string Recharging = "THE FREE SPIN IS STILL RECHARGING";
     private const string Ready = "00:00:00";
 
     private string? _readSpinTime;

@@ -91,7 +91,7 @@ public sealed partial class SpinWheelManager : Component
         MusicController.Instance?.PlayButtonSound();
         if (_prefs.GetInt(PrefKeys.FreeSpin) != 1 || spinning)
         {
-            Refuse(spinning ? StillTurning : "FREE SPIN RECHARGING: " + timeText.Text + " TO GO");
+            Refuse(spinning ? StillTurning : Recharging);
             return;
         }
         itemNumber = _random.Range(0, prize.Count);
