@@ -1,6 +1,7 @@
 using Fireline.Content.Art;
 using Fireline.Engine.Audio;
 using Fireline.Engine.Core;
+using Fireline.Engine.Motion;
 using Fireline.Engine.Rendering;
 using Fireline.Engine.Ui;
 using Fireline.Game.Menus;
@@ -54,6 +55,8 @@ public static class SpinWheelLayout
         image.GameObject.AddComponent(new AudioSource { Channel = AudioChannel.Effects });
         var wheel = image.GameObject.AddComponent(new SpinWheelManager(context.Prefs, context.Random));
         wheel.prize = new List<int>(Prize);
+        // Fast off the mark, slowing smoothly into the drawn sector.
+        wheel.animationCurve = EasingCurve.EaseOut();
         wheel.tickClip = context.RewardSounds.WheelTick;
         // The pointer stands still over the top of the wheel, drawn after it.
         var pointerWidth = PrizeWheelPainter.PointerWidth * 0.8f;
@@ -150,7 +153,7 @@ public static class SpinWheelLayout
         wheel.cashPanel = ResultPicture(ui, window, "CashPanel", art.CashIcon, PrizeIcon.Cash);
         wheel.goldPanel = ResultPicture(ui, window, "GoldPanel", art.GoldIcon, PrizeIcon.Gold);
         wheel.energyPanel = ResultPicture(ui, window, "EnergyPanel", art.EnergyIcon, PrizeIcon.Energy);
-        ui.Button(
+        var collect = ui.Button(
             window,
             "CollectButton",
             new Rect(125, 304, 250, 70),
@@ -159,6 +162,8 @@ public static class SpinWheelLayout
             ButtonStyle.Primary,
             32
         );
+        // Esc closes the reward panel by collecting: the back button beneath it is out of reach.
+        collect.IsCancel = true;
         wheel.rewardPanel = modal;
         modal.SetActive(false);
     }

@@ -33,7 +33,7 @@ public sealed partial class SpinWheelManager : Component
     public GameObject energyPanel = null!;
     public UiLabel timeText = null!;
     public List<int> prize = [];
-    public EasingCurve animationCurve = EasingCurve.EaseOut();
+    public EasingCurve animationCurve = null!;
     private bool spinning;
     private int anglePerItem;
     private int itemNumber;

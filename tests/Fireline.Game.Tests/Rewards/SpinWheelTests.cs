@@ -308,6 +308,29 @@ public class SpinWheelTests
         Assert.True(wheel.rewardPanel.ActiveSelf);
     }
 
+    [Fact]
+    public void Esc_on_the_reward_panel_collects_the_prize_and_on_the_wheel_goes_back_to_the_main_menu()
+    {
+        using var host = Returning(_clock, gold: 10);
+        var wheel = OpenWheel(host);
+        for (var i = 0; i < wheel.prize.Count; i++)
+            wheel.prize[i] = 3;
+        host.Press("SpinWheelManager._FreeButton");
+        FinishSpin(host);
+
+        Assert.Equal("CollectButton", host.Runtime.Ui.TopmostCancel()?.Name);
+        host.Input.PressKey(Engine.Platform.Key.Escape);
+        host.Frames(1);
+        Assert.False(wheel.rewardPanel.ActiveSelf);
+        Assert.Equal(200, host.Prefs.GetInt(PrefKeys.Cash));
+
+        host.Input.ReleaseKey(Engine.Platform.Key.Escape);
+        host.Frames(1);
+        host.Input.PressKey(Engine.Platform.Key.Escape);
+        host.Frames(1);
+        Assert.True(MainMenuManager.Instance!.mainMenuPanel.ActiveSelf);
+    }
+
     [Theory]
     [InlineData("25.12.2026 17:30:06")]
     [InlineData("")]
