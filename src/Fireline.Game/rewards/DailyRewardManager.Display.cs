@@ -119,7 +119,7 @@ public sealed partial class DailyRewardManager
     private void ShowNothingToCollect()
     {
         paidPanel.SetActive(false);
-        messageText.Text = _claimable ? "" : "TODAY'S SUPPLIES ARE ALREADY COLLECTED";
+        messageText.Text = "TODAY'S SUPPLIES ARE ALREADY COLLECTED";
         messageText.GameObject.SetActive(true);
         _messageAt = Time.RealtimeSinceStartup;
     }
