@@ -58,6 +58,16 @@ public sealed class GameContext
 
     private CombatSounds? _combatSounds;
 
+    /// <summary>The reward screens' synthesized sounds, made the first time the menu is built.</summary>
+    public RewardSounds RewardSounds => _rewardSounds ??= new RewardSounds();
+
+    private RewardSounds? _rewardSounds;
+
+    /// <summary>The prize wheel's pictures, painted the first time the menu is built and kept for the run.</summary>
+    public Rewards.RewardArt RewardArt => _rewardArt ??= new Rewards.RewardArt();
+
+    private Rewards.RewardArt? _rewardArt;
+
     /// <summary>The enemy soldiers' shots, warnings and shouts, synthesized once a run.</summary>
     public Kit.Enemies.EnemySounds EnemySounds => _enemySounds ??= MakeEnemySounds();
 

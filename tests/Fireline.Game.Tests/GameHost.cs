@@ -17,7 +17,12 @@ internal sealed class GameHost : IDisposable
 {
     public const float Frame = 1f / 60f;
 
-    public GameHost(MemoryKeyValueStore? store = null, OperatorConfig? config = null, IAndroidClassBridge? androidBridge = null)
+    public GameHost(
+        MemoryKeyValueStore? store = null,
+        OperatorConfig? config = null,
+        IAndroidClassBridge? androidBridge = null,
+        IClock? clock = null
+    )
     {
         Store = store ?? new MemoryKeyValueStore();
         Log = new EngineLog();
@@ -34,7 +39,8 @@ internal sealed class GameHost : IDisposable
             SharedAssets.Assets,
             Urls,
             Reachability,
-            Log
+            Log,
+            clock
         );
     }
 

@@ -43,9 +43,15 @@ public static class PrefKeys
     public const string NextDay = "NEXTDAY";
     public const string PlayDate = "PLAYDATE";
 
+    /// <summary>Our own: the name of the culture "PLAYDATE" was written in, so it reads back the same after the culture changes.</summary>
+    public const string PlayDateCulture = "PLAYDATECULTURE";
+
     public const string FirstTimeSpin = "FIRSTTIMESPIN";
     public const string FreeSpin = "FREESPIN";
     public const string SpinTime = "SPINTIME";
+
+    /// <summary>Our own: the name of the culture "SPINTIME" was written in.</summary>
+    public const string SpinTimeCulture = "SPINTIMECULTURE";
 
     /// <summary>Completing the last level still unlocks the one after it ("LEVEL-31").</summary>
     public const int LastLevelKey = LevelTable.LastLevel + 1;

@@ -31,8 +31,8 @@ public static class MenuScene
         var mission = MissionSelectionLayout.Build(ui, root, context);
         menu.weaponShopPanel = WeaponShopLayout.Build(ui, root, menu);
         menu.weaponUpgradePanel = WeaponUpgradeLayout.Build(ui, root, menu);
-        menu.dailyRewardPanel = DailyRewardLayout.Build(ui, root, menu);
-        menu.spinWheelPanel = SpinWheelLayout.Build(ui, root, menu);
+        menu.dailyRewardPanel = DailyRewardLayout.Build(ui, root, context, menu);
+        menu.spinWheelPanel = SpinWheelLayout.Build(ui, root, context, menu);
         main.BuildCurrencyBar(root);
         main.BuildDialogs(root);
         CurrencyShopsLayout.Build(ui, root, context, menu);

@@ -47,7 +47,7 @@ public sealed class GameSession : IDisposable
             new RuntimePlatform
             {
                 Input = parts.Devices.Input,
-                Clock = Clock,
+                Clock = parts.Clock ?? Clock,
                 Store = parts.Store,
                 Audio = parts.Devices.Audio,
                 Reachability = Reachability,
@@ -110,6 +110,7 @@ public sealed class GameSession : IDisposable
 
     public OperatorConfig Config { get; }
 
+    /// <summary>The wall clock the runner's clock command moves; a session over a clock of its caller's own leaves it unused.</summary>
     public SystemClock Clock { get; }
 
     public SwitchableReachability Reachability { get; }
@@ -204,7 +205,8 @@ public sealed class GameSession : IDisposable
         GameAssets assets,
         IUrlOpener urls,
         IReachability network,
-        EngineLog log
+        EngineLog log,
+        IClock? clock = null
     )
     {
         var memoryLog = new MemoryLogSink();
@@ -213,6 +215,7 @@ public sealed class GameSession : IDisposable
             new SessionParts(log, memoryLog, store, devices, new PlayerSettings(), config, new LaunchOptions(), assets, urls, network)
             {
                 Services = services,
+                Clock = clock,
             }
         );
     }
@@ -236,6 +239,9 @@ public sealed class GameSession : IDisposable
         public FileLogSink? FileLog { get; init; }
 
         public SessionServices? Services { get; init; }
+
+        /// <summary>A clock of the caller's own instead of the wall clock.</summary>
+        public IClock? Clock { get; init; }
     }
 
     /// <summary>The first scene: the boot screen, or with --level the play scene on that level.</summary>

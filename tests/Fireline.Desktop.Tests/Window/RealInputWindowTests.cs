@@ -103,6 +103,82 @@ public class RealInputWindowTests
         }
     }
 
+    [SkippableFact]
+    public void A_player_claims_the_daily_bonus_and_spins_the_wheel_free_and_for_gold_with_the_mouse()
+    {
+        using var display = VirtualDisplay.Open(out var reason);
+        Skip.If(display is null, "Window test skipped: " + reason);
+        Skip.If(VirtualDisplay.FindOnPath("xdotool") is null, "Window test skipped: no xdotool on PATH (install Debian's xdotool)");
+
+        using var game = new GameProcess();
+        game.Environment["DISPLAY"] = display!.Name;
+        game.WriteSettings("frame_cap = 30\nvsync = false\n");
+        var statePath = Path.Combine(game.Folder, "state.json");
+        using var process = game.Start("--profile", game.ProfileDirectory, "--state-file", statePath, "--offline");
+        var output = process.StandardOutput.ReadToEndAsync();
+        var errors = process.StandardError.ReadToEndAsync();
+        var player = new XPlayer(display.Name, statePath, process);
+        try
+        {
+            player.FocusWindow();
+            player.Click("MainMenuManager._CollectFirstTimeRewardButton");
+            player.WaitFor("the gift paid", s => Store(s, "CASH") == 200 && Store(s, "GOLD") == 20);
+
+            player.Click("MainMenuManager._DailyBonusButton");
+            player.Click("DailyRewardManager._ReceiveDailyRewardButton");
+            var claimed = player.WaitFor("day 1 paid", s => Store(s, "CASH") == 400 && Shown(s, "DailyRewardManager.day01Received"));
+            Assert.Equal(2, Store(claimed, "NEXTDAY"));
+            Assert.Equal("400", Text(claimed, "MainMenuManager.cashText"));
+            player.Click("MainMenuManager._BackToMainMenu");
+
+            player.Click("MainMenuManager._SpinWheelButton");
+            player.Click("SpinWheelManager._FreeButton");
+            var turning = player.WaitFor("the free spin under way", s => Store(s, "FREESPIN") == 0);
+            Assert.False(Shown(turning, "SpinWheelManager.rewardPanel"));
+            var won = player.WaitFor("the wheel stopped", s => Shown(s, "SpinWheelManager.rewardPanel"));
+            var before = Balances(won);
+            player.Click("SpinWheelManager._CollectButton");
+            var collected = player.WaitFor("the free prize collected", s => !Shown(s, "SpinWheelManager.rewardPanel"));
+            Assert.Equal(1, Gained(before, Balances(collected)).Count(change => change > 0));
+
+            var gold = Store(collected, "GOLD");
+            player.Click("SpinWheelManager._SpinButton");
+            player.WaitFor("10 gold paid", s => Store(s, "GOLD") == gold - 10);
+            player.WaitFor("the paid spin stopped", s => Shown(s, "SpinWheelManager.rewardPanel"));
+            player.Click("SpinWheelManager._CollectButton");
+            var done = player.WaitFor("the paid prize collected", s => !Shown(s, "SpinWheelManager.rewardPanel"));
+            Assert.Matches("^11:5[0-9]:[0-5][0-9]$", Text(done, "SpinWheelManager.timeText"));
+        }
+        catch (Exception exception)
+        {
+            if (!process.HasExited)
+                process.Kill();
+            process.WaitForExit(10_000);
+            throw new Xunit.Sdk.XunitException(
+                $"{exception.Message}\nlast state: {player.LatestText()}\ngame errors: {errors.Result}\ngame output: {Tail(output.Result)}",
+                exception
+            );
+        }
+        finally
+        {
+            if (!process.HasExited)
+            {
+                process.Kill();
+                process.WaitForExit(10_000);
+            }
+        }
+    }
+
+    private static bool Shown(JsonElement state, string name) =>
+        state.GetProperty("shown").EnumerateArray().Any(e => e.GetString() == name);
+
+    private static string Text(JsonElement state, string name) => state.GetProperty("texts").GetProperty(name).GetString()!;
+
+    private static int[] Balances(JsonElement state) =>
+        [Store(state, "CASH"), Store(state, "GOLD"), Store(state, "ENERGY"), Store(state, "GRENADE")];
+
+    private static int[] Gained(int[] before, int[] after) => [.. before.Zip(after, (b, a) => a - b)];
+
     private static string Tail(string text) => text.Length > 3000 ? text[^3000..] : text;
 
     private static int Store(JsonElement state, string key) =>
