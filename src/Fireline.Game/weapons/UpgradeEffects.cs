@@ -24,7 +24,8 @@ public static class UpgradeEffects
             return "";
         // At level 0 the kit's own statistics stand, which are those of level 1.
         var now = Value(weapon, track, Math.Max(level, 1));
-        return Name(track) + " " + now + " → " + Value(weapon, track, level + 1);
+        var next = Value(weapon, track, level + 1);
+        return now == next ? Name(track) + " " + now + ", unchanged" : Name(track) + " " + now + " → " + next;
     }
 
     private static string Name(UpgradeTrack track) =>
