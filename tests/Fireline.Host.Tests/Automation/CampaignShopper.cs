@@ -9,10 +9,12 @@ namespace Fireline.Host.Tests.Automation;
 /// Spends a campaign's earnings before each mission the way a sensible player would, at the menu
 /// prices, and only from the balances the game itself has paid into the profile: energy for the
 /// mission (exchanging gold when it runs out), the next better assault rifle as soon as it is
-/// affordable, health kits when few are left, then the damage of the rifle in hand, saving up for
+/// affordable, the Elite package for supplies once those rifles are owned, health kits when few are left, then the damage of the rifle in hand, saving up for
 /// it; once that is complete, grenades, bullets and range. It keeps a little gold back for the next
-/// energy exchange. The purchases come
-/// out as the automation runner's "set" lines, because the shop screens come later.
+/// energy exchange. Rifles and upgrades are bought as a player buys them, by pressing the weapon
+/// shop's and the upgrade panel's controls from the main menu, where each mission's launch leads;
+/// energy and the consumables still come out as the automation runner's "set" lines, in the order
+/// the purchases happen, so each balance written is the one the game holds at that point.
 /// </summary>
 internal sealed class CampaignShopper
 {
@@ -28,8 +30,22 @@ internal sealed class CampaignShopper
     private static readonly string[] RifleLadder = [WeaponIds.M4, WeaponIds.Mk16];
 
     private readonly Dictionary<string, int> _store = new(StringComparer.Ordinal);
-    private readonly SortedDictionary<string, string> _writes = new(StringComparer.Ordinal);
+    private readonly StringBuilder _lines = new();
     private readonly List<string> _receipt = new();
+
+    // What the panels' presses should have left in the store, checked against the next dump.
+    private readonly Dictionary<string, int> _pressed = new(StringComparer.Ordinal);
+    private Screen _screen;
+    private string _upgrading = "";
+    private UpgradeTrack _track;
+
+    private enum Screen
+    {
+        Launch,
+        MainMenu,
+        WeaponShop,
+        WeaponUpgrade,
+    }
 
     public CampaignShopper(JsonElement dump) => ReadBalances(dump);
 
@@ -48,7 +64,15 @@ internal sealed class CampaignShopper
     /// <summary>Takes the balances as the game left them (after a mission, its rewards paid and its consumables used).</summary>
     public void ReadBalances(JsonElement dump)
     {
-        foreach (var entry in dump.GetProperty("store").EnumerateObject())
+        var store = dump.GetProperty("store");
+        foreach (var (key, value) in _pressed)
+        {
+            var stored = store.TryGetProperty(key, out var entry) && entry.ValueKind == JsonValueKind.Number ? entry.GetInt32() : 0;
+            if (stored != value)
+                throw new InvalidOperationException($"the shop's controls left {key} at {stored}, not {value}");
+        }
+        _pressed.Clear();
+        foreach (var entry in store.EnumerateObject())
         {
             if (entry.Value.ValueKind == JsonValueKind.Number)
                 _store[entry.Name] = entry.Value.GetInt32();
@@ -57,11 +81,16 @@ internal sealed class CampaignShopper
         }
     }
 
-    /// <summary>Shops for the mission and pays its energy; returns the runner lines that write it all.</summary>
+    /// <summary>
+    /// Shops for the mission and pays its energy; returns the runner lines that do it all, ending on
+    /// the main menu when it went shopping there.
+    /// </summary>
     public string PrepareMission()
     {
-        _writes.Clear();
+        _lines.Clear();
         _receipt.Clear();
+        // Each mission's script is a launch of its own.
+        _screen = Screen.Launch;
         if (Get("ENERGY") < MissionEnergy)
         {
             if (Gold < ExchangeGold)
@@ -72,6 +101,7 @@ internal sealed class CampaignShopper
         }
         Change("ENERGY", -MissionEnergy);
         BuyBetterRifle();
+        BuySupplyPackage();
         while (Get("HEALTHKIT") < FewKits && Gold - HealthKitGold >= ExchangeGold)
         {
             Spend("GOLD", HealthKitGold);
@@ -79,7 +109,7 @@ internal sealed class CampaignShopper
             _receipt.Add("health kit");
         }
         // Cash is saved for damage until the rifle's damage is complete; only then for the rest.
-        while (Upgrade("DAMAGELEVEL")) { }
+        while (Upgrade(UpgradeTrack.Damage)) { }
         if (Get(Primary + "DAMAGELEVEL") >= WeaponCatalog.MaxUpgradeLevel)
         {
             while (Get("GRENADE") < FewGrenades && Cash >= GrenadeCash)
@@ -88,12 +118,10 @@ internal sealed class CampaignShopper
                 Change("GRENADE", 1);
                 _receipt.Add("grenade");
             }
-            while (Upgrade("BULLETSLEVEL") || Upgrade("RANGELEVEL")) { }
+            while (Upgrade(UpgradeTrack.Bullets) || Upgrade(UpgradeTrack.Range)) { }
         }
-        var lines = new StringBuilder();
-        foreach (var (key, value) in _writes)
-            lines.Append(value).Append('\n');
-        return lines.ToString();
+        LeaveShop();
+        return _lines.ToString();
     }
 
     private void BuyBetterRifle()
@@ -106,35 +134,134 @@ internal sealed class CampaignShopper
             // The weapon shop takes a gold price when the balance is at least the price.
             if (Gold - rifle.Price < ExchangeGold)
                 return;
-            Spend("GOLD", rifle.Price);
-            Change(id, 1);
+            OpenShop();
+            Press("WeaponShopManager._BuyButton(" + id + ")");
+            Press("WeaponShopManager._EquipButton(" + id + ")");
+            Paid("GOLD", rifle.Price);
+            Pressed(id, 1);
+            Pressed("PRIMARYWEAPON", rifle.Number);
             Primary = id;
-            _writes["PRIMARYEQUIPPEDWEAPON"] = "settext PRIMARYEQUIPPEDWEAPON " + id;
-            _writes["PRIMARYWEAPON"] = "set PRIMARYWEAPON " + rifle.Number.ToString(CultureInfo.InvariantCulture);
             _receipt.Add(id);
             return;
         }
     }
 
+    // Once the rifles worth having are owned, spare gold goes on the Elite package when supplies run
+    // low: ten grenades and ten kits cost less there than a few kits bought one by one.
+    private void BuySupplyPackage()
+    {
+        foreach (var id in RifleLadder)
+        {
+            if (Get(id) != 1)
+                return;
+        }
+        if (Get("HEALTHKIT") >= FewKits && Get("GRENADE") >= FewGrenades)
+            return;
+        if (Gold - WeaponShopManager.ElitePackagePrice < ExchangeGold)
+            return;
+        OpenShop();
+        Press("WeaponShopManager._ElitePackageButton");
+        Press("WeaponShopManager._BuyElitePackageButton");
+        Paid("GOLD", WeaponShopManager.ElitePackagePrice);
+        // Play uses up the supplies, so only what it leaves alone is checked afterwards.
+        _store["GRENADE"] = Get("GRENADE") + WeaponShopManager.ElitePackageConsumables;
+        _store["HEALTHKIT"] = Get("HEALTHKIT") + WeaponShopManager.ElitePackageConsumables;
+        Pressed(WeaponIds.Ak47, 1);
+        Pressed(WeaponIds.S32A, 1);
+        _receipt.Add("Elite package");
+    }
+
     // One level of a track of the rifle in hand, if affordable; gold levels wait while a better
     // rifle is still to be saved for.
-    private bool Upgrade(string track)
+    private bool Upgrade(UpgradeTrack track)
     {
         var rifle = WeaponCatalog.ById(Primary)!;
         var next = Array.IndexOf(RifleLadder, Primary) + 1;
         var savingForRifle = next < RifleLadder.Length && Get(RifleLadder[next]) != 1;
-        var key = Primary + track;
-        if (UpgradePrices.NextLevel(rifle, Get(key)) is not { } price)
+        var key = track.Key(Primary);
+        if (UpgradePrices.Next(rifle, track, Get(key)) is not { } price)
             return false;
         var gold = price.Currency == PriceCurrency.Gold;
         if (gold && (savingForRifle || Gold - price.Amount < ExchangeGold))
             return false;
         if (!UpgradePrices.CanAfford(price, Cash, Gold))
             return false;
-        Spend(gold ? "GOLD" : "CASH", price.Amount);
-        Change(key, 1);
+        OpenUpgrade(rifle, track);
+        Press("WeaponUpgradeManager._UpgradeButton");
+        Paid(gold ? "GOLD" : "CASH", price.Amount);
+        Pressed(key, Get(key) + 1);
         _receipt.Add($"{key} {Get(key)}");
         return true;
+    }
+
+    // From wherever the game stands to the weapon shop, as a player goes: the main menu's weapons button.
+    private void OpenShop()
+    {
+        if (_screen == Screen.Launch)
+        {
+            // The boot screen gives way to the main menu after 1.5 s.
+            _lines.Append("wait 2\n");
+            _screen = Screen.MainMenu;
+        }
+        if (_screen == Screen.MainMenu)
+            Press("MainMenuManager._WeaponShopButton");
+        else if (_screen == Screen.WeaponUpgrade)
+            Press("WeaponUpgradeManager._BackToWeaponShop");
+        _screen = Screen.WeaponShop;
+    }
+
+    // The shop opens on its assault page; the upgrade panel opens on its damage tab.
+    private void OpenUpgrade(WeaponInfo weapon, UpgradeTrack track)
+    {
+        if (_screen != Screen.WeaponUpgrade || _upgrading != weapon.Id)
+        {
+            OpenShop();
+            if (weapon.IsSniper)
+                Press("WeaponShopManager._SniperButton");
+            Press("WeaponShopManager._UpgradeButton(" + weapon.Id + ")");
+            _screen = Screen.WeaponUpgrade;
+            _upgrading = weapon.Id;
+            _track = UpgradeTrack.Damage;
+        }
+        if (_track == track)
+            return;
+        Press("WeaponUpgradeManager." + TabHandler(track));
+        _track = track;
+    }
+
+    private void LeaveShop()
+    {
+        if (_screen == Screen.WeaponUpgrade)
+            Press("WeaponUpgradeManager._BackToWeaponShop");
+        if (_screen is Screen.WeaponUpgrade or Screen.WeaponShop)
+            Press("MainMenuManager._BackToMainMenu");
+        if (_screen != Screen.Launch)
+            _screen = Screen.MainMenu;
+    }
+
+    private static string TabHandler(UpgradeTrack track) =>
+        track switch
+        {
+            UpgradeTrack.Damage => "_DamageButton",
+            UpgradeTrack.Burst => "_BurstButton",
+            UpgradeTrack.Bullets => "_BulletButton",
+            _ => "_RangeButton",
+        };
+
+    private void Press(string control) => _lines.Append("press ").Append(control).Append('\n');
+
+    // The game charged this through a control: only the shopper's own reckoning follows it.
+    private void Paid(string currency, int amount)
+    {
+        if (Get(currency) < amount)
+            throw new InvalidOperationException($"{amount} {currency} is more than the {Get(currency)} the campaign has paid");
+        _store[currency] = Get(currency) - amount;
+    }
+
+    private void Pressed(string key, int value)
+    {
+        _store[key] = value;
+        _pressed[key] = value;
     }
 
     private int Get(string key) => _store.GetValueOrDefault(key);
@@ -149,6 +276,6 @@ internal sealed class CampaignShopper
     private void Change(string key, int by)
     {
         _store[key] = Get(key) + by;
-        _writes[key] = $"set {key} {_store[key].ToString(CultureInfo.InvariantCulture)}";
+        _lines.Append(CultureInfo.InvariantCulture, $"set {key} {_store[key]}\n");
     }
 }
