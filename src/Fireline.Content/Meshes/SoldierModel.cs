@@ -14,6 +14,9 @@ public sealed class SoldierModel
 {
     private const float Degrees = MathF.PI / 180f;
 
+    // Camouflage works too well at game distances: an edge of light keeps each soldier findable.
+    private const float SoldierRimLight = 0.5f;
+
     public SoldierModel(SoldierLook look)
     {
         // The light tone as the ground and the dark as the rarest blotches: the uniform reads as
@@ -23,8 +26,9 @@ public sealed class SoldierModel
         {
             Texture = CamouflagePainter.Paint("EnemyCamo", camouflage, 64, seed: 7),
             Tiling = new Vector2(1.5f, 1.5f),
+            RimLight = SoldierRimLight,
         };
-        Gear = new Material("EnemyKit");
+        Gear = new Material("EnemyKit") { RimLight = SoldierRimLight };
         Torso = BuildTorso(look);
         Head = BuildHead(look);
         UpperArmLeft = BuildUpperArm("UpperArmLeft");

@@ -22,6 +22,8 @@ internal sealed unsafe class LitShader : IDisposable
     private readonly int _fogged;
     private readonly int _doubleSided;
     private readonly int _alphaCutoff;
+    private readonly int _rimStrength;
+    private readonly int _rimColor;
     private readonly int _cameraPosition;
     private readonly int _sunDirection;
     private readonly int _sunColor;
@@ -47,6 +49,9 @@ internal sealed unsafe class LitShader : IDisposable
         _fogged = Location("fogged");
         _doubleSided = Location("doubleSided");
         _alphaCutoff = Location("alphaCutoff");
+        _rimStrength = Location("rimStrength");
+        _rimColor = Location("rimColor");
+        Set(_rimColor, RimColor);
         _cameraPosition = Location("cameraPosition");
         _sunDirection = Location("sunDirection");
         _sunColor = Location("sunColor");
@@ -111,6 +116,7 @@ internal sealed unsafe class LitShader : IDisposable
         Raylib.SetShaderValue(_shader, _fogged, _fogOn && material.FogAffected ? 1 : 0, ShaderUniformDataType.Int);
         Raylib.SetShaderValue(_shader, _doubleSided, material.DoubleSided ? 1 : 0, ShaderUniformDataType.Int);
         Raylib.SetShaderValue(_shader, _alphaCutoff, material.AlphaCutoff, ShaderUniformDataType.Float);
+        Raylib.SetShaderValue(_shader, _rimStrength, Math.Clamp(material.RimLight, 0f, 1f), ShaderUniformDataType.Float);
         if (material.DoubleSided)
             Rlgl.DisableBackfaceCulling();
         var transform = world.ToRaylib();
@@ -127,6 +133,9 @@ internal sealed unsafe class LitShader : IDisposable
         _material.Maps = null;
         Raylib.UnloadShader(_shader);
     }
+
+    // A cool, pale edge: it reads on sand and snow as on night ground, whatever the level's light.
+    private static readonly Vector3 RimColor = new(0.42f, 0.47f, 0.55f);
 
     private int Location(string name) => Raylib.GetShaderLocation(_shader, name);
 

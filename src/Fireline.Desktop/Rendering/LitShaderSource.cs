@@ -4,7 +4,8 @@ namespace Fireline.Desktop.Rendering;
 /// GLSL 330 for the world's surfaces. Colours arrive as the pictures have them (display gamma) and
 /// are lit in linear light: sun by Lambert, the sky from above and the ground from below by the
 /// surface's slope and a flat ambient at each vertex, up to four point lights at each pixel, then a
-/// soft shoulder keeps bright sunlit faces from clipping. Fog is exponential-squared by distance to the eye, mixed in display
+/// soft shoulder keeps bright sunlit faces from clipping; a rim of cool light follows the outline of
+/// materials that ask for it. Fog is exponential-squared by distance to the eye, mixed in display
 /// gamma like the sky it fades into.
 /// </summary>
 internal static class LitShaderSource
@@ -68,6 +69,8 @@ internal static class LitShaderSource
         uniform int fogged;
         uniform int doubleSided;
         uniform float alphaCutoff;
+        uniform float rimStrength;
+        uniform vec3 rimColor;
         uniform vec3 cameraPosition;
         uniform vec3 fogColor;
         uniform float fogDensity;
@@ -116,6 +119,13 @@ internal static class LitShaderSource
                     }
                 }
                 color = shoulder(albedo * light) + emission;
+                if (rimStrength > 0.0)
+                {
+                    vec3 n = normalize(fragNormal);
+                    if (reversed) n = -n;
+                    float edge = 1.0 - max(dot(n, normalize(cameraPosition - fragWorld)), 0.0);
+                    color += rimColor * (rimStrength * edge * edge);
+                }
             }
             vec3 display = toDisplay(clamp(color, 0.0, 1.0));
             if (fogged == 1)

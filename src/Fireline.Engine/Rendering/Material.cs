@@ -39,4 +39,10 @@ public sealed class Material
 
     /// <summary>False keeps the surface clear of the scene's fog (distant signal lights, the weapon in hand).</summary>
     public bool FogAffected { get; set; } = true;
+
+    /// <summary>
+    /// Light along the outline, where the surface turns away from the eye, 0 (none) to 1: it keeps a
+    /// figure readable against ground of its own colour and against the dark.
+    /// </summary>
+    public float RimLight { get; set; }
 }
