@@ -3,7 +3,11 @@ using Fireline.Content.Sounds;
 
 namespace Fireline.Game;
 
-/// <summary>The generated sound and art. Made once at start-up, the two in parallel since each takes a moment.</summary>
+/// <summary>
+/// The generated sound and art. Made once at start-up, the two in parallel; what only the main menu
+/// uses (its large pictures and the music) goes on being made in the background while the boot
+/// screen shows, and the first read of such a piece waits for it.
+/// </summary>
 public sealed class GameAssets
 {
     private GameAssets(SoundBank sounds, MenuArt art)

@@ -16,10 +16,12 @@ public sealed class MenuArt
 
     public MenuArt()
     {
-        var background = Paint(() => CityBackdropPainter.Paint(), "menu-background");
+        // The three large pictures only the main menu shows finish in the background while the
+        // boot screen, which needs just its backdrop and the emblem, is up.
+        _background = Paint(() => CityBackdropPainter.Paint(), "menu-background");
         var bootBackdrop = Paint(() => BootBackdropPainter.Paint(), "boot-backdrop");
-        var character = Paint(() => SoldierPainter.Paint(), "menu-character");
-        var banner = Paint(() => EmblemPainter.PaintTitleBanner(), "title-banner");
+        _character = Paint(() => SoldierPainter.Paint(), "menu-character");
+        _banner = Paint(() => EmblemPainter.PaintTitleBanner(), "title-banner");
 
         Emblem = EmblemPainter.PaintEmblem().ToSprite("emblem");
         CashIcon = CurrencyIconPainter.PaintCash().ToSprite("icon-cash");
@@ -32,35 +34,19 @@ public sealed class MenuArt
         LockIcon = ItemIconPainter.PaintLock().ToSprite("icon-lock");
         Glow = GlowPainter.Paint().ToSprite("glow");
 
-        Background = background.Result;
         BootBackdrop = bootBackdrop.Result;
-        Character = character.Result;
-        TitleBanner = banner.Result;
         _promos = Enumerable
             .Range(0, PromoCount)
             .Select(index => new Lazy<Sprite>(() => PromoPainter.Paint(index).ToSprite($"promo-{index}")))
             .ToArray();
-        All =
-        [
-            Background,
-            BootBackdrop,
-            Emblem,
-            TitleBanner,
-            Character,
-            CashIcon,
-            GoldIcon,
-            EnergyIcon,
-            GrenadeIcon,
-            HealthKitIcon,
-            StarIcon,
-            StarEmptyIcon,
-            LockIcon,
-            Glow,
-        ];
     }
 
+    private readonly Task<Sprite> _background;
+    private readonly Task<Sprite> _character;
+    private readonly Task<Sprite> _banner;
+
     /// <summary>The main menu's backdrop, 1280x720: a ruined city burning at dusk.</summary>
-    public Sprite Background { get; }
+    public Sprite Background => _background.Result;
 
     /// <summary>The boot screen's backdrop, 1280x720: near-black brushed metal.</summary>
     public Sprite BootBackdrop { get; }
@@ -69,10 +55,10 @@ public sealed class MenuArt
     public Sprite Emblem { get; }
 
     /// <summary>A dark brush stroke, 640x120, for the game's name to sit on.</summary>
-    public Sprite TitleBanner { get; }
+    public Sprite TitleBanner => _banner.Result;
 
     /// <summary>The soldier beside the main menu, 420x640, cropped at the thigh.</summary>
-    public Sprite Character { get; }
+    public Sprite Character => _character.Result;
 
     public Sprite CashIcon { get; }
 
@@ -96,8 +82,27 @@ public sealed class MenuArt
     /// <summary>Our own advert for Fireline, for the stand-in advert service.</summary>
     public HouseAdArt HouseAds { get; } = new();
 
-    /// <summary>Everything painted at start-up; the promo pictures are not included.</summary>
-    public IReadOnlyList<Sprite> All { get; }
+    /// <summary>True once the pictures still painting in the background are done.</summary>
+    public bool IsComplete => _background.IsCompleted && _character.IsCompleted && _banner.IsCompleted;
+
+    /// <summary>Everything painted at start-up (waiting for the background pictures); the promo pictures are not included.</summary>
+    public IReadOnlyList<Sprite> All =>
+        [
+            Background,
+            BootBackdrop,
+            Emblem,
+            TitleBanner,
+            Character,
+            CashIcon,
+            GoldIcon,
+            EnergyIcon,
+            GrenadeIcon,
+            HealthKitIcon,
+            StarIcon,
+            StarEmptyIcon,
+            LockIcon,
+            Glow,
+        ];
 
     /// <summary>
     /// One of the <see cref="PromoCount"/> pictures for our other games, 320x320: 0 a tank, 1 a jet,

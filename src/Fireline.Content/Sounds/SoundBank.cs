@@ -23,8 +23,8 @@ public sealed class SoundBank
         Bonus = BuildBonus();
         PowerUp = BuildPowerUp();
         HeadShot = BuildHeadShot();
-        MenuMusic = BuildMenuMusic();
-        All = [ButtonClick, Bonus, PowerUp, HeadShot, MenuMusic];
+        // The music is only heard from the main menu on, so it is made while the boot screen shows.
+        _menuMusic = Task.Run(BuildMenuMusic);
     }
 
     public AudioClip ButtonClick { get; }
@@ -36,9 +36,15 @@ public sealed class SoundBank
     public AudioClip HeadShot { get; }
 
     /// <summary>Loops seamlessly; levelled to sit well under the interface sounds.</summary>
-    public AudioClip MenuMusic { get; }
+    public AudioClip MenuMusic => _menuMusic.Result;
 
-    public IReadOnlyList<AudioClip> All { get; }
+    /// <summary>True once the music, made in the background, is done.</summary>
+    public bool IsComplete => _menuMusic.IsCompleted;
+
+    /// <summary>Every clip (waiting for the music if it is still being made).</summary>
+    public IReadOnlyList<AudioClip> All => [ButtonClick, Bonus, PowerUp, HeadShot, MenuMusic];
+
+    private readonly Task<AudioClip> _menuMusic;
 
     // A tiny downward blip with a tick of noise on top: crisp without being harsh.
     private static AudioClip BuildButtonClick()

@@ -173,16 +173,19 @@ public sealed class GameSession : IDisposable
         var store = SqliteKeyValueStore.Open(claim, log).Store!;
         var settings = PlayerSettings.Load(PlayerSettings.PathIn(paths.ConfigDirectory), log);
         var config = OperatorConfig.Load(OperatorConfig.PathIn(paths.ConfigDirectory), log);
+        // The window first, so the picture painting after it is the only wait before the boot screen.
+        var opened = devices(settings, log);
+        var made = assets ?? GameAssets.Create();
         return new GameSession(
             new SessionParts(
                 log,
                 memoryLog,
                 store,
-                devices(settings, log),
+                opened,
                 settings,
                 config,
                 options,
-                assets ?? GameAssets.Create(),
+                made,
                 new DesktopUrlOpener(log),
                 new NetworkReachability()
             )
