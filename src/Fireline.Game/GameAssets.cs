@@ -1,26 +1,31 @@
 using Fireline.Content.Art;
 using Fireline.Content.Sounds;
+using Fireline.Game.Menus;
 
 namespace Fireline.Game;
 
-/// <summary>The generated sound and art. Made once at start-up, the two in parallel since each takes a moment.</summary>
+/// <summary>The generated sound and art. Made once at start-up, side by side since each takes a moment.</summary>
 public sealed class GameAssets
 {
-    private GameAssets(SoundBank sounds, MenuArt art)
+    private GameAssets(SoundBank sounds, MenuArt art, CampaignMapArt campaignMap)
     {
         Sounds = sounds;
         Art = art;
+        CampaignMap = campaignMap;
     }
 
     public SoundBank Sounds { get; }
 
     public MenuArt Art { get; }
 
+    public CampaignMapArt CampaignMap { get; }
+
     public static GameAssets Create()
     {
         SoundBank? sounds = null;
         MenuArt? art = null;
-        Parallel.Invoke(() => sounds = new SoundBank(), () => art = new MenuArt());
-        return new GameAssets(sounds!, art!);
+        CampaignMapArt? map = null;
+        Parallel.Invoke(() => sounds = new SoundBank(), () => art = new MenuArt(), () => map = new CampaignMapArt());
+        return new GameAssets(sounds!, art!, map!);
     }
 }

@@ -53,6 +53,7 @@ internal sealed class GameHost : IDisposable
             VideoAds = VideoAds,
             Analytics = Analytics,
             Share = Share,
+            CampaignMap = SharedAssets.CampaignMap,
             AndroidBridge = androidBridge,
         };
         GameScenes.Register(Runtime, Context);

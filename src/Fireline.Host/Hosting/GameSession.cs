@@ -78,6 +78,7 @@ public sealed class GameSession : IDisposable
             VideoAds = VideoAds,
             Analytics = Analytics,
             Share = Share,
+            CampaignMap = assets.CampaignMap,
             Automated = options.Script is not null && !options.RealTime,
         };
         GameScenes.Register(Runtime, Context);
