@@ -177,11 +177,12 @@ public sealed class LevelSelectionLayout
             go,
             LevelSelectionManager.LockImageName,
             new Rect(0, 0, ButtonWidth, ButtonHeight),
-            new Color(10, 12, 14, 170)
+            new Color(10, 12, 14, 130)
         );
         lockImage.CornerRadius = 14f;
         lockImage.BlocksInput = false;
-        _ui.Image(lockImage.GameObject, "Padlock", new Rect(32, 16, 48, 48), _context.Art.LockIcon);
+        // Dims the button and hangs a padlock on its corner; the number stays readable beneath.
+        _ui.Image(lockImage.GameObject, "Padlock", new Rect(ButtonWidth - 30, -10, 40, 40), _context.Art.LockIcon);
         // Level 1 is always open, and the code never looks at its lock.
         lockImage.GameObject.SetActive(level.Number != LevelTable.FirstLevel);
 

@@ -32,6 +32,10 @@ public sealed class MissionSelectionLayout
         var panel = ui.Group(root, "MissionSelectionPanel", UiFactory.FullScreen);
         var mission = panel.AddComponent(new MissionSelectionManager(context.Prefs));
         mission.missionSelectionPanel = panel;
+        // The briefing darkens the menu's backdrop and the soldier who stands on it.
+        var shade = ui.Panel(panel, "Shade", UiFactory.FullScreen, new Color(6, 8, 10, 200), new Color(6, 8, 10, 235));
+        shade.FillsWindow = true;
+        shade.BlocksInput = false;
         var layout = new MissionSelectionLayout(ui, context, mission);
         layout.BuildHeader(panel);
         layout.BuildObjectives(panel);

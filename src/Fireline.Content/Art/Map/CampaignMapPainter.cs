@@ -132,8 +132,14 @@ public static class CampaignMapPainter
                     var wave = MathF.Sin(x / 7f + noise.Sample(x / 40f, y / 40f) * 9f) > 0.93f ? 1.25f : 1f;
                     return ground * wave;
                 }
-                var container = x % 28 < 24 && y % 14 < 11 && noise.Sample(x / 28f, y / 14f) > 0.55f;
-                return container ? new Vector3(0.55f, 0.27f, 0.18f) : second;
+                // Stacks of containers stand in rows on the quay, most of it bare concrete.
+                var cell = noise.Lattice(x / 30, y / 16);
+                var container = x % 30 < 26 && y % 16 < 12 && cell > 0.72f;
+                if (!container)
+                    return second * (0.92f + 0.12f * noise.Sample(x / 5f, y / 5f));
+                return cell > 0.9f ? new Vector3(0.62f, 0.26f, 0.18f)
+                    : cell > 0.81f ? new Vector3(0.2f, 0.36f, 0.58f)
+                    : new Vector3(0.36f, 0.5f, 0.3f);
             }
             default:
             {
