@@ -65,6 +65,17 @@ internal sealed class FrameLighting
         GatherPoints(registry, eye);
     }
 
+    /// <summary>A fixed light for models shown in the interface: a warm key from the upper left, a cool sky and a dim floor, no lamps.</summary>
+    public void Studio()
+    {
+        SunDirection = Vector3.Normalize(new Vector3(-0.45f, 0.75f, 0.55f));
+        SunColor = new Vector3(1.05f, 0.98f, 0.9f);
+        SkyLight = new Vector3(0.26f, 0.29f, 0.34f);
+        GroundLight = new Vector3(0.08f, 0.07f, 0.06f);
+        Ambient = new Vector3(0.06f, 0.06f, 0.07f);
+        PointCount = 0;
+    }
+
     private void GatherPoints(RenderRegistry registry, Vector3 eye)
     {
         PointCount = 0;

@@ -1,4 +1,5 @@
 using System.Numerics;
+using Fireline.Desktop.Rendering;
 using Fireline.Engine.Core;
 using Fireline.Engine.Logging;
 using Fireline.Engine.Ui;
@@ -9,7 +10,8 @@ namespace Fireline.Desktop.Window;
 
 /// <summary>
 /// Draws the running interface: every visible canvas bottom to top, each depth-first in child order,
-/// then the busy spinner when one is spinning. Layout is in design units and goes through the scaler,
+/// then the busy spinner when one is spinning. A model view flushes what is drawn so far and puts its
+/// model in its own rectangle, so what follows it in the tree draws over it. Layout is in design units and goes through the scaler,
 /// so the interface grows and shrinks with the window and stays centred in it; a node stretched to
 /// the window reaches past the design screen to the window's edges.
 /// </summary>
@@ -21,6 +23,7 @@ public sealed class UiRenderer : IDisposable
     private readonly ShapePainter _shapes = new();
     private readonly ImagePainter _images;
     private readonly ActivityIndicatorPainter _indicator;
+    private readonly ModelViewPainter _models;
     private readonly Vector2[] _quad = new Vector2[4];
     private readonly Vector2[] _quadUv = [new(0f, 0f), new(1f, 0f), new(1f, 1f), new(0f, 1f)];
     private float _fontScale;
@@ -33,6 +36,7 @@ public sealed class UiRenderer : IDisposable
         Text = new TextPainter(Fonts, scaler);
         _images = new ImagePainter(Textures, scaler, _shapes);
         _indicator = new ActivityIndicatorPainter(scaler, _shapes);
+        _models = new ModelViewPainter(log);
         _fontScale = scaler.Scale;
     }
 
@@ -64,6 +68,7 @@ public sealed class UiRenderer : IDisposable
 
     public void Dispose()
     {
+        _models.Dispose();
         Fonts.Dispose();
         Textures.Dispose();
     }
@@ -78,6 +83,7 @@ public sealed class UiRenderer : IDisposable
         }
         Fonts.ReleaseRetired();
         Textures.BeginFrame();
+        _models.BeginFrame();
     }
 
     private void DrawTree(GameObject gameObject, float originX, float originY)
@@ -114,6 +120,9 @@ public sealed class UiRenderer : IDisposable
                 break;
             case UiButton button:
                 DrawButton(button, rect);
+                break;
+            case UiModelView model:
+                _models.Draw(model, _scaler.DesignToWindow(rect), _scaler.WindowWidth, _scaler.WindowHeight);
                 break;
         }
     }
