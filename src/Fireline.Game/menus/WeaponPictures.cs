@@ -1,25 +1,37 @@
 using Fireline.Engine.Core;
+using Fireline.Engine.Rendering;
 using Fireline.Engine.Ui;
 using Fireline.Game.Platform.Ui;
 
 namespace Fireline.Game.Menus;
 
-/// <summary>The picture of a weapon in a frame of the briefing: one object per weapon, shown or hidden by the controller.</summary>
+/// <summary>
+/// The pictures of the weapons in the briefing: each weapon's own 3D model, turning slowly in its
+/// frame, one object per weapon, shown or hidden by the controller.
+/// </summary>
 public sealed class WeaponPictures
 {
-    private readonly UiFactory _ui;
-    private readonly GameContext _context;
+    // Side on at first, so the rifle reads at a glance before it starts to turn.
+    private const float SideOn = 90f;
+    private const float TurnSpeed = 20f;
 
-    public WeaponPictures(UiFactory ui, GameContext context)
+    private readonly UiFactory _ui;
+    private readonly WeaponModelCache _models;
+
+    public WeaponPictures(UiFactory ui, WeaponModelCache models)
     {
         _ui = ui;
-        _context = context;
+        _models = models;
     }
 
     public GameObject Build(GameObject frame, string weaponId, Rect rect)
     {
-        var picture = _ui.Group(frame, weaponId, rect);
-        _ui.Label(picture, "Name", new Rect(0, 0, rect.Width, rect.Height), weaponId, 30, TextAlign.Center, MenuTheme.TextDim, bold: true);
-        return picture;
+        var view = _ui.Scene.CreateObject(weaponId, frame).AddComponent<UiModelView>();
+        view.Rect = rect;
+        view.Mesh = _models.Rifle(weaponId);
+        view.Material = new Material("Gun") { BaseColor = Color.White };
+        view.Yaw = SideOn;
+        view.TurnSpeed = TurnSpeed;
+        return view.GameObject;
     }
 }
