@@ -29,8 +29,9 @@ public static class MenuScene
         menu.settingPanel = SettingsLayout.Build(ui, root, context, menu);
         var levels = LevelSelectionLayout.Build(ui, root, context, menu);
         var mission = MissionSelectionLayout.Build(ui, root, context);
-        menu.weaponShopPanel = WeaponShopLayout.Build(ui, root, menu);
-        menu.weaponUpgradePanel = WeaponUpgradeLayout.Build(ui, root, menu);
+        var shop = WeaponShopLayout.Build(ui, root, context, menu);
+        menu.weaponShopPanel = shop.weaponShopPanel;
+        menu.weaponUpgradePanel = WeaponUpgradeLayout.Build(ui, root, context, shop.weaponShopPanel);
         menu.dailyRewardPanel = DailyRewardLayout.Build(ui, root, menu);
         menu.spinWheelPanel = SpinWheelLayout.Build(ui, root, menu);
         main.BuildCurrencyBar(root);
@@ -42,6 +43,7 @@ public static class MenuScene
         menu.missionSelectionPanel = mission.missionSelectionPanel;
         levels.missionSelectionPanel = mission.missionSelectionPanel;
         mission.levelSelectionPanel = levels.levelSelectionPanel;
+        shop.weaponUpgradePanel = menu.weaponUpgradePanel;
         mission.weaponShopPanel = menu.weaponShopPanel;
         mission.weaponUpgradePanel = menu.weaponUpgradePanel;
         mission.loadingPanel = loadingPanel;

@@ -27,6 +27,13 @@ public static class UpgradePrices
 
     public static Price Burst(WeaponInfo weapon) => new(BurstByTier[weapon.Position], PriceCurrency.Gold);
 
+    /// <summary>
+    /// What the panel offers and charges for the next level of that track from <paramref name="level"/>;
+    /// null for a complete track or a level outside the table (burst sells only from 0).
+    /// </summary>
+    public static Price? Next(WeaponInfo weapon, UpgradeTrack track, int level) =>
+        track == UpgradeTrack.Burst ? (level == 0 ? Burst(weapon) : null) : NextLevel(weapon, level);
+
     public static bool CanAfford(Price price, int cash, int gold) =>
         price.Currency == PriceCurrency.Cash ? cash >= price.Amount : gold > price.Amount;
 }

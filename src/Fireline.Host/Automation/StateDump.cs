@@ -125,6 +125,9 @@ public static class StateDump
                 case UiImage image:
                     if (image.FillMethod != FillMethod.None)
                         fills[name] = image.FillAmount;
+                    // A bar's label is its child "Text" ("3/5").
+                    if (image.Transform.Find("Text")?.GameObject.GetComponent<UiLabel>() is { } barLabel)
+                        texts[name + "/Text"] = barLabel.Text;
                     if (image.GameObject.ActiveInHierarchy)
                         shown.Add(name);
                     break;
@@ -137,13 +140,19 @@ public static class StateDump
                         shown.Add(name);
                     break;
                 case IEnumerable list when list is not string:
-                    InspectList(name, list, shown);
+                    InspectList(name, list, texts, shown, fills);
                     break;
             }
         }
     }
 
-    private static void InspectList(string name, IEnumerable list, SortedSet<string> shown)
+    private static void InspectList(
+        string name,
+        IEnumerable list,
+        SortedDictionary<string, string> texts,
+        SortedSet<string> shown,
+        SortedDictionary<string, float> fills
+    )
     {
         var index = 0;
         foreach (var entry in list)
@@ -157,6 +166,10 @@ public static class StateDump
             if (gameObject is null)
                 return;
             var entryName = name + "[" + index.ToString(CultureInfo.InvariantCulture) + "]";
+            if (entry is UiLabel label)
+                texts[entryName] = label.Text;
+            if (entry is UiImage { FillMethod: not FillMethod.None } image)
+                fills[entryName] = image.FillAmount;
             if (gameObject.ActiveInHierarchy)
             {
                 shown.Add(entryName);
