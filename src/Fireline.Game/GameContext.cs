@@ -51,9 +51,6 @@ public sealed class GameContext
 
     private Menus.CampaignMapArt? _campaignMap;
 
-    /// <summary>The rifles' meshes the menus picture, built once a run.</summary>
-    public Menus.WeaponModelCache WeaponModels { get; } = new();
-
     /// <summary>A script drives the game, not a player at the window: no cursor capture, no pause when the window is in the background.</summary>
     public bool Automated { get; init; }
 

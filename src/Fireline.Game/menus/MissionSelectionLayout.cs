@@ -24,7 +24,7 @@ public sealed class MissionSelectionLayout
         _ui = ui;
         _context = context;
         _mission = mission;
-        _pictures = new WeaponPictures(ui, context.WeaponModels);
+        _pictures = new WeaponPictures(ui);
     }
 
     public static MissionSelectionManager Build(UiFactory ui, GameObject root, GameContext context)

@@ -1,7 +1,7 @@
 using Fireline.Engine.Core;
-using Fireline.Engine.Rendering;
 using Fireline.Engine.Ui;
 using Fireline.Game.Platform.Ui;
+using Fireline.Game.Weapons;
 
 namespace Fireline.Game.Menus;
 
@@ -11,27 +11,12 @@ namespace Fireline.Game.Menus;
 /// </summary>
 public sealed class WeaponPictures
 {
-    // Side on at first, so the rifle reads at a glance before it starts to turn.
-    private const float SideOn = 90f;
     private const float TurnSpeed = 20f;
 
-    private readonly UiFactory _ui;
-    private readonly WeaponModelCache _models;
+    private readonly WeaponModelViews _models;
 
-    public WeaponPictures(UiFactory ui, WeaponModelCache models)
-    {
-        _ui = ui;
-        _models = models;
-    }
+    public WeaponPictures(UiFactory ui) => _models = new WeaponModelViews(ui);
 
-    public GameObject Build(GameObject frame, string weaponId, Rect rect)
-    {
-        var view = _ui.Scene.CreateObject(weaponId, frame).AddComponent<UiModelView>();
-        view.Rect = rect;
-        view.Mesh = _models.Rifle(weaponId);
-        view.Material = new Material("Gun") { BaseColor = Color.White };
-        view.Yaw = SideOn;
-        view.TurnSpeed = TurnSpeed;
-        return view.GameObject;
-    }
+    public GameObject Build(GameObject frame, string weaponId, Rect rect) =>
+        _models.Add(frame, weaponId, rect, WeaponCatalog.ById(weaponId)!, TurnSpeed).GameObject;
 }
