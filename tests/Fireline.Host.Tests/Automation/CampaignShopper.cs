@@ -11,8 +11,9 @@ namespace Fireline.Host.Tests.Automation;
 /// mission (exchanging gold when it runs out), the next better assault rifle as soon as it is
 /// affordable, health kits when few are left, then the damage of the rifle in hand, saving up for
 /// it; once that is complete, grenades, bullets and range. It keeps a little gold back for the next
-/// energy exchange. The purchases come
-/// out as the automation runner's "set" lines, because the shop screens come later.
+/// energy exchange. The energy exchange is pressed in the energy shop on the main menu, the grenades
+/// and health kits on the mission briefing; the weapons and their upgrades still come out as the
+/// automation runner's "set" lines, written where they fall in the shopping order.
 /// </summary>
 internal sealed class CampaignShopper
 {
@@ -28,8 +29,12 @@ internal sealed class CampaignShopper
     private static readonly string[] RifleLadder = [WeaponIds.M4, WeaponIds.Mk16];
 
     private readonly Dictionary<string, int> _store = new(StringComparer.Ordinal);
-    private readonly SortedDictionary<string, string> _writes = new(StringComparer.Ordinal);
+    private readonly StringBuilder _menuLines = new();
+    private readonly StringBuilder _briefingLines = new();
     private readonly List<string> _receipt = new();
+
+    // Where the lines being planned run: on the main menu, or on the briefing of the mission.
+    private StringBuilder _lines = null!;
 
     public CampaignShopper(JsonElement dump) => ReadBalances(dump);
 
@@ -41,9 +46,6 @@ internal sealed class CampaignShopper
 
     /// <summary>What the last <see cref="PrepareMission"/> bought, for the report.</summary>
     public string Receipt => _receipt.Count == 0 ? "nothing" : string.Join(", ", _receipt);
-
-    /// <summary>The levels of damage, bullets and range of the rifle in hand, as "d3 b2 r1".</summary>
-    public string PrimaryLevels => $"d{Get(Primary + "DAMAGELEVEL")} b{Get(Primary + "BULLETSLEVEL")} r{Get(Primary + "RANGELEVEL")}";
 
     /// <summary>Takes the balances as the game left them (after a mission, its rewards paid and its consumables used).</summary>
     public void ReadBalances(JsonElement dump)
@@ -57,25 +59,35 @@ internal sealed class CampaignShopper
         }
     }
 
-    /// <summary>Shops for the mission and pays its energy; returns the runner lines that write it all.</summary>
-    public string PrepareMission()
+    /// <summary>
+    /// Shops for the mission and counts the energy its start will take; returns the runner lines to
+    /// run on the main menu and those to run on the mission's briefing before it starts.
+    /// </summary>
+    public (string Menu, string Briefing) PrepareMission()
     {
-        _writes.Clear();
+        _menuLines.Clear();
+        _briefingLines.Clear();
         _receipt.Clear();
+        _lines = _menuLines;
         if (Get("ENERGY") < MissionEnergy)
         {
             if (Gold < ExchangeGold)
                 throw new InvalidOperationException($"out of energy with {Gold} gold: the campaign cannot pay for this mission");
             Spend("GOLD", ExchangeGold);
             Change("ENERGY", ExchangeEnergy);
+            // The exchange leaves the energy shop for the main menu.
+            Press("MainMenuManager._EnergyShopButton");
+            Press("MainMenuManager._BuyEnergyButton");
             _receipt.Add("50 energy");
         }
         Change("ENERGY", -MissionEnergy);
         BuyBetterRifle();
+        _lines = _briefingLines;
         while (Get("HEALTHKIT") < FewKits && Gold - HealthKitGold >= ExchangeGold)
         {
             Spend("GOLD", HealthKitGold);
             Change("HEALTHKIT", 1);
+            Press("MissionSelectionManager._BuyHealthKitButton");
             _receipt.Add("health kit");
         }
         // Cash is saved for damage until the rifle's damage is complete; only then for the rest.
@@ -86,14 +98,12 @@ internal sealed class CampaignShopper
             {
                 Spend("CASH", GrenadeCash);
                 Change("GRENADE", 1);
+                Press("MissionSelectionManager._BuyGrenadeButton");
                 _receipt.Add("grenade");
             }
             while (Upgrade("BULLETSLEVEL") || Upgrade("RANGELEVEL")) { }
         }
-        var lines = new StringBuilder();
-        foreach (var (key, value) in _writes)
-            lines.Append(value).Append('\n');
-        return lines.ToString();
+        return (_menuLines.ToString(), _briefingLines.ToString());
     }
 
     private void BuyBetterRifle()
@@ -108,9 +118,10 @@ internal sealed class CampaignShopper
                 return;
             Spend("GOLD", rifle.Price);
             Change(id, 1);
+            Write("GOLD", id);
             Primary = id;
-            _writes["PRIMARYEQUIPPEDWEAPON"] = "settext PRIMARYEQUIPPEDWEAPON " + id;
-            _writes["PRIMARYWEAPON"] = "set PRIMARYWEAPON " + rifle.Number.ToString(CultureInfo.InvariantCulture);
+            _lines.Append("settext PRIMARYEQUIPPEDWEAPON ").Append(id).Append('\n');
+            _lines.Append("set PRIMARYWEAPON ").Append(rifle.Number.ToString(CultureInfo.InvariantCulture)).Append('\n');
             _receipt.Add(id);
             return;
         }
@@ -133,6 +144,7 @@ internal sealed class CampaignShopper
             return false;
         Spend(gold ? "GOLD" : "CASH", price.Amount);
         Change(key, 1);
+        Write(gold ? "GOLD" : "CASH", key);
         _receipt.Add($"{key} {Get(key)}");
         return true;
     }
@@ -146,9 +158,15 @@ internal sealed class CampaignShopper
         Change(currency, -amount);
     }
 
-    private void Change(string key, int by)
+    // The plan's own copy of the store; the game's changes only through the lines planned.
+    private void Change(string key, int by) => _store[key] = Get(key) + by;
+
+    private void Press(string control) => _lines.Append("press ").Append(control).Append('\n');
+
+    // The store's value now, as the plan has it: the game's store holds the same once every line before runs.
+    private void Write(params string[] keys)
     {
-        _store[key] = Get(key) + by;
-        _writes[key] = $"set {key} {_store[key].ToString(CultureInfo.InvariantCulture)}";
+        foreach (var key in keys)
+            _lines.Append("set ").Append(key).Append(' ').Append(Get(key).ToString(CultureInfo.InvariantCulture)).Append('\n');
     }
 }
