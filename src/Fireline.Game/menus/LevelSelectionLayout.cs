@@ -36,6 +36,10 @@ public sealed class LevelSelectionLayout
         var panel = ui.Group(root, "LevelSelectionPanel", UiFactory.FullScreen);
         var levels = panel.AddComponent(new LevelSelectionManager(context.Prefs));
         levels.levelSelectionPanel = panel;
+        // The map darkens the menu's backdrop and the soldier who stands on it.
+        var shade = ui.Panel(panel, "Shade", UiFactory.FullScreen, new Color(6, 8, 10, 190), new Color(6, 8, 10, 230));
+        shade.FillsWindow = true;
+        shade.BlocksInput = false;
         var layout = new LevelSelectionLayout(ui, context, levels);
         layout.BuildHeader(panel);
         var frame = ui.Panel(panel, "Map", MapFrame, MenuTheme.PanelBottom);

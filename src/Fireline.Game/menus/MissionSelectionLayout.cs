@@ -295,7 +295,7 @@ public sealed class MissionSelectionLayout
             go,
             "Cost",
             new Rect(0, 430, UiSystem.DesignWidth, 50),
-            string.Create(CultureInfo.InvariantCulture, $"−{MissionSelectionManager.MissionEnergyCost} ENERGY"),
+            string.Create(CultureInfo.InvariantCulture, $"-{MissionSelectionManager.MissionEnergyCost} ENERGY"),
             36,
             TextAlign.Center,
             MenuTheme.Energy,
