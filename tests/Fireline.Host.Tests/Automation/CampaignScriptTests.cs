@@ -29,7 +29,7 @@ public class CampaignScriptTests(ITestOutputHelper output)
         session.Run("wait 2\npress MainMenuManager._CollectFirstTimeRewardButton\ndump");
         Assert.True(session.ExitCode == 0, session.Errors);
         var shopper = new CampaignShopper(session.Last);
-        var report = new StringBuilder("level  time s  hp left  kits  grenades  cash  gold  rifle in hand      bought\n");
+        var report = new StringBuilder("level  time s  hp left  stars  kits  grenades  cash  gold  rifle in hand      bought\n");
         var failures = new List<string>();
 
         foreach (var level in LevelTable.All)
@@ -45,7 +45,7 @@ public class CampaignScriptTests(ITestOutputHelper output)
             var hitPoints = play.GetProperty("hitPoints").GetSingle();
             report.Append(
                 CultureInfo.InvariantCulture,
-                $"{level.Number, 5}  {seconds, 6:0.0}  {hitPoints, 7:0}  {Stored(dump, "HEALTHKIT"), 4}  {Stored(dump, "GRENADE"), 8}  {cash, 4}  {gold, 4}  "
+                $"{level.Number, 5}  {seconds, 6:0.0}  {hitPoints, 7:0}  {Stored(dump, "LEVEL-" + level.Number.ToString(CultureInfo.InvariantCulture) + "STAR"), 5}  {Stored(dump, "HEALTHKIT"), 4}  {Stored(dump, "GRENADE"), 8}  {cash, 4}  {gold, 4}  "
                     + $"{HeldRifle(dump), -16}  {receipt}\n"
             );
             var kills = play.GetProperty("enemyKilled").GetInt32();
