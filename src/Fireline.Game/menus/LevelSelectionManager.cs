@@ -92,6 +92,7 @@ public sealed class LevelSelectionManager : Component
     public void _NextButton()
     {
         MusicController.Instance?.PlayButtonSound();
+        lockedLevelText.Text = "";
         if (level1_10Panel.ActiveSelf)
         {
             level1_10Panel.SetActive(false);
@@ -114,6 +115,7 @@ public sealed class LevelSelectionManager : Component
     public void _PreviousButton()
     {
         MusicController.Instance?.PlayButtonSound();
+        lockedLevelText.Text = "";
         if (level11_20Panel.ActiveSelf)
         {
             level11_20Panel.SetActive(false);
