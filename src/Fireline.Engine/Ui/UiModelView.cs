@@ -59,7 +59,9 @@ public sealed class UiModelView : UiNode
     }
 
     // Far enough that the model fits at every turn: whatever the yaw, it stays inside an upright
-    // cylinder round its centre; the nearest part of that cylinder must still fit the picture.
+    // cylinder round its centre. Sideways, the widest a circle of radius r looks from distance d is
+    // r / sqrt(d² − r²), so d = r / sin(half the horizontal view); up and down, the cylinder's rim
+    // nearest the camera must still fit.
     private float Distance(float aspect)
     {
         if (Mesh is null || Mesh.Bounds.IsEmpty)
@@ -69,9 +71,12 @@ public sealed class UiModelView : UiNode
         var tilt = Tilt * MathF.PI / 180f;
         var halfHeight = extents.Y * MathF.Cos(tilt) + radius * MathF.Abs(MathF.Sin(tilt));
         var tanVertical = MathF.Tan(FieldOfView * MathF.PI / 360f);
-        var tanHorizontal = tanVertical * SafeAspect(aspect);
-        var fit = MathF.Max(radius / tanHorizontal, halfHeight / tanVertical);
-        return MathF.Max(0.05f, radius + fit);
+        var halfHorizontal = MathF.Atan(tanVertical * SafeAspect(aspect));
+        // Looking down, the top of the model also comes nearer by its height times the tilt's sine.
+        var lift = extents.Y * MathF.Abs(MathF.Sin(tilt));
+        var sideways = lift + radius / MathF.Sin(halfHorizontal);
+        var upright = lift + radius * MathF.Cos(tilt) + halfHeight / tanVertical;
+        return MathF.Max(0.05f, MathF.Max(sideways, upright));
     }
 
     private float Reach() => Mesh is null || Mesh.Bounds.IsEmpty ? 1f : MathF.Max(0.01f, Mesh.Bounds.Extents.Length());

@@ -48,7 +48,7 @@ public class UiModelViewTests
             }
         }
         // Framed, not lost in the middle: at its broadest the model reaches well towards an edge.
-        Assert.True(widest > 0.6f, $"the model fills only {widest:0.00} of the half-picture");
+        Assert.True(widest > 0.8f, $"the model fills only {widest:0.00} of the half-picture");
     }
 
     [Theory]

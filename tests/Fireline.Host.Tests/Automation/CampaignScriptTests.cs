@@ -37,7 +37,11 @@ public class CampaignScriptTests(ITestOutputHelper output)
             var (menuLines, briefingLines) = shopper.PrepareMission();
             var receipt = shopper.Receipt;
             var (cash, gold) = (shopper.Cash, shopper.Gold);
-            session.Run(MissionScript(level.Number, menuLines, briefingLines));
+            var script = MissionScript(level.Number, menuLines, briefingLines);
+            // A player's way only: no edits of the profile, no scene loaded by name.
+            foreach (var line in script.Split('\n'))
+                Assert.False(line.Split(' ')[0] is "set" or "settext" or "delete" or "load", $"level {level.Number}: {line}");
+            session.Run(script);
             Assert.True(session.ExitCode == 0, $"level {level.Number}: {session.Errors}");
             var dump = session.Dumps[^2];
             var play = dump.GetProperty("play");

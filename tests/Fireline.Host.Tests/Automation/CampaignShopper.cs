@@ -1,4 +1,3 @@
-using System.Globalization;
 using System.Text;
 using System.Text.Json;
 using Fireline.Game.Weapons;
@@ -9,11 +8,14 @@ namespace Fireline.Host.Tests.Automation;
 /// Spends a campaign's earnings before each mission the way a sensible player would, at the menu
 /// prices, and only from the balances the game itself has paid into the profile: energy for the
 /// mission (exchanging gold when it runs out), the next better assault rifle as soon as it is
-/// affordable, health kits when few are left, then the damage of the rifle in hand, saving up for
+/// affordable, the Elite package for supplies once those rifles are owned, health kits when few are left, then the damage of the rifle in hand, saving up for
 /// it; once that is complete, grenades, bullets and range. It keeps a little gold back for the next
-/// energy exchange. The energy exchange is pressed in the energy shop on the main menu, the grenades
-/// and health kits on the mission briefing; the weapons and their upgrades still come out as the
-/// automation runner's "set" lines, written where they fall in the shopping order.
+/// energy exchange. Everything is bought as a player buys it, by pressing the game's controls: the
+/// energy exchange in the energy shop, rifles, packages and upgrades in the weapon shop and the
+/// upgrade panel, all from the main menu where each mission's launch leads; grenades and health
+/// kits on the mission's briefing. The briefing's purchases come after the main menu's in the game
+/// although some are chosen before them: the main menu then spends less first than the plan allowed
+/// for at that point, so every press still finds the balance it needs.
 /// </summary>
 internal sealed class CampaignShopper
 {
@@ -29,12 +31,22 @@ internal sealed class CampaignShopper
     private static readonly string[] RifleLadder = [WeaponIds.M4, WeaponIds.Mk16];
 
     private readonly Dictionary<string, int> _store = new(StringComparer.Ordinal);
-    private readonly StringBuilder _menuLines = new();
+    private readonly StringBuilder _lines = new();
     private readonly StringBuilder _briefingLines = new();
     private readonly List<string> _receipt = new();
 
-    // Where the lines being planned run: on the main menu, or on the briefing of the mission.
-    private StringBuilder _lines = null!;
+    // What the panels' presses should have left in the store, checked against the next dump.
+    private readonly Dictionary<string, int> _pressed = new(StringComparer.Ordinal);
+    private Screen _screen;
+    private string _upgrading = "";
+    private UpgradeTrack _track;
+
+    private enum Screen
+    {
+        MainMenu,
+        WeaponShop,
+        WeaponUpgrade,
+    }
 
     public CampaignShopper(JsonElement dump) => ReadBalances(dump);
 
@@ -50,7 +62,15 @@ internal sealed class CampaignShopper
     /// <summary>Takes the balances as the game left them (after a mission, its rewards paid and its consumables used).</summary>
     public void ReadBalances(JsonElement dump)
     {
-        foreach (var entry in dump.GetProperty("store").EnumerateObject())
+        var store = dump.GetProperty("store");
+        foreach (var (key, value) in _pressed)
+        {
+            var stored = store.TryGetProperty(key, out var entry) && entry.ValueKind == JsonValueKind.Number ? entry.GetInt32() : 0;
+            if (stored != value)
+                throw new InvalidOperationException($"the shop's controls left {key} at {stored}, not {value}");
+        }
+        _pressed.Clear();
+        foreach (var entry in store.EnumerateObject())
         {
             if (entry.Value.ValueKind == JsonValueKind.Number)
                 _store[entry.Name] = entry.Value.GetInt32();
@@ -61,14 +81,15 @@ internal sealed class CampaignShopper
 
     /// <summary>
     /// Shops for the mission and counts the energy its start will take; returns the runner lines to
-    /// run on the main menu and those to run on the mission's briefing before it starts.
+    /// run on the main menu, which end there, and those to run on the mission's briefing before it starts.
     /// </summary>
     public (string Menu, string Briefing) PrepareMission()
     {
-        _menuLines.Clear();
+        _lines.Clear();
         _briefingLines.Clear();
         _receipt.Clear();
-        _lines = _menuLines;
+        // Each mission's script is a launch of its own that waits for the main menu first.
+        _screen = Screen.MainMenu;
         if (Get("ENERGY") < MissionEnergy)
         {
             if (Gold < ExchangeGold)
@@ -82,28 +103,29 @@ internal sealed class CampaignShopper
         }
         Change("ENERGY", -MissionEnergy);
         BuyBetterRifle();
-        _lines = _briefingLines;
+        BuySupplyPackage();
         while (Get("HEALTHKIT") < FewKits && Gold - HealthKitGold >= ExchangeGold)
         {
             Spend("GOLD", HealthKitGold);
             Change("HEALTHKIT", 1);
-            Press("MissionSelectionManager._BuyHealthKitButton");
+            OnBriefing("MissionSelectionManager._BuyHealthKitButton");
             _receipt.Add("health kit");
         }
         // Cash is saved for damage until the rifle's damage is complete; only then for the rest.
-        while (Upgrade("DAMAGELEVEL")) { }
+        while (Upgrade(UpgradeTrack.Damage)) { }
         if (Get(Primary + "DAMAGELEVEL") >= WeaponCatalog.MaxUpgradeLevel)
         {
             while (Get("GRENADE") < FewGrenades && Cash >= GrenadeCash)
             {
                 Spend("CASH", GrenadeCash);
                 Change("GRENADE", 1);
-                Press("MissionSelectionManager._BuyGrenadeButton");
+                OnBriefing("MissionSelectionManager._BuyGrenadeButton");
                 _receipt.Add("grenade");
             }
-            while (Upgrade("BULLETSLEVEL") || Upgrade("RANGELEVEL")) { }
+            while (Upgrade(UpgradeTrack.Bullets) || Upgrade(UpgradeTrack.Range)) { }
         }
-        return (_menuLines.ToString(), _briefingLines.ToString());
+        LeaveShop();
+        return (_lines.ToString(), _briefingLines.ToString());
     }
 
     private void BuyBetterRifle()
@@ -116,37 +138,129 @@ internal sealed class CampaignShopper
             // The weapon shop takes a gold price when the balance is at least the price.
             if (Gold - rifle.Price < ExchangeGold)
                 return;
-            Spend("GOLD", rifle.Price);
-            Change(id, 1);
-            Write("GOLD", id);
+            OpenShop();
+            Press("WeaponShopManager._BuyButton(" + id + ")");
+            Press("WeaponShopManager._EquipButton(" + id + ")");
+            Paid("GOLD", rifle.Price);
+            Pressed(id, 1);
+            Pressed("PRIMARYWEAPON", rifle.Number);
             Primary = id;
-            _lines.Append("settext PRIMARYEQUIPPEDWEAPON ").Append(id).Append('\n');
-            _lines.Append("set PRIMARYWEAPON ").Append(rifle.Number.ToString(CultureInfo.InvariantCulture)).Append('\n');
             _receipt.Add(id);
             return;
         }
     }
 
+    // Once the rifles worth having are owned, spare gold goes on the Elite package when supplies run
+    // low: ten grenades and ten kits cost less there than a few kits bought one by one.
+    private void BuySupplyPackage()
+    {
+        foreach (var id in RifleLadder)
+        {
+            if (Get(id) != 1)
+                return;
+        }
+        if (Get("HEALTHKIT") >= FewKits && Get("GRENADE") >= FewGrenades)
+            return;
+        if (Gold - WeaponShopManager.ElitePackagePrice < ExchangeGold)
+            return;
+        OpenShop();
+        Press("WeaponShopManager._ElitePackageButton");
+        Press("WeaponShopManager._BuyElitePackageButton");
+        Paid("GOLD", WeaponShopManager.ElitePackagePrice);
+        // Play uses up the supplies, so only what it leaves alone is checked afterwards.
+        _store["GRENADE"] = Get("GRENADE") + WeaponShopManager.ElitePackageConsumables;
+        _store["HEALTHKIT"] = Get("HEALTHKIT") + WeaponShopManager.ElitePackageConsumables;
+        Pressed(WeaponIds.Ak47, 1);
+        Pressed(WeaponIds.S32A, 1);
+        _receipt.Add("Elite package");
+    }
+
     // One level of a track of the rifle in hand, if affordable; gold levels wait while a better
     // rifle is still to be saved for.
-    private bool Upgrade(string track)
+    private bool Upgrade(UpgradeTrack track)
     {
         var rifle = WeaponCatalog.ById(Primary)!;
         var next = Array.IndexOf(RifleLadder, Primary) + 1;
         var savingForRifle = next < RifleLadder.Length && Get(RifleLadder[next]) != 1;
-        var key = Primary + track;
-        if (UpgradePrices.NextLevel(rifle, Get(key)) is not { } price)
+        var key = track.Key(Primary);
+        if (UpgradePrices.Next(rifle, track, Get(key)) is not { } price)
             return false;
         var gold = price.Currency == PriceCurrency.Gold;
         if (gold && (savingForRifle || Gold - price.Amount < ExchangeGold))
             return false;
         if (!UpgradePrices.CanAfford(price, Cash, Gold))
             return false;
-        Spend(gold ? "GOLD" : "CASH", price.Amount);
-        Change(key, 1);
-        Write(gold ? "GOLD" : "CASH", key);
+        OpenUpgrade(rifle, track);
+        Press("WeaponUpgradeManager._UpgradeButton");
+        Paid(gold ? "GOLD" : "CASH", price.Amount);
+        Pressed(key, Get(key) + 1);
         _receipt.Add($"{key} {Get(key)}");
         return true;
+    }
+
+    // From wherever the game stands to the weapon shop, as a player goes: the main menu's weapons button.
+    private void OpenShop()
+    {
+        if (_screen == Screen.MainMenu)
+            Press("MainMenuManager._WeaponShopButton");
+        else if (_screen == Screen.WeaponUpgrade)
+            Press("WeaponUpgradeManager._BackToWeaponShop");
+        _screen = Screen.WeaponShop;
+    }
+
+    // The shop opens on its assault page; the upgrade panel opens on its damage tab.
+    private void OpenUpgrade(WeaponInfo weapon, UpgradeTrack track)
+    {
+        if (_screen != Screen.WeaponUpgrade || _upgrading != weapon.Id)
+        {
+            OpenShop();
+            if (weapon.IsSniper)
+                Press("WeaponShopManager._SniperButton");
+            Press("WeaponShopManager._UpgradeButton(" + weapon.Id + ")");
+            _screen = Screen.WeaponUpgrade;
+            _upgrading = weapon.Id;
+            _track = UpgradeTrack.Damage;
+        }
+        if (_track == track)
+            return;
+        Press("WeaponUpgradeManager." + TabHandler(track));
+        _track = track;
+    }
+
+    private void LeaveShop()
+    {
+        if (_screen == Screen.WeaponUpgrade)
+            Press("WeaponUpgradeManager._BackToWeaponShop");
+        if (_screen is Screen.WeaponUpgrade or Screen.WeaponShop)
+            Press("MainMenuManager._BackToMainMenu");
+        _screen = Screen.MainMenu;
+    }
+
+    private static string TabHandler(UpgradeTrack track) =>
+        track switch
+        {
+            UpgradeTrack.Damage => "_DamageButton",
+            UpgradeTrack.Burst => "_BurstButton",
+            UpgradeTrack.Bullets => "_BulletButton",
+            _ => "_RangeButton",
+        };
+
+    private void Press(string control) => _lines.Append("press ").Append(control).Append('\n');
+
+    private void OnBriefing(string control) => _briefingLines.Append("press ").Append(control).Append('\n');
+
+    // The game charged this through a control: only the shopper's own reckoning follows it.
+    private void Paid(string currency, int amount)
+    {
+        if (Get(currency) < amount)
+            throw new InvalidOperationException($"{amount} {currency} is more than the {Get(currency)} the campaign has paid");
+        _store[currency] = Get(currency) - amount;
+    }
+
+    private void Pressed(string key, int value)
+    {
+        _store[key] = value;
+        _pressed[key] = value;
     }
 
     private int Get(string key) => _store.GetValueOrDefault(key);
@@ -158,15 +272,6 @@ internal sealed class CampaignShopper
         Change(currency, -amount);
     }
 
-    // The plan's own copy of the store; the game's changes only through the lines planned.
+    // The plan's own reckoning; the game's store changes only through the controls pressed.
     private void Change(string key, int by) => _store[key] = Get(key) + by;
-
-    private void Press(string control) => _lines.Append("press ").Append(control).Append('\n');
-
-    // The store's value now, as the plan has it: the game's store holds the same once every line before runs.
-    private void Write(params string[] keys)
-    {
-        foreach (var key in keys)
-            _lines.Append("set ").Append(key).Append(' ').Append(Get(key).ToString(CultureInfo.InvariantCulture)).Append('\n');
-    }
 }

@@ -35,6 +35,47 @@ public class MenuFlowScriptTests
     }
 
     [Fact]
+    public void The_weapon_panels_controls_are_pressed_by_handler_and_argument_and_the_dump_names_their_lists_fills_and_bar_labels()
+    {
+        using var run = new ScriptSession().Run(
+            """
+            wait 2
+            press MainMenuManager._CollectFirstTimeRewardButton
+            press MainMenuManager._WeaponShopButton
+            press WeaponShopManager._SniperButton
+            dump
+            press WeaponShopManager._BuyButton(KSR29)
+            dump                  # the gold shop: 20 gold is short of 150
+            press MainMenuManager._BackFromGoldShopButton
+            press WeaponShopManager._UpgradeButton(MP5)
+            press WeaponUpgradeManager._BurstButton
+            dump
+            """
+        );
+        Assert.True(run.ExitCode == 0, run.Errors);
+        var shop = run.Dumps[0];
+        Assert.True(Shown(shop, "WeaponShopManager.sniperBuyButton[1]"));
+        Assert.True(Shown(shop, "WeaponShopManager.sniperEquippedButton[0]"));
+        Assert.False(Shown(shop, "WeaponShopManager.sniperEquipButton[2]"));
+        // Paused under the gold shop, the shop has put its rifle pages away.
+        Assert.True(Shown(run.Dumps[1], "MainMenuManager.goldShopPanel"));
+        Assert.False(Shown(run.Dumps[1], "WeaponShopManager.sniperGunPanel"));
+        Assert.False(run.Dumps[1].GetProperty("store").TryGetProperty("KSR29", out _));
+        Assert.Equal(20, Stored(run.Dumps[1], "GOLD"));
+        Assert.Equal(0.2, shop.GetProperty("fills").GetProperty("WeaponShopManager.damageLevelBars[0]").GetDouble(), 4);
+        Assert.Equal(1.0, shop.GetProperty("fills").GetProperty("WeaponShopManager.burstLevelBars[7]").GetDouble(), 4);
+
+        var upgrade = run.Last;
+        Assert.Equal("1/5", Text(upgrade, "WeaponUpgradeManager.damageFillBar/Text"));
+        Assert.Equal("0/1", Text(upgrade, "WeaponUpgradeManager.burstFillBar/Text"));
+        Assert.Equal("30", Text(upgrade, "WeaponUpgradeManager.priceText"));
+        Assert.Equal("No effect in missions", Text(upgrade, "WeaponUpgradeManager.effectTexts[1]"));
+        Assert.True(Shown(upgrade, "WeaponUpgradeManager.buttons[1]"));
+        Assert.True(Shown(upgrade, "WeaponUpgradeManager.weapons[0]"));
+        Assert.True(Shown(upgrade, "WeaponUpgradeManager.goldImage"));
+    }
+
+    [Fact]
     public void The_profile_survives_a_relaunch_and_the_gift_is_never_offered_twice()
     {
         using var run = new ScriptSession();
