@@ -41,9 +41,6 @@ public sealed class LevelSelectionManager : Component
 
     public LevelSelectionManager(PreferenceStore prefs) => _prefs = prefs;
 
-    /// <summary>The star grade of the last level <see cref="InitStars"/> looked at.</summary>
-    public int TotalStars => totalStars;
-
     protected override void OnEnable()
     {
         MobileAdsManager.Instance?.RequestingBanners();
