@@ -75,6 +75,33 @@ public class MissionSelectionTests
         Assert.Equal(!starts, mission.missionSelectionPanel.ActiveSelf);
     }
 
+    [Theory]
+    [InlineData(1f)]
+    [InlineData(16.7f)]
+    [InlineData(33f)]
+    [InlineData(50f)]
+    [InlineData(100f)]
+    public void The_charge_lasts_half_a_second_of_game_time_at_any_frame_time(float milliseconds)
+    {
+        using var host = AtMission(1, p => p.SetInt(PrefKeys.Energy, 5));
+        var mission = Mission;
+        host.Press("MissionSelectionManager._StartButton");
+        var elapsed = 0f;
+        while (mission.energyAnim.ActiveSelf && elapsed < 2f)
+        {
+            host.Runtime.Tick(milliseconds / 1000f);
+            host.Runtime.EndFrame();
+            elapsed += milliseconds / 1000f;
+        }
+        Assert.InRange(
+            elapsed,
+            MissionSelectionManager.LoadingDelay - 0.0001f,
+            MissionSelectionManager.LoadingDelay + milliseconds / 1000f + 0.0001f
+        );
+        Assert.True(mission.loadingPanel.ActiveSelf);
+        Assert.Equal(0, host.Prefs.GetInt(PrefKeys.Energy));
+    }
+
     [Fact]
     public void A_second_start_press_during_the_charge_pays_nothing_more()
     {
