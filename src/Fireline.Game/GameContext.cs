@@ -42,6 +42,15 @@ public sealed class GameContext
 
     public RandomSource Random { get; } = new();
 
+    /// <summary>The campaign map's pages; painted on first use when the composition root did not bring them.</summary>
+    public Menus.CampaignMapArt CampaignMap
+    {
+        get => _campaignMap ??= new Menus.CampaignMapArt();
+        init => _campaignMap = value;
+    }
+
+    private Menus.CampaignMapArt? _campaignMap;
+
     /// <summary>A script drives the game, not a player at the window: no cursor capture, no pause when the window is in the background.</summary>
     public bool Automated { get; init; }
 

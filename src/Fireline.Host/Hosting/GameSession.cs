@@ -77,6 +77,7 @@ public sealed class GameSession : IDisposable
             Analytics = Services.Analytics,
             Share = Services.Share,
             AndroidBridge = Services.AndroidBridge,
+            CampaignMap = parts.Assets.CampaignMap,
             Automated = parts.Options.Script is not null && !parts.Options.RealTime,
         };
         GameScenes.Register(Runtime, Context);

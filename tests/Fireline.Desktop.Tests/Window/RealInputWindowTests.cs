@@ -169,10 +169,92 @@ public class RealInputWindowTests
         }
     }
 
+    [SkippableFact]
+    public void A_player_walks_the_campaign_map_and_the_briefing_with_the_mouse()
+    {
+        using var display = VirtualDisplay.Open(out var reason);
+        Skip.If(display is null, "Window test skipped: " + reason);
+        Skip.If(VirtualDisplay.FindOnPath("xdotool") is null, "Window test skipped: no xdotool on PATH (install Debian's xdotool)");
+
+        using var game = new GameProcess();
+        game.Environment["DISPLAY"] = display!.Name;
+        game.WriteSettings("frame_cap = 30\nvsync = false\n");
+        var statePath = Path.Combine(game.Folder, "state.json");
+        using var process = game.Start("--profile", game.ProfileDirectory, "--state-file", statePath, "--online");
+        var output = process.StandardOutput.ReadToEndAsync();
+        var errors = process.StandardError.ReadToEndAsync();
+        var player = new XPlayer(display.Name, statePath, process);
+        try
+        {
+            player.FocusWindow();
+            player.Click("MainMenuManager._CollectFirstTimeRewardButton");
+            player.WaitFor("the gift paid", s => Store(s, "CASH") == 200);
+            player.Click("MainMenuManager._PlayButton");
+
+            // A locked mission says why it did not open; the locked page stops clicks on its missions.
+            player.Click("LevelSelectionManager._LevelButton", "3");
+            var refused = player.WaitFor("the locked mission's message", s => Text(s, "LevelSelectionManager.lockedLevelText").Length > 0);
+            Assert.Equal(3, Store(refused, "SELECTEDLEVELINDEX"));
+            Assert.True(Shown(refused, "LevelSelectionManager.levelSelectionPanel"));
+            player.Click("LevelSelectionManager._NextButton");
+            var locked = player.WaitFor("page 2 under its lock", s => Shown(s, "LevelSelectionManager.level11_20LockPanel"));
+            Assert.Null(player.Control(locked, "LevelSelectionManager._LevelButton", "11"));
+            player.Click("LevelSelectionManager._PreviousButton");
+            player.Click("LevelSelectionManager._LevelButton", "1");
+            var briefing = player.WaitFor(
+                "the briefing of mission 1",
+                s => Text(s, "MissionSelectionManager.missionNumberText") == "Mission 1"
+            );
+            Assert.Equal("Target Time: 4:30", Text(briefing, "MissionSelectionManager.secondObjectiveText"));
+            Assert.True(Shown(briefing, "MissionSelectionManager.primaryWeapons[0]"));
+
+            player.Click("MissionSelectionManager._SwitchButton");
+            player.WaitFor("the rifles swapped", s => Shown(s, "MissionSelectionManager.primaryWeapons[5]"));
+            player.Click("MissionSelectionManager._SwitchButton");
+            player.WaitFor("the rifles back", s => Shown(s, "MissionSelectionManager.primaryWeapons[0]"));
+
+            // 200 cash does not buy a 300 grenade: the cash shop opens over the briefing and closes back to it.
+            player.Click("MissionSelectionManager._BuyGrenadeButton");
+            player.WaitFor("the cash shop over the briefing", s => Shown(s, "MainMenuManager.cashShopPanel"));
+            player.Click("MainMenuManager._BackFromCashShopButton");
+            player.WaitFor(
+                "the briefing redrawn",
+                s => !Shown(s, "MainMenuManager.cashShopPanel") && Shown(s, "MissionSelectionManager.primaryWeapons[0]")
+            );
+            // 20 gold does not buy a 30 gold health kit either: the gold shop, then back to the briefing.
+            player.Click("MissionSelectionManager._BuyHealthKitButton");
+            var refusedKit = player.WaitFor("the gold shop over the briefing", s => Shown(s, "MainMenuManager.goldShopPanel"));
+            Assert.Equal((20, 5), (Store(refusedKit, "GOLD"), Store(refusedKit, "HEALTHKIT")));
+            player.Click("MainMenuManager._BackFromGoldShopButton");
+            player.WaitFor("the briefing again", s => !Shown(s, "MainMenuManager.goldShopPanel"));
+            player.Click("MissionSelectionManager._BackToLevelSelection");
+            player.WaitFor("the map again", s => Shown(s, "LevelSelectionManager.levelSelectionPanel"));
+        }
+        catch (Exception exception)
+        {
+            if (!process.HasExited)
+                process.Kill();
+            process.WaitForExit(10_000);
+            throw new Xunit.Sdk.XunitException(
+                $"{exception.Message}\nlast state: {player.LatestText()}\ngame errors: {errors.Result}\ngame output: {Tail(output.Result)}",
+                exception
+            );
+        }
+        finally
+        {
+            if (!process.HasExited)
+            {
+                process.Kill();
+                process.WaitForExit(10_000);
+            }
+        }
+    }
+
     private static bool Shown(JsonElement state, string name) =>
         state.GetProperty("shown").EnumerateArray().Any(e => e.GetString() == name);
 
-    private static string Text(JsonElement state, string name) => state.GetProperty("texts").GetProperty(name).GetString()!;
+    private static string Text(JsonElement state, string name) =>
+        state.GetProperty("texts").TryGetProperty(name, out var value) ? value.GetString()! : "";
 
     private static int[] Balances(JsonElement state) =>
         [Store(state, "CASH"), Store(state, "GOLD"), Store(state, "ENERGY"), Store(state, "GRENADE")];

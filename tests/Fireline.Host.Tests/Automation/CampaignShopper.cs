@@ -1,4 +1,3 @@
-using System.Globalization;
 using System.Text;
 using System.Text.Json;
 using Fireline.Game.Weapons;
@@ -11,10 +10,12 @@ namespace Fireline.Host.Tests.Automation;
 /// mission (exchanging gold when it runs out), the next better assault rifle as soon as it is
 /// affordable, the Elite package for supplies once those rifles are owned, health kits when few are left, then the damage of the rifle in hand, saving up for
 /// it; once that is complete, grenades, bullets and range. It keeps a little gold back for the next
-/// energy exchange. Rifles and upgrades are bought as a player buys them, by pressing the weapon
-/// shop's and the upgrade panel's controls from the main menu, where each mission's launch leads;
-/// energy and the consumables still come out as the automation runner's "set" lines, in the order
-/// the purchases happen, so each balance written is the one the game holds at that point.
+/// energy exchange. Everything is bought as a player buys it, by pressing the game's controls: the
+/// energy exchange in the energy shop, rifles, packages and upgrades in the weapon shop and the
+/// upgrade panel, all from the main menu where each mission's launch leads; grenades and health
+/// kits on the mission's briefing. The briefing's purchases come after the main menu's in the game
+/// although some are chosen before them: the main menu then spends less first than the plan allowed
+/// for at that point, so every press still finds the balance it needs.
 /// </summary>
 internal sealed class CampaignShopper
 {
@@ -31,6 +32,7 @@ internal sealed class CampaignShopper
 
     private readonly Dictionary<string, int> _store = new(StringComparer.Ordinal);
     private readonly StringBuilder _lines = new();
+    private readonly StringBuilder _briefingLines = new();
     private readonly List<string> _receipt = new();
 
     // What the panels' presses should have left in the store, checked against the next dump.
@@ -41,7 +43,6 @@ internal sealed class CampaignShopper
 
     private enum Screen
     {
-        Launch,
         MainMenu,
         WeaponShop,
         WeaponUpgrade,
@@ -57,9 +58,6 @@ internal sealed class CampaignShopper
 
     /// <summary>What the last <see cref="PrepareMission"/> bought, for the report.</summary>
     public string Receipt => _receipt.Count == 0 ? "nothing" : string.Join(", ", _receipt);
-
-    /// <summary>The levels of damage, bullets and range of the rifle in hand, as "d3 b2 r1".</summary>
-    public string PrimaryLevels => $"d{Get(Primary + "DAMAGELEVEL")} b{Get(Primary + "BULLETSLEVEL")} r{Get(Primary + "RANGELEVEL")}";
 
     /// <summary>Takes the balances as the game left them (after a mission, its rewards paid and its consumables used).</summary>
     public void ReadBalances(JsonElement dump)
@@ -82,21 +80,25 @@ internal sealed class CampaignShopper
     }
 
     /// <summary>
-    /// Shops for the mission and pays its energy; returns the runner lines that do it all, ending on
-    /// the main menu when it went shopping there.
+    /// Shops for the mission and counts the energy its start will take; returns the runner lines to
+    /// run on the main menu, which end there, and those to run on the mission's briefing before it starts.
     /// </summary>
-    public string PrepareMission()
+    public (string Menu, string Briefing) PrepareMission()
     {
         _lines.Clear();
+        _briefingLines.Clear();
         _receipt.Clear();
-        // Each mission's script is a launch of its own.
-        _screen = Screen.Launch;
+        // Each mission's script is a launch of its own that waits for the main menu first.
+        _screen = Screen.MainMenu;
         if (Get("ENERGY") < MissionEnergy)
         {
             if (Gold < ExchangeGold)
                 throw new InvalidOperationException($"out of energy with {Gold} gold: the campaign cannot pay for this mission");
             Spend("GOLD", ExchangeGold);
             Change("ENERGY", ExchangeEnergy);
+            // The exchange leaves the energy shop for the main menu.
+            Press("MainMenuManager._EnergyShopButton");
+            Press("MainMenuManager._BuyEnergyButton");
             _receipt.Add("50 energy");
         }
         Change("ENERGY", -MissionEnergy);
@@ -106,6 +108,7 @@ internal sealed class CampaignShopper
         {
             Spend("GOLD", HealthKitGold);
             Change("HEALTHKIT", 1);
+            OnBriefing("MissionSelectionManager._BuyHealthKitButton");
             _receipt.Add("health kit");
         }
         // Cash is saved for damage until the rifle's damage is complete; only then for the rest.
@@ -116,12 +119,13 @@ internal sealed class CampaignShopper
             {
                 Spend("CASH", GrenadeCash);
                 Change("GRENADE", 1);
+                OnBriefing("MissionSelectionManager._BuyGrenadeButton");
                 _receipt.Add("grenade");
             }
             while (Upgrade(UpgradeTrack.Bullets) || Upgrade(UpgradeTrack.Range)) { }
         }
         LeaveShop();
-        return _lines.ToString();
+        return (_lines.ToString(), _briefingLines.ToString());
     }
 
     private void BuyBetterRifle()
@@ -197,12 +201,6 @@ internal sealed class CampaignShopper
     // From wherever the game stands to the weapon shop, as a player goes: the main menu's weapons button.
     private void OpenShop()
     {
-        if (_screen == Screen.Launch)
-        {
-            // The boot screen gives way to the main menu after 1.5 s.
-            _lines.Append("wait 2\n");
-            _screen = Screen.MainMenu;
-        }
         if (_screen == Screen.MainMenu)
             Press("MainMenuManager._WeaponShopButton");
         else if (_screen == Screen.WeaponUpgrade)
@@ -235,8 +233,7 @@ internal sealed class CampaignShopper
             Press("WeaponUpgradeManager._BackToWeaponShop");
         if (_screen is Screen.WeaponUpgrade or Screen.WeaponShop)
             Press("MainMenuManager._BackToMainMenu");
-        if (_screen != Screen.Launch)
-            _screen = Screen.MainMenu;
+        _screen = Screen.MainMenu;
     }
 
     private static string TabHandler(UpgradeTrack track) =>
@@ -249,6 +246,8 @@ internal sealed class CampaignShopper
         };
 
     private void Press(string control) => _lines.Append("press ").Append(control).Append('\n');
+
+    private void OnBriefing(string control) => _briefingLines.Append("press ").Append(control).Append('\n');
 
     // The game charged this through a control: only the shopper's own reckoning follows it.
     private void Paid(string currency, int amount)
@@ -273,9 +272,6 @@ internal sealed class CampaignShopper
         Change(currency, -amount);
     }
 
-    private void Change(string key, int by)
-    {
-        _store[key] = Get(key) + by;
-        _lines.Append(CultureInfo.InvariantCulture, $"set {key} {_store[key]}\n");
-    }
+    // The plan's own reckoning; the game's store changes only through the controls pressed.
+    private void Change(string key, int by) => _store[key] = Get(key) + by;
 }
