@@ -4,7 +4,11 @@ using Fireline.Host.Hosting;
 
 namespace Fireline.Bench;
 
-/// <summary>Steady-state cost of a scene in the headless host: CPU time and managed bytes per frame.</summary>
+/// <summary>
+/// Steady-state cost of a scene in the headless host: CPU and wall time per frame (mean, median,
+/// 99th percentile, worst) and managed bytes per frame on every thread. The play scene is measured
+/// with the bot fighting, as in the window benchmark.
+/// </summary>
 internal static class HeadlessBench
 {
     private const int WarmUpFrames = 600;
@@ -23,30 +27,49 @@ internal static class HeadlessBench
         {
             if (session is null)
                 return 1;
-            session.Prefs.SetInt("FIRSTTIME", 1);
-            if (level is { } number)
-                session.Prefs.SetInt("SELECTEDLEVELINDEX", number);
-            session.Runtime.Scenes.LoadImmediately(sceneName);
             var host = new HeadlessHost(session);
-            for (var i = 0; i < WarmUpFrames; i++)
-                host.RunFrame(1f / ScriptRunner.FramesPerSecond);
+            if (sceneName == "Game")
+            {
+                var setUp = new ScriptRunner(session, host, TextWriter.Null, Console.Error).Run(
+                    new StringReader(BenchLoadout.Script(level ?? 30))
+                );
+                if (setUp != 0)
+                    return setUp;
+            }
+            else
+            {
+                session.Prefs.SetInt("FIRSTTIME", 1);
+                session.Runtime.Scenes.LoadImmediately(sceneName);
+                for (var i = 0; i < WarmUpFrames; i++)
+                    host.RunFrame(1f / ScriptRunner.FramesPerSecond);
+            }
 
             GC.Collect();
             var process = Process.GetCurrentProcess();
             var cpuBefore = process.TotalProcessorTime;
-            var bytesBefore = GC.GetAllocatedBytesForCurrentThread();
+            var bytesBefore = GC.GetTotalAllocatedBytes(precise: true);
+            var microseconds = new double[frames];
             var clock = Stopwatch.StartNew();
             for (var i = 0; i < frames; i++)
+            {
+                var start = Stopwatch.GetTimestamp();
                 host.RunFrame(1f / ScriptRunner.FramesPerSecond);
+                microseconds[i] = Stopwatch.GetElapsedTime(start).TotalMicroseconds;
+            }
             clock.Stop();
-            var bytes = GC.GetAllocatedBytesForCurrentThread() - bytesBefore;
+            var bytes = GC.GetTotalAllocatedBytes(precise: true) - bytesBefore;
+            Array.Sort(microseconds);
             process.Refresh();
             var cpu = process.TotalProcessorTime - cpuBefore;
 
-            Console.WriteLine($"scene {sceneName}, {frames} frames after {WarmUpFrames} of warm-up");
+            var warmUp = sceneName == "Game" ? $"{BenchLoadout.WarmUpSeconds} s of the bot fighting" : $"{WarmUpFrames} frames";
+            Console.WriteLine($"scene {sceneName}, {frames} frames after a warm-up of {warmUp}");
             Console.WriteLine($"CPU time per frame:        {cpu.TotalMilliseconds * 1000 / frames:F1} µs");
             Console.WriteLine($"wall time per frame:       {clock.Elapsed.TotalMilliseconds * 1000 / frames:F1} µs");
-            Console.WriteLine($"managed bytes per frame:   {(double)bytes / frames:F1}");
+            Console.WriteLine(
+                $"frame median / 99th / worst: {microseconds[frames / 2]:F1} / {microseconds[Math.Min(frames - 1, frames * 99 / 100)]:F1} / {microseconds[^1]:F1} µs"
+            );
+            Console.WriteLine($"managed bytes per frame:   {(double)bytes / frames:F1} (every thread)");
         }
         Directory.Delete(profile, recursive: true);
         return 0;

@@ -11,8 +11,6 @@ namespace Fireline.Bench;
 /// </summary>
 internal static class WindowBench
 {
-    private const int WarmUpSeconds = 5;
-
     public static int Run(int level, int frames)
     {
         var root = Path.Combine(Path.GetTempPath(), "fireline-window-bench-" + Environment.ProcessId);
@@ -24,29 +22,7 @@ internal static class WindowBench
         );
         Environment.SetEnvironmentVariable("XDG_CONFIG_HOME", config);
         Environment.SetEnvironmentVariable("XDG_STATE_HOME", Path.Combine(root, "state"));
-        var script = $"""
-            set FIRSTTIME 1
-            set PRIMARYWEAPON 5
-            set SECONDARYWEAPON 8
-            settext PRIMARYEQUIPPEDWEAPON MK16
-            settext SECONDARYEQUIPPEDWEAPON KSR29
-            set MK16DAMAGELEVEL 5
-            set MK16BULLETSLEVEL 2
-            set MK16RANGELEVEL 1
-            set KSR29DAMAGELEVEL 1
-            set KSR29BULLETSLEVEL 1
-            set KSR29RANGELEVEL 1
-            set GRENADE 3
-            set HEALTHKIT 3
-            seed 1
-            set SELECTEDLEVELINDEX {level}
-            load Game
-            frames 2
-            autoplay on
-            wait {WarmUpSeconds}
-            framestats {frames}
-            quit
-            """;
+        var script = BenchLoadout.Script(level) + $"framestats {frames}\nquit\n";
         var output = new StringWriter();
         var console = Console.Out;
         Console.SetOut(output);
@@ -70,11 +46,17 @@ internal static class WindowBench
             return 1;
         }
         var stats = JsonDocument.Parse(line).RootElement;
-        Console.WriteLine($"level {level} in the window, {frames} frames after {WarmUpSeconds} s of warm-up, bot playing");
+        Console.WriteLine($"level {level} in the window, {frames} frames after {BenchLoadout.WarmUpSeconds} s of warm-up, bot playing");
         Console.WriteLine($"frame time median:         {stats.GetProperty("medianMs").GetDouble():F2} ms");
         Console.WriteLine($"frame time 99th percentile: {stats.GetProperty("p99Ms").GetDouble():F2} ms");
         Console.WriteLine($"frame time worst:          {stats.GetProperty("worstMs").GetDouble():F2} ms");
-        Console.WriteLine($"managed bytes per frame:   {stats.GetProperty("bytesPerFrame").GetDouble():F1}");
+        Console.WriteLine(
+            $"draw calls per frame:      {stats.GetProperty("drawCalls").GetDouble():F0} (most {stats.GetProperty("mostDrawCalls").GetInt32()})"
+        );
+        Console.WriteLine(
+            $"triangles per frame:       {stats.GetProperty("triangles").GetDouble():F0} (most {stats.GetProperty("mostTriangles").GetInt32()})"
+        );
+        Console.WriteLine($"managed bytes per frame:   {stats.GetProperty("bytesPerFrame").GetDouble():F1} (every thread)");
         return 0;
     }
 }

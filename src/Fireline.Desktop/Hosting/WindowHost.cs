@@ -98,6 +98,10 @@ public sealed class WindowHost : IFrameDriver, ISettingsHost, IDisposable
         return File.Exists(path) ? null : "the screenshot could not be written to " + path;
     }
 
+    public int LastDrawCalls => _world.LastDrawCalls;
+
+    public int LastTriangles => _world.LastTriangles;
+
     public void Apply(PlayerSettings settings)
     {
         _world.RenderScale = RenderScaleFor(settings, _softwareRenderer);

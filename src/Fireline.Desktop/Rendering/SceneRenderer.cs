@@ -64,6 +64,9 @@ public sealed class SceneRenderer : IDisposable
 
     public int LastCulled { get; private set; }
 
+    /// <summary>Triangles of the last frame's meshes.</summary>
+    public int LastTriangles { get; private set; }
+
     /// <summary>
     /// Fraction of the window's width and height the 3D view is drawn at (0.5 to 1), then stretched
     /// over the window; the interface keeps the window's own pixels. A software renderer's time
@@ -82,6 +85,7 @@ public sealed class SceneRenderer : IDisposable
     {
         LastDrawCalls = 0;
         LastCulled = 0;
+        LastTriangles = 0;
         if (_lit is null || _sky is null || _effects is null)
             return false;
         _meshes.BeginFrame();
@@ -253,6 +257,7 @@ public sealed class SceneRenderer : IDisposable
         Texture2D? texture = item.Material.Texture is { } sprite ? _textures.Get(sprite) : null;
         _lit!.Draw(gpu, item.Material, texture, item.World);
         LastDrawCalls += gpu.PartCount;
+        LastTriangles += item.Mesh.TriangleCount;
     }
 
     private static void Clear(Camera camera, bool hasSky)

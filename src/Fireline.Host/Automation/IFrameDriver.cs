@@ -11,4 +11,10 @@ public interface IFrameDriver
 
     /// <summary>Null when done, otherwise why not.</summary>
     string? Screenshot(string path);
+
+    /// <summary>Mesh draw calls of the last frame's 3D view; 0 without a window.</summary>
+    int LastDrawCalls => 0;
+
+    /// <summary>Triangles the last frame's 3D view drew; 0 without a window.</summary>
+    int LastTriangles => 0;
 }

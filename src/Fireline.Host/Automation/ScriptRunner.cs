@@ -223,26 +223,35 @@ public sealed class ScriptRunner
     }
 
     // Runs the frames as fast as the host goes and writes their wall time (median, 99th percentile,
-    // worst) and the managed bytes allocated per frame as one JSON line.
+    // worst), the 3D view's draw calls and triangles (mean and most), and the managed bytes allocated
+    // per frame on every thread, as one JSON line.
     private string? FrameStats(int count)
     {
         if (count is < 1 or > MaxFrameStats)
             return $"expected a count from 1 to {MaxFrameStats}";
         var milliseconds = new double[count];
-        var bytesBefore = GC.GetAllocatedBytesForCurrentThread();
+        long drawCalls = 0;
+        long triangles = 0;
+        var mostDrawCalls = 0;
+        var mostTriangles = 0;
+        var bytesBefore = GC.GetTotalAllocatedBytes(precise: true);
         for (var i = 0; i < count; i++)
         {
             var start = Stopwatch.GetTimestamp();
             if (RunFrame() is null)
                 return null;
             milliseconds[i] = Stopwatch.GetElapsedTime(start).TotalMilliseconds;
+            drawCalls += _driver.LastDrawCalls;
+            triangles += _driver.LastTriangles;
+            mostDrawCalls = Math.Max(mostDrawCalls, _driver.LastDrawCalls);
+            mostTriangles = Math.Max(mostTriangles, _driver.LastTriangles);
         }
-        var bytes = GC.GetAllocatedBytesForCurrentThread() - bytesBefore;
+        var bytes = GC.GetTotalAllocatedBytes(precise: true) - bytesBefore;
         Array.Sort(milliseconds);
         _output.WriteLine(
             string.Create(
                 CultureInfo.InvariantCulture,
-                $"{{\"frames\":{count},\"medianMs\":{milliseconds[count / 2]:0.000},\"p99Ms\":{milliseconds[Math.Min(count - 1, count * 99 / 100)]:0.000},\"worstMs\":{milliseconds[^1]:0.000},\"bytesPerFrame\":{(double)bytes / count:0.0}}}"
+                $"{{\"frames\":{count},\"medianMs\":{milliseconds[count / 2]:0.000},\"p99Ms\":{milliseconds[Math.Min(count - 1, count * 99 / 100)]:0.000},\"worstMs\":{milliseconds[^1]:0.000},\"drawCalls\":{(double)drawCalls / count:0.0},\"mostDrawCalls\":{mostDrawCalls},\"triangles\":{(double)triangles / count:0},\"mostTriangles\":{mostTriangles},\"bytesPerFrame\":{(double)bytes / count:0.0}}}"
             )
         );
         _output.Flush();
