@@ -67,12 +67,12 @@ public sealed class GameContext
     public Level.EnemyModels EnemyModels { get; } = new();
 
     /// <summary>The battlefield's layouts and site models, made once a run: every load of the play scene reuses them.</summary>
-    public Scenes.World.EnvironmentCatalog WorldCatalog => _worldCatalog ??= Scenes.World.EnvironmentCatalog.Create();
+    public Level.World.EnvironmentCatalog WorldCatalog => _worldCatalog ??= Level.World.EnvironmentCatalog.Create();
 
     /// <summary>The battlefield's textures and materials, painted once a run.</summary>
     public WorldMaterials WorldMaterials => _worldMaterials ??= new WorldMaterials(new WorldTextures());
 
-    private Scenes.World.EnvironmentCatalog? _worldCatalog;
+    private Level.World.EnvironmentCatalog? _worldCatalog;
     private WorldMaterials? _worldMaterials;
 
     private static Kit.Enemies.EnemySounds MakeEnemySounds()

@@ -24,7 +24,7 @@ public sealed partial class BattlefieldBuilder
             var layout = _world.Catalog.Environment(built.Environment);
             foreach (var point in layout.CoverPoints)
                 _roster.Cover.Add(point.Position);
-            _roster.Paths = new World.GridPathFinder(layout.Walkable);
+            _roster.Paths = new Fireline.Game.Level.World.GridPathFinder(layout.Walkable);
         };
     }
 

@@ -1,6 +1,6 @@
 using Fireline.Engine.Core;
 using Fireline.Game.Level;
-using Fireline.Game.Scenes.World;
+using Fireline.Game.Level.World;
 
 namespace Fireline.Game.Scenes.Battlefield;
 

@@ -2,7 +2,7 @@ using System.Numerics;
 using Fireline.Content.Sites;
 using Fireline.Game.Level;
 
-namespace Fireline.Game.Scenes.World;
+namespace Fireline.Game.Level.World;
 
 /// <summary>
 /// How level <see cref="Level"/> begins: the environment it is fought in, where the player starts

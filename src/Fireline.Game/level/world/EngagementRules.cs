@@ -1,4 +1,4 @@
-namespace Fireline.Game.Scenes.World;
+namespace Fireline.Game.Level.World;
 
 /// <summary>
 /// How a level's enemies are spread round the player at the start, by how far into the campaign it

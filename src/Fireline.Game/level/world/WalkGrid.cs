@@ -1,7 +1,7 @@
 using System.Numerics;
 using Fireline.Content.Sites;
 
-namespace Fireline.Game.Scenes.World;
+namespace Fireline.Game.Level.World;
 
 /// <summary>
 /// The ground of an environment in half-metre cells: a cell is free when someone of

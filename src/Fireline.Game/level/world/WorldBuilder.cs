@@ -7,7 +7,7 @@ using Fireline.Engine.Rendering;
 using Fireline.Game.Level;
 using Fireline.Kit.Combat;
 
-namespace Fireline.Game.Scenes.World;
+namespace Fireline.Game.Level.World;
 
 /// <summary>
 /// Puts the seven environments into the play scene under a parent: each an inactive root named

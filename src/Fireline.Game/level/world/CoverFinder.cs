@@ -1,7 +1,7 @@
 using System.Numerics;
 using Fireline.Content.Sites;
 
-namespace Fireline.Game.Scenes.World;
+namespace Fireline.Game.Level.World;
 
 /// <summary>
 /// Finds the places beside cover in an environment: along every face of every solid box worth

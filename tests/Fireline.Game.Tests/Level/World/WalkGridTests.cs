@@ -1,8 +1,8 @@
 using System.Numerics;
 using Fireline.Content.Sites;
-using Fireline.Game.Scenes.World;
+using Fireline.Game.Level.World;
 
-namespace Fireline.Game.Tests.Scenes.World;
+namespace Fireline.Game.Tests.Level.World;
 
 public class WalkGridTests
 {

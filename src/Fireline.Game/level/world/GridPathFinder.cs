@@ -1,7 +1,7 @@
 using System.Numerics;
 using Fireline.Kit.Combat;
 
-namespace Fireline.Game.Scenes.World;
+namespace Fireline.Game.Level.World;
 
 /// <summary>
 /// Walks round buildings on an environment's <see cref="WalkGrid"/>: an A* search over the

@@ -3,7 +3,7 @@ using Fireline.Content.Sites;
 using Fireline.Engine.Rendering.Painting;
 using Fireline.Game.Level;
 
-namespace Fireline.Game.Scenes.World;
+namespace Fireline.Game.Level.World;
 
 /// <summary>
 /// Picks a level's enemy starting places among the cover points of its environment: inside the

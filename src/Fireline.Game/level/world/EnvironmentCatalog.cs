@@ -2,7 +2,7 @@ using Fireline.Content.Sites;
 using Fireline.Engine.Rendering;
 using Fireline.Game.Level;
 
-namespace Fireline.Game.Scenes.World;
+namespace Fireline.Game.Level.World;
 
 /// <summary>
 /// The seven battlefields and how each of the thirty levels begins in them. Everything is drawn and

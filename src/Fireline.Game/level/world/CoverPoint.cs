@@ -1,6 +1,6 @@
 using System.Numerics;
 
-namespace Fireline.Game.Scenes.World;
+namespace Fireline.Game.Level.World;
 
 /// <summary>
 /// A place on the ground beside something solid: <see cref="Away"/> points from the cover to the

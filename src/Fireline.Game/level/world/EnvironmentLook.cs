@@ -1,7 +1,7 @@
 using Fireline.Engine.Core;
 using Fireline.Engine.Rendering;
 
-namespace Fireline.Game.Scenes.World;
+namespace Fireline.Game.Level.World;
 
 /// <summary>
 /// Sits on an environment's root: when the level controller switches the environment on, its

@@ -2,10 +2,10 @@ using System.Numerics;
 using Fireline.Content.Sites;
 using Fireline.Engine.Physics;
 using Fireline.Engine.Rendering;
-using Fireline.Game.Scenes.World;
+using Fireline.Game.Level.World;
 using Fireline.Kit.Combat;
 
-namespace Fireline.Game.Tests.Scenes.World;
+namespace Fireline.Game.Tests.Level.World;
 
 public class WorldSceneTests : IClassFixture<WorldFixture>
 {

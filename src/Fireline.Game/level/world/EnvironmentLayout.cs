@@ -1,7 +1,7 @@
 using Fireline.Content.Sites;
 using Fireline.Engine.Rendering;
 
-namespace Fireline.Game.Scenes.World;
+namespace Fireline.Game.Level.World;
 
 /// <summary>
 /// What the fighters need to know of one environment: the walkable area (the ground is flat at

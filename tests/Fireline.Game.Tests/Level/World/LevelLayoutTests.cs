@@ -1,9 +1,9 @@
 using System.Numerics;
 using Fireline.Content.Sites;
 using Fireline.Game.Level;
-using Fireline.Game.Scenes.World;
+using Fireline.Game.Level.World;
 
-namespace Fireline.Game.Tests.Scenes.World;
+namespace Fireline.Game.Tests.Level.World;
 
 public class LevelLayoutTests : IClassFixture<WorldFixture>
 {

@@ -1,9 +1,9 @@
 using Fireline.Content.Art.Textures;
 using Fireline.Content.Sites;
 using Fireline.Engine.Core;
-using Fireline.Game.Scenes.World;
+using Fireline.Game.Level.World;
 
-namespace Fireline.Game.Tests.Scenes.World;
+namespace Fireline.Game.Tests.Level.World;
 
 /// <summary>
 /// One catalog, one set of materials and one play world built into a running scene, shared by the

@@ -1,7 +1,7 @@
 using Fireline.Engine.Core;
 using Fireline.Engine.Rendering;
 
-namespace Fireline.Game.Scenes.World;
+namespace Fireline.Game.Level.World;
 
 /// <summary>
 /// The play scene's world once built: the seven environment roots (index = environment, all
