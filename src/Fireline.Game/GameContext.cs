@@ -64,7 +64,7 @@ public sealed class GameContext
     private Kit.Enemies.EnemySounds? _enemySounds;
 
     /// <summary>The enemy soldiers' drawn models, one per side, made the first time a side is fought.</summary>
-    public Level.EnemyModels EnemyModels { get; } = new();
+    public Level.Enemies.EnemyModels EnemyModels { get; } = new();
 
     /// <summary>The battlefield's layouts and site models, made once a run: every load of the play scene reuses them.</summary>
     public Level.World.EnvironmentCatalog WorldCatalog => _worldCatalog ??= Level.World.EnvironmentCatalog.Create();

@@ -1,9 +1,9 @@
 using Fireline.Engine.Platform;
 using Fireline.Engine.Rendering;
 using Fireline.Game.Level;
+using Fireline.Game.Level.Player;
 using Fireline.Game.Profile;
 using Fireline.Game.Scenes;
-using Fireline.Game.Scenes.Battlefield;
 
 namespace Fireline.Game.Tests.Level;
 
@@ -33,7 +33,7 @@ public class PlaySceneBehaviourTests
             host.Frames(3);
             return host
                 .Runtime.Components.OfType<BillboardRenderer>()
-                .Where(b => b.GameObject.Name == "Muzzle" && b.GameObject.Layer == BattlefieldBuilder.ViewModelLayer)
+                .Where(b => b.GameObject.Name == "Muzzle" && b.GameObject.Layer == PlayerRigLayout.ViewModelLayer)
                 .Select(b => b.Color)
                 .ToList();
         }

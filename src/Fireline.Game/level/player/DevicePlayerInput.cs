@@ -3,7 +3,7 @@ using Fireline.Engine.Platform;
 using Fireline.Game.Platform;
 using Fireline.Kit.Combat;
 
-namespace Fireline.Game.Level;
+namespace Fireline.Game.Level.Player;
 
 /// <summary>
 /// The keyboard and mouse as the kit's player input, through the player's key bindings, mouse

@@ -1,9 +1,10 @@
 using Fireline.Content.Meshes;
 using Fireline.Engine.Rendering;
 using Fireline.Game.Level;
+using Fireline.Game.Level.Enemies;
 using Fireline.Kit.Enemies;
 
-namespace Fireline.Game.Tests.Level;
+namespace Fireline.Game.Tests.Level.Enemies;
 
 public class EnemyModelsTests
 {

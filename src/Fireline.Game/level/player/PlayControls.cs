@@ -4,7 +4,7 @@ using Fireline.Game.Platform;
 using Fireline.Kit.Player;
 using Fireline.Kit.Weapons;
 
-namespace Fireline.Game.Level;
+namespace Fireline.Game.Level.Player;
 
 /// <summary>
 /// The play keys outside the kit: Esc pauses (and resumes from the pause panel through its cancel

@@ -1,6 +1,6 @@
 using Fireline.Engine.Core;
 
-namespace Fireline.Game.Level;
+namespace Fireline.Game.Level.CutScene;
 
 /// <summary>Ends the intro flight after 900 physics steps: 18 s at 50 Hz.</summary>
 public sealed class CutSceneManager : Component

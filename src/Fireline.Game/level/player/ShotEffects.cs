@@ -7,7 +7,7 @@ using Fireline.Kit.Combat;
 using Fireline.Kit.Player;
 using Fireline.Kit.Weapons;
 
-namespace Fireline.Game.Level;
+namespace Fireline.Game.Level.Player;
 
 /// <summary>
 /// What a shot looks and sounds like: the held weapon's model kicks and sways, its muzzle flashes,

@@ -2,7 +2,7 @@ using System.Numerics;
 using Fireline.Engine.Core;
 using Fireline.Kit.Enemies;
 
-namespace Fireline.Game.Level;
+namespace Fireline.Game.Level.Enemies;
 
 /// <summary>Finding enemies of the running scene, for the bot and the automation runner.</summary>
 public static class EnemyLookup

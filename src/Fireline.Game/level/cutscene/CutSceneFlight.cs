@@ -1,7 +1,7 @@
 using System.Numerics;
 using Fireline.Engine.Core;
 
-namespace Fireline.Game.Level;
+namespace Fireline.Game.Level.CutScene;
 
 /// <summary>Flies its camera through waypoints over the intro's 18 seconds, easing between them.</summary>
 public sealed class CutSceneFlight : Component

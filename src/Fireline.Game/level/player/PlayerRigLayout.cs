@@ -5,23 +5,28 @@ using Fireline.Engine.Audio;
 using Fireline.Engine.Core;
 using Fireline.Engine.Physics;
 using Fireline.Engine.Rendering;
-using Fireline.Game.Level;
 using Fireline.Game.Weapons;
 using Fireline.Kit.Combat;
+using Fireline.Kit.Enemies;
 using Fireline.Kit.Player;
 using Fireline.Kit.Weapons;
 
-namespace Fireline.Game.Scenes.Battlefield;
+namespace Fireline.Game.Level.Player;
 
-// The player: an upright capsule, the camera at eye height, the rifles in their slots and the grenade.
-public sealed partial class BattlefieldBuilder
+/// <summary>
+/// The player: an upright capsule, the camera at eye height with a second camera for the held
+/// weapon, the sidearm and the rifles in their slots with their models and flashes, the grenade,
+/// the shot effects, the bullet camera and the bot that the automation runner can switch on.
+/// </summary>
+public static class PlayerRigLayout
 {
     /// <summary>The layer of the first-person weapon models; only the weapon view draws it (the player's capsule shares it and has no renderer).</summary>
     public const int ViewModelLayer = KitLayers.Player;
 
-    private PlayerRig BuildPlayer(GameObject gamePlay)
+    public static PlayerRig Build(Scene scene, GameContext context, GameManager level, GameObject gamePlay, EnemyRoster roster)
     {
-        var body = _scene.CreateObject("Player", gamePlay);
+        var events = new LevelCombatEvents(context.Prefs);
+        var body = scene.CreateObject("Player", gamePlay);
         body.Layer = KitLayers.Player;
         body.Tag = "Player";
         body.AddComponent(
@@ -41,11 +46,11 @@ public sealed partial class BattlefieldBuilder
                 Center = new Vector3(0, 0.9f, 0),
             }
         );
-        var input = new DevicePlayerInput(_scene.Runtime.Input, _context.Settings);
-        var player = body.AddComponent(new PlayerController(_events, WeaponCatalog.FirstSniperNumber) { Input = input });
-        var head = _scene.CreateObject("Head", body);
+        var input = new DevicePlayerInput(scene.Runtime.Input, context.Settings);
+        var player = body.AddComponent(new PlayerController(events, WeaponCatalog.FirstSniperNumber) { Input = input });
+        var head = scene.CreateObject("Head", body);
         player.Head = head.Transform;
-        var eye = _scene.CreateObject("MainCamera", head);
+        var eye = scene.CreateObject("MainCamera", head);
         eye.Tag = Bullet.WeaponCameraTag;
         var camera = eye.AddComponent(
             new Camera
@@ -55,11 +60,11 @@ public sealed partial class BattlefieldBuilder
                 FarClip = 600f,
             }
         );
-        camera.HorizontalFieldOfView = _context.Settings.FieldOfView;
+        camera.HorizontalFieldOfView = context.Settings.FieldOfView;
         // The held weapon is drawn by a camera of its own over the world's depth, so it never
         // sinks into a wall the player stands against.
         camera.CullingMask = ~(1 << ViewModelLayer);
-        var weaponView = _scene.CreateObject("WeaponView", eye);
+        var weaponView = scene.CreateObject("WeaponView", eye);
         weaponView.AddComponent(
             new Camera
             {
@@ -72,28 +77,29 @@ public sealed partial class BattlefieldBuilder
             }
         );
 
-        var hitScan = new PhysicsHitScan(_scene.Runtime.Physics, KitLayers.PlayerShots);
-        var armory = new PlayArmory(_context.Prefs);
+        var random = new KitRandomSource(context.Random);
+        var hitScan = new PhysicsHitScan(scene.Runtime.Physics, KitLayers.PlayerShots);
+        var armory = new PlayArmory(context.Prefs);
         var manager = body.AddComponent(new WeaponManager(armory, input, player, eye.Transform, WeaponCatalog.SlotCount));
-        var sidearm = _scene
+        var sidearm = scene
             .CreateObject("Sidearm", eye)
-            .AddComponent(new Weapon(WeaponProfiles.Sidearm, hitScan, _random) { IsCarried = true });
+            .AddComponent(new Weapon(WeaponProfiles.Sidearm, hitScan, random) { IsCarried = true });
         manager.Add(0, sidearm);
         foreach (var info in WeaponCatalog.All)
         {
-            var weapon = _scene.CreateObject(info.Id, eye).AddComponent(new Weapon(WeaponProfiles.For(info), hitScan, _random));
+            var weapon = scene.CreateObject(info.Id, eye).AddComponent(new Weapon(WeaponProfiles.For(info), hitScan, random));
             manager.Add(info.Number, weapon);
         }
-        var launcher = new PhysicsGrenadeLauncher(_scene.Runtime);
-        manager.Grenade = _scene.CreateObject(GrenadeWeapon.GrenadeName, body).AddComponent(new GrenadeWeapon(_events, launcher));
+        var launcher = new PhysicsGrenadeLauncher(scene.Runtime);
+        manager.Grenade = scene.CreateObject(GrenadeWeapon.GrenadeName, body).AddComponent(new GrenadeWeapon(events, launcher));
 
         var view = eye.AddComponent(
-            new PlayerCamera(player, manager) { Camera = camera, HorizontalFieldOfView = _context.Settings.FieldOfView }
+            new PlayerCamera(player, manager) { Camera = camera, HorizontalFieldOfView = context.Settings.FieldOfView }
         );
-        view.ShakeScale = _context.Settings.ReduceScreenShake ? 0.3f : 1f;
+        view.ShakeScale = context.Settings.ReduceScreenShake ? 0.3f : 1f;
         body.AddComponent(new AudioSource { Channel = AudioChannel.Effects });
-        body.AddComponent(new BulletTimeCamera(manager, null, _context.Sounds.HeadShot));
-        var sounds = _context.CombatSounds;
+        body.AddComponent(new BulletTimeCamera(manager, null, context.Sounds.HeadShot));
+        var sounds = context.CombatSounds;
         var effects = body.AddComponent(
             new ShotEffects(
                 manager,
@@ -105,7 +111,7 @@ public sealed partial class BattlefieldBuilder
                 EffectSprites.Smoke()
             )
             {
-                ReduceFlashes = _context.Settings.ReduceFlashes,
+                ReduceFlashes = context.Settings.ReduceFlashes,
             }
         );
         var flash = EffectSprites.MuzzleFlash();
@@ -116,7 +122,7 @@ public sealed partial class BattlefieldBuilder
             var (mesh, muzzleAt) = WeaponCatalog.ByNumber(slot) is { } info
                 ? WeaponModels.Rifle(info.Id, info.IsSniper)
                 : WeaponModels.Sidearm();
-            var model = _scene.CreateObject("Model", weapon.GameObject);
+            var model = scene.CreateObject("Model", weapon.GameObject);
             model.Layer = ViewModelLayer;
             model.Transform.LocalPosition = new Vector3(0.16f, -0.12f, -0.48f);
             model.AddComponent(
@@ -126,7 +132,7 @@ public sealed partial class BattlefieldBuilder
                     Material = new Material("Gun") { BaseColor = Color.White },
                 }
             );
-            var muzzle = _scene.CreateObject("Muzzle", model);
+            var muzzle = scene.CreateObject("Muzzle", model);
             muzzle.Layer = ViewModelLayer;
             muzzle.Transform.LocalPosition = muzzleAt;
             var glare = muzzle.AddComponent(
@@ -142,18 +148,10 @@ public sealed partial class BattlefieldBuilder
             effects.AddView(weapon, model.Transform, muzzle.Transform, glare);
         }
         launcher.Exploded += centre => effects.Explode(centre, view, sounds.Explosion);
-        _level.player = player;
+        level.player = player;
         // Off until the automation runner's "autoplay on".
-        body.AddComponent(new AutoPlayer(player, manager, _level, _roster)).Enabled = false;
+        body.AddComponent(new AutoPlayer(player, manager, level, roster)).Enabled = false;
+        level.LevelBuilt += new PlayerFacing(player, context.WorldCatalog).Face;
         return new PlayerRig(player, manager, view, input, launcher, camera);
     }
-
-    private sealed record PlayerRig(
-        PlayerController Player,
-        WeaponManager Weapons,
-        PlayerCamera View,
-        DevicePlayerInput Input,
-        PhysicsGrenadeLauncher Grenades,
-        Camera Camera
-    );
 }

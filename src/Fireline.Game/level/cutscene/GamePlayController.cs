@@ -2,7 +2,7 @@ using Fireline.Engine.Core;
 using Fireline.Game.Profile;
 using Fireline.Game.Services;
 
-namespace Fireline.Game.Level;
+namespace Fireline.Game.Level.CutScene;
 
 /// <summary>Level 1 opens with the intro flight over the town; every other level goes straight into play.</summary>
 public sealed class GamePlayController : Component

@@ -1,11 +1,12 @@
 using System.Numerics;
 using Fireline.Engine.Core;
+using Fireline.Game.Level.Enemies;
 using Fireline.Kit.Combat;
 using Fireline.Kit.Enemies;
 using Fireline.Kit.Player;
 using Fireline.Kit.Weapons;
 
-namespace Fireline.Game.Level;
+namespace Fireline.Game.Level.Player;
 
 /// <summary>
 /// A bot that plays the level by the player's rules. It knows where the enemies are and fights

@@ -1,6 +1,6 @@
 using Fireline.Content.Meshes;
 
-namespace Fireline.Game.Level;
+namespace Fireline.Game.Level.Enemies;
 
 /// <summary>Which side's soldiers a campaign level is fought against: the three sides in turn, three levels each, elite troops from level 25.</summary>
 public static class EnemyLooks

@@ -1,7 +1,7 @@
 using System.Numerics;
 using Fireline.Kit.Combat;
 
-namespace Fireline.Game.Level;
+namespace Fireline.Game.Level.Player;
 
 /// <summary>The controls as the bot holds them this frame.</summary>
 public sealed class BotInput : IPlayerInput

@@ -2,7 +2,7 @@ using System.Numerics;
 using Fireline.Kit.Combat;
 using Fireline.Kit.Enemies;
 
-namespace Fireline.Game.Level;
+namespace Fireline.Game.Level.Player;
 
 // Cover: where to hide from the soldiers who know where the bot is, and when to duck.
 public sealed partial class AutoPlayer

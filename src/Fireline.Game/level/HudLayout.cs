@@ -2,18 +2,36 @@ using System.Numerics;
 using Fireline.Engine.Core;
 using Fireline.Engine.Rendering;
 using Fireline.Engine.Ui;
-using Fireline.Game.Level;
+using Fireline.Game.Level.Player;
 using Fireline.Game.Platform.Ui;
 using Fireline.Kit.Weapons;
 
-namespace Fireline.Game.Scenes.Battlefield;
+namespace Fireline.Game.Level;
 
-// The HUD: scope, crosshair and hit marker in the middle, kills and objectives top-left, health
-// bottom-left, ammunition, grenades and health kits bottom-right, pause top-right.
-public sealed partial class BattlefieldBuilder
+/// <summary>
+/// Lays out the HUD and wires it to the level controller: scope, crosshair and hit marker in the
+/// middle, kills and objectives top-left, health bottom-left, ammunition, grenades and health kits
+/// bottom-right, pause top-right.
+/// </summary>
+public sealed class HudLayout
 {
     private static readonly Color HudText = new(240, 236, 226);
     private static readonly Color HudBack = new(10, 12, 14, 150);
+
+    private readonly UiFactory _ui;
+    private readonly GameContext _context;
+    private readonly GameManager _level;
+
+    private HudLayout(UiFactory ui, GameContext context, GameManager level)
+    {
+        _ui = ui;
+        _context = context;
+        _level = level;
+    }
+
+    /// <summary>The HUD canvas over the world, under the panels.</summary>
+    public static void Build(UiFactory ui, GameContext context, GameManager level, PlayerRig rig) =>
+        new HudLayout(ui, context, level).BuildHud(rig);
 
     private void BuildHud(PlayerRig rig)
     {
@@ -23,7 +41,7 @@ public sealed partial class BattlefieldBuilder
         var art = _context.Hud;
 
         // The scope sits under everything else of the HUD; it hides the crosshair and readouts.
-        var scope = _ui.Image(hud, "ScopeImage", FullScreen, art.ScopeVignette, Color.White);
+        var scope = _ui.Image(hud, "ScopeImage", UiFactory.FullScreen, art.ScopeVignette, Color.White);
         scope.PreserveAspect = false;
         ScopeSurround(scope.GameObject);
         _level.scopeImage = scope;
@@ -31,11 +49,11 @@ public sealed partial class BattlefieldBuilder
         _level.scopeSprites = [.. art.Reticles];
         scope.GameObject.SetActive(false);
 
-        var crosshair = _ui.Group(hud, "CrossHair", FullScreen);
+        var crosshair = _ui.Group(hud, "CrossHair", UiFactory.FullScreen);
         var feedback = hud.AddComponent(new HudFeedback(rig.Player, rig.Weapons, rig.View, _context.Settings));
         feedback.crosshairBars = [Bar(crosshair, "Top"), Bar(crosshair, "Bottom"), Bar(crosshair, "Left"), Bar(crosshair, "Right")];
         feedback.crosshairDot = _ui.Panel(crosshair, "Dot", new Rect(638, 358, 4, 4), new Color(255, 255, 255, 220));
-        var marker = _ui.Group(hud, "HitMarker", FullScreen);
+        var marker = _ui.Group(hud, "HitMarker", UiFactory.FullScreen);
         feedback.hitMarker = marker;
         feedback.hitMarkerParts = [Tick(marker, 45f), Tick(marker, 135f), Tick(marker, 225f), Tick(marker, 315f)];
         marker.SetActive(false);

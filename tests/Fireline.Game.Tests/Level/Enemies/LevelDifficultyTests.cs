@@ -1,7 +1,8 @@
 using Fireline.Game.Level;
+using Fireline.Game.Level.Enemies;
 using Fireline.Kit.Enemies;
 
-namespace Fireline.Game.Tests.Level;
+namespace Fireline.Game.Tests.Level.Enemies;
 
 public class LevelDifficultyTests
 {

@@ -2,18 +2,35 @@ using System.Numerics;
 using Fireline.Engine.Core;
 using Fireline.Engine.Rendering;
 using Fireline.Engine.Ui;
-using Fireline.Game.Level;
 using Fireline.Game.Platform.Ui;
 
-namespace Fireline.Game.Scenes.Battlefield;
+namespace Fireline.Game.Level.CutScene;
 
-// The intro of level 1: a camera flight over the town with cinema bars and a skip button.
-public sealed partial class BattlefieldBuilder
+/// <summary>
+/// Lays out the intro of level 1, a camera flight over the town with cinema bars and a skip button,
+/// and wires it to the two cut-scene controllers.
+/// </summary>
+public sealed class CutSceneLayout
 {
+    private readonly UiFactory _ui;
+    private readonly GameContext _context;
+    private readonly GameManager _level;
+
+    private CutSceneLayout(UiFactory ui, GameContext context, GameManager level)
+    {
+        _ui = ui;
+        _context = context;
+        _level = level;
+    }
+
+    /// <summary>The cut scene, hidden; the cut-scene controller shows it on level 1. Comes after the HUD, whose crosshair it hides.</summary>
+    public static void Build(UiFactory ui, GameContext context, GameManager level, GameObject gamePlay) =>
+        new CutSceneLayout(ui, context, level).BuildCutScene(gamePlay);
+
     private void BuildCutScene(GameObject gamePlay)
     {
-        var cutScene = _scene.CreateObject("CutScene");
-        var flightCamera = _scene.CreateObject("FlightCamera", cutScene);
+        var cutScene = _ui.Scene.CreateObject("CutScene");
+        var flightCamera = _ui.Scene.CreateObject("FlightCamera", cutScene);
         flightCamera.AddComponent(
             new Camera
             {
@@ -24,7 +41,7 @@ public sealed partial class BattlefieldBuilder
         );
         flightCamera.AddComponent(new CutSceneFlight(IntroWaypoints()));
 
-        var overlay = _scene.CreateObject("CutSceneCanvas", cutScene).AddComponent(new UiCanvas { SortOrder = 8 });
+        var overlay = _ui.Scene.CreateObject("CutSceneCanvas", cutScene).AddComponent(new UiCanvas { SortOrder = 8 });
         var bars = overlay.GameObject;
         // The bars run the window's whole width and reach its top and bottom, whatever its shape.
         _ui.Panel(bars, "TopBar", new Rect(0, 0, UiSystem.DesignWidth, 170), new Color(0, 0, 0, 255)).StretchToWindow =
@@ -41,7 +58,7 @@ public sealed partial class BattlefieldBuilder
             TextAlign.Left,
             MenuTheme.TextDim
         );
-        var controller = _scene.CreateObject("GamePlayController").AddComponent(new GamePlayController(_context.Prefs));
+        var controller = _ui.Scene.CreateObject("GamePlayController").AddComponent(new GamePlayController(_context.Prefs));
         var skip = _ui.Button(
             bars,
             "SkipButton",
@@ -68,7 +85,7 @@ public sealed partial class BattlefieldBuilder
     // The flight's keys, evenly spread over the intro's 18 seconds.
     private IReadOnlyList<(Vector3, Vector3)> IntroWaypoints()
     {
-        var flight = _world.Catalog.IntroFlight;
+        var flight = _context.WorldCatalog.IntroFlight;
         var keys = new (Vector3, Vector3)[24];
         for (var i = 0; i < keys.Length; i++)
             keys[i] = flight.Sample(flight.Duration * i / (keys.Length - 1));

@@ -1,6 +1,6 @@
 using System.Numerics;
 
-namespace Fireline.Game.Level;
+namespace Fireline.Game.Level.World;
 
 /// <summary>
 /// Where one enemy of a level stands when the level begins, the way it faces (yaw in degrees, see

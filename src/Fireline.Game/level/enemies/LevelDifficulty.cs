@@ -1,6 +1,6 @@
 using Fireline.Kit.Enemies;
 
-namespace Fireline.Game.Level;
+namespace Fireline.Game.Level.Enemies;
 
 /// <summary>
 /// How tough a campaign level's soldiers are. Level 1 is forgiving (slow to react, poor aim, short

@@ -1,23 +1,41 @@
 using Fireline.Engine.Core;
 using Fireline.Engine.Rendering;
 using Fireline.Engine.Ui;
-using Fireline.Game.Level;
+using Fireline.Game.Boot;
 using Fireline.Game.Platform.Ui;
 
-namespace Fireline.Game.Scenes.Battlefield;
+namespace Fireline.Game.Level;
 
-// Pause, level complete, level failed and loading: panels over the HUD whose backdrops cover the whole window.
-public sealed partial class BattlefieldBuilder
+/// <summary>
+/// Lays out the panels over the HUD and wires them to the level controller: pause, level complete,
+/// level failed and loading, their backdrops covering the whole window.
+/// </summary>
+public sealed class PlayPanelsLayout
 {
+    private readonly UiFactory _ui;
+    private readonly GameContext _context;
+    private readonly GameManager _level;
+
+    private PlayPanelsLayout(UiFactory ui, GameContext context, GameManager level)
+    {
+        _ui = ui;
+        _context = context;
+        _level = level;
+    }
+
+    /// <summary>The panel canvas over the HUD, every panel but the play panel hidden.</summary>
+    public static void Build(UiFactory ui, GameContext context, GameManager level) =>
+        new PlayPanelsLayout(ui, context, level).BuildPanels();
+
     private void BuildPanels()
     {
         var canvas = _ui.Canvas("PanelCanvas", 10);
         var root = canvas.GameObject;
-        _level.gamePlayPanel = _ui.Group(root, "GamePlayPanel", FullScreen);
+        _level.gamePlayPanel = _ui.Group(root, "GamePlayPanel", UiFactory.FullScreen);
         _level.pausePanel = BuildPausePanel(root);
         _level.levelCompletePanel = BuildCompletePanel(root);
         _level.levelFailPanel = BuildFailPanel(root);
-        _level.loadingPanel = BuildLoadingPanel(root);
+        _level.loadingPanel = LoadingLayout.BuildPlain(_ui, root, _context);
         foreach (var panel in new[] { _level.pausePanel, _level.levelCompletePanel, _level.levelFailPanel, _level.loadingPanel })
             panel.SetActive(false);
     }
@@ -164,23 +182,5 @@ public sealed partial class BattlefieldBuilder
             22
         );
         return modal;
-    }
-
-    private GameObject BuildLoadingPanel(GameObject root)
-    {
-        var panel = _ui.Panel(root, "LoadingPanel", FullScreen, new Color(8, 9, 11), new Color(20, 22, 26));
-        panel.FillsWindow = true;
-        _ui.Image(panel.GameObject, "Emblem", new Rect(590, 250, 100, 100), _context.Art.Emblem);
-        _ui.Label(
-            panel.GameObject,
-            "Title",
-            new Rect(0, 360, UiSystem.DesignWidth, 60),
-            "LOADING",
-            44,
-            TextAlign.Center,
-            MenuTheme.Text,
-            bold: true
-        );
-        return panel.GameObject;
     }
 }

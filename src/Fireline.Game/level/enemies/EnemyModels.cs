@@ -2,7 +2,7 @@ using Fireline.Content.Meshes;
 using Fireline.Engine.Rendering;
 using Fireline.Kit.Enemies;
 
-namespace Fireline.Game.Level;
+namespace Fireline.Game.Level.Enemies;
 
 /// <summary>
 /// The soldiers' drawn models, one per look, built from the content's soldier the first time a

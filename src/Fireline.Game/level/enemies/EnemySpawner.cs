@@ -1,7 +1,7 @@
-using System.Numerics;
 using Fireline.Engine.Core;
+using Fireline.Game.Level.World;
 
-namespace Fireline.Game.Level;
+namespace Fireline.Game.Level.Enemies;
 
 /// <summary>
 /// One level's enemies: when the level controller activates the spawner, it puts exactly its
@@ -10,13 +10,13 @@ namespace Fireline.Game.Level;
 public sealed class EnemySpawner : Component
 {
     private readonly IReadOnlyList<EnemyStart> _starts;
-    private readonly Func<GameObject, EnemyStart, GameObject> _spawn;
+    private readonly EnemySquad _squad;
     private readonly List<GameObject> _spawned = new();
 
-    public EnemySpawner(IReadOnlyList<EnemyStart> starts, Func<GameObject, EnemyStart, GameObject> spawn)
+    public EnemySpawner(IReadOnlyList<EnemyStart> starts, EnemySquad squad)
     {
         _starts = starts;
-        _spawn = spawn;
+        _squad = squad;
     }
 
     public IReadOnlyList<GameObject> Spawned => _spawned;
@@ -28,6 +28,6 @@ public sealed class EnemySpawner : Component
         if (_spawned.Count > 0)
             return;
         foreach (var start in _starts)
-            _spawned.Add(_spawn(GameObject, start));
+            _spawned.Add(_squad.Spawn(GameObject, start));
     }
 }
