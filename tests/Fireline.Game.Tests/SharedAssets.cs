@@ -1,5 +1,6 @@
 using Fireline.Content.Art;
 using Fireline.Content.Sounds;
+using Fireline.Game.Level.World;
 
 namespace Fireline.Game.Tests;
 
@@ -8,8 +9,12 @@ internal static class SharedAssets
 {
     private static readonly Lazy<SoundBank> LazySounds = new(() => new SoundBank());
     private static readonly Lazy<MenuArt> LazyArt = new(() => new MenuArt());
+    private static readonly Lazy<EnvironmentCatalog> LazyCatalog = new(EnvironmentCatalog.Create);
 
     public static SoundBank Sounds => LazySounds.Value;
 
     public static MenuArt Art => LazyArt.Value;
+
+    /// <summary>The battlefields' layouts, for tests that plan a level without building its scene.</summary>
+    public static EnvironmentCatalog Catalog => LazyCatalog.Value;
 }

@@ -10,7 +10,7 @@ namespace Fireline.Game.Level;
 /// </summary>
 public static class LevelControllerLayout
 {
-    public static GameManager Build(Scene scene, GameContext context)
+    public static GameManager Build(Scene scene, GameContext context, LevelPlan plan)
     {
         // Render settings outlive scene loads: start from the scene's own fog, not the last level's.
         var render = scene.Runtime.Render;
@@ -22,6 +22,6 @@ public static class LevelControllerLayout
         // frame cap from the settings instead, so there this only sets the engine's plain values.
         scene.CreateObject("TargetFrame").AddComponent(new TargetFrame(scene.Runtime.FrameRate) { rate = 60 });
 
-        return scene.CreateObject("GameManager").AddComponent(new GameManager(context.Prefs, context.Analytics));
+        return scene.CreateObject("GameManager").AddComponent(new GameManager(context.Prefs, context.Analytics, plan));
     }
 }

@@ -23,7 +23,8 @@ public static class PlayScene
         SoundPlayerLayout.Build(scene, context);
         AdvertControllersLayout.Build(scene, context);
 
-        var level = LevelControllerLayout.Build(scene, context);
+        var plan = LevelPlan.ForSelectedLevel(context.Prefs, context.WorldCatalog);
+        var level = LevelControllerLayout.Build(scene, context, plan);
         var gamePlay = scene.CreateObject("GamePlay");
         var world = WorldLayout.Build(scene, context, level);
         var squad = EnemiesLayout.Build(scene, context, level, gamePlay, world);

@@ -58,7 +58,7 @@ public sealed class CutSceneLayout
             TextAlign.Left,
             MenuTheme.TextDim
         );
-        var controller = _ui.Scene.CreateObject("GamePlayController").AddComponent(new GamePlayController(_context.Prefs));
+        var controller = _ui.Scene.CreateObject("GamePlayController").AddComponent(new GamePlayController(_level.Plan));
         var skip = _ui.Button(
             bars,
             "SkipButton",

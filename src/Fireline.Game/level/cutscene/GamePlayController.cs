@@ -1,5 +1,4 @@
 using Fireline.Engine.Core;
-using Fireline.Game.Profile;
 using Fireline.Game.Services;
 
 namespace Fireline.Game.Level.CutScene;
@@ -12,15 +11,15 @@ public sealed class GamePlayController : Component
     public GameObject gamePlay = null!;
     public GameObject environment = null!;
 
-    private readonly PreferenceStore _prefs;
+    private readonly LevelPlan _plan;
 
-    public GamePlayController(PreferenceStore prefs) => _prefs = prefs;
+    public GamePlayController(LevelPlan plan) => _plan = plan;
 
     protected override void Awake()
     {
         MobileAdsManager.Instance?.RequestingBanners();
         MobileAdsManager.Instance?.HideLargeBanner();
-        if (_prefs.GetInt(PrefKeys.SelectedLevelIndex) == LevelTable.FirstLevel)
+        if (_plan.Number == LevelTable.FirstLevel)
         {
             environment.SetActive(true);
             cutScene.SetActive(true);

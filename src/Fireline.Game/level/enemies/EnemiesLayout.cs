@@ -11,7 +11,7 @@ public static class EnemiesLayout
 {
     public static EnemySquad Build(Scene scene, GameContext context, GameManager level, GameObject gamePlay, PlayWorld world)
     {
-        var squad = new EnemySquad(scene, context);
+        var squad = new EnemySquad(scene, context, level.Plan);
         var spawners = new GameObject[LevelTable.LevelCount];
         foreach (var layout in world.Catalog.Levels)
         {

@@ -1,6 +1,5 @@
 using Fireline.Engine.Core;
 using Fireline.Game.Level.World;
-using Fireline.Game.Profile;
 using Fireline.Kit.Enemies;
 
 namespace Fireline.Game.Level.Enemies;
@@ -15,10 +14,13 @@ public sealed class EnemySquad
     private readonly GameContext _context;
     private readonly EnemyFactory _factory;
 
-    public EnemySquad(Scene scene, GameContext context)
+    private readonly LevelPlan _plan;
+
+    public EnemySquad(Scene scene, GameContext context, LevelPlan plan)
     {
         _scene = scene;
         _context = context;
+        _plan = plan;
         Roster = new EnemyRoster();
         _factory = new EnemyFactory(
             new LevelCombatEvents(context.Prefs),
@@ -34,15 +36,7 @@ public sealed class EnemySquad
     /// <summary>One soldier at his start, under the spawner so he wakes with it.</summary>
     public GameObject Spawn(GameObject spawner, EnemyStart start)
     {
-        var level = _context.Prefs.GetInt(PrefKeys.SelectedLevelIndex);
-        var enemy = _factory.Spawn(
-            _scene,
-            start.Position,
-            start.Yaw,
-            LevelDifficulty.For(level),
-            _context.EnemyModels.For(EnemyLooks.ForLevel(level)),
-            spawner
-        );
+        var enemy = _factory.Spawn(_scene, start.Position, start.Yaw, _plan.Difficulty, _context.EnemyModels.For(_plan.Look), spawner);
         if (start.PatrolTo is { } patrol)
             enemy.Brain.Waypoints = [start.Position, patrol];
         enemy.Brain.Frozen = _context.EnemiesFrozen;
@@ -52,10 +46,9 @@ public sealed class EnemySquad
     /// <summary>The level's cover and ways on foot, known once the level controller has chosen the environment.</summary>
     public void TakeGround(LevelInfo? built)
     {
-        if (built is null)
+        if (built is null || _plan.Ground is not { } layout)
             return;
         Roster.Cover.Clear();
-        var layout = _context.WorldCatalog.Environment(built.Environment);
         foreach (var point in layout.CoverPoints)
             Roster.Cover.Add(point.Position);
         Roster.Paths = new GridPathFinder(layout.Walkable);

@@ -1,4 +1,3 @@
-using Fireline.Game.Level.World;
 using Fireline.Kit.Player;
 
 namespace Fireline.Game.Level.Player;
@@ -7,11 +6,11 @@ namespace Fireline.Game.Level.Player;
 /// Turns the player towards the fight once the level controller has put him on the level's spawn
 /// point, which moves him but leaves his rotation as it was.
 /// </summary>
-public sealed class PlayerFacing(PlayerController player, EnvironmentCatalog catalog)
+public sealed class PlayerFacing(PlayerController player, LevelPlan plan)
 {
     public void Face(LevelInfo? built)
     {
-        if (built is not null)
-            player.Yaw = catalog.For(built.Number).PlayerYaw;
+        if (built is not null && plan.Start is { } start)
+            player.Yaw = start.PlayerYaw;
     }
 }

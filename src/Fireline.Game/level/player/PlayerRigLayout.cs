@@ -79,7 +79,7 @@ public static class PlayerRigLayout
 
         var random = new KitRandomSource(context.Random);
         var hitScan = new PhysicsHitScan(scene.Runtime.Physics, KitLayers.PlayerShots);
-        var armory = new PlayArmory(context.Prefs);
+        var armory = new PlayArmory(context.Prefs, level.Plan.Number);
         var manager = body.AddComponent(new WeaponManager(armory, input, player, eye.Transform, WeaponCatalog.SlotCount));
         var sidearm = scene
             .CreateObject("Sidearm", eye)
@@ -151,7 +151,7 @@ public static class PlayerRigLayout
         level.player = player;
         // Off until the automation runner's "autoplay on".
         body.AddComponent(new AutoPlayer(player, manager, level, roster)).Enabled = false;
-        level.LevelBuilt += new PlayerFacing(player, context.WorldCatalog).Face;
+        level.LevelBuilt += new PlayerFacing(player, level.Plan).Face;
         return new PlayerRig(player, manager, view, input, launcher, camera);
     }
 }
