@@ -50,9 +50,9 @@ public sealed class HudLayout
         scope.GameObject.SetActive(false);
 
         var crosshair = _ui.Group(hud, "CrossHair", UiFactory.FullScreen);
-        var feedback = hud.AddComponent(new HudFeedback(rig.Player, rig.Weapons, rig.View, _context.Settings));
+        var feedback = hud.AddComponent(new HudFeedback(rig.Player, rig.Weapons, rig.View));
         feedback.crosshairBars = [Bar(crosshair, "Top"), Bar(crosshair, "Bottom"), Bar(crosshair, "Left"), Bar(crosshair, "Right")];
-        feedback.crosshairDot = _ui.Panel(crosshair, "Dot", new Rect(638, 358, 4, 4), new Color(255, 255, 255, 220));
+        _ui.Panel(crosshair, "Dot", new Rect(638, 358, 4, 4), new Color(255, 255, 255, 220));
         var marker = _ui.Group(hud, "HitMarker", UiFactory.FullScreen);
         feedback.hitMarker = marker;
         feedback.hitMarkerParts = [Tick(marker, 45f), Tick(marker, 135f), Tick(marker, 225f), Tick(marker, 315f)];

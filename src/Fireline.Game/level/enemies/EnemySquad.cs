@@ -1,4 +1,5 @@
 using Fireline.Engine.Core;
+using Fireline.Game.Level.Player;
 using Fireline.Game.Level.World;
 using Fireline.Kit.Enemies;
 
@@ -28,7 +29,10 @@ public sealed class EnemySquad
             context.EnemySounds,
             context.Sounds.HeadShot,
             Roster
-        );
+        )
+        {
+            MuzzleFlashLight = context.Settings.ReduceFlashes ? ShotEffects.ReducedFlashLight : 1f,
+        };
     }
 
     public EnemyRoster Roster { get; }

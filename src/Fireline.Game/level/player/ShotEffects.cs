@@ -58,11 +58,14 @@ public sealed class ShotEffects : Component
         _puff = puff;
     }
 
+    /// <summary>How much of their light flashes keep under the player's "reduce flashes": about a third. The enemies' muzzle flashes follow it too.</summary>
+    public const float ReducedFlashLight = 0.35f;
+
     /// <summary>The player's "reduce flashes": muzzle flashes and explosions glow at about a third of their light.</summary>
     public bool ReduceFlashes { get; init; }
 
     // Additive sprites: a darker colour is a dimmer light.
-    private Color Light(Color full) => ReduceFlashes ? Color.Lerp(full, Color.Black, 0.65f).WithAlpha(full.A) : full;
+    private Color Light(Color full) => ReduceFlashes ? Color.Lerp(Color.Black, full, ReducedFlashLight).WithAlpha(full.A) : full;
 
     /// <summary>The grenade's flash, sound and shake; the blast itself is the kit's.</summary>
     public void Explode(Vector3 centre, PlayerCamera view, AudioClip blast)
