@@ -83,15 +83,15 @@ public sealed class GameContext
     private Kit.Enemies.EnemySounds? _enemySounds;
 
     /// <summary>The enemy soldiers' drawn models, one per side, made the first time a side is fought.</summary>
-    public Level.EnemyModels EnemyModels { get; } = new();
+    public Level.Enemies.EnemyModels EnemyModels { get; } = new();
 
     /// <summary>The battlefield's layouts and site models, made once a run: every load of the play scene reuses them.</summary>
-    public Scenes.World.EnvironmentCatalog WorldCatalog => _worldCatalog ??= Scenes.World.EnvironmentCatalog.Create();
+    public Level.World.EnvironmentCatalog WorldCatalog => _worldCatalog ??= Level.World.EnvironmentCatalog.Create();
 
     /// <summary>The battlefield's textures and materials, painted once a run.</summary>
     public WorldMaterials WorldMaterials => _worldMaterials ??= new WorldMaterials(new WorldTextures());
 
-    private Scenes.World.EnvironmentCatalog? _worldCatalog;
+    private Level.World.EnvironmentCatalog? _worldCatalog;
     private WorldMaterials? _worldMaterials;
 
     private static Kit.Enemies.EnemySounds MakeEnemySounds()

@@ -12,13 +12,11 @@ public sealed partial class GameManager
     public const string FirstObjective = "Mission Complete";
     public const float CompletePanelDelay = 2f;
     public const float FailPanelDelay = 0.5f;
-    private const int AssaultTrialLevel = 2;
-    private const int SniperTrialLevel = 5;
 
     public void InitMissions()
     {
         firstObjectiveText.Text = FirstObjective;
-        if (LevelTable.Find(_prefs.GetInt(PrefKeys.SelectedLevelIndex)) is not { } level)
+        if (_plan.Info is not { } level)
             return;
         secondObjectiveText.Text = level.Second.Text;
         thirdObjectiveText.Text = level.Third.Text;
@@ -39,8 +37,9 @@ public sealed partial class GameManager
     {
         LevelEvent("LevelComplete");
         isLevelComplete = true;
+        // The stars, the unlock and the trial go by the selection as it stands now.
         var number = _prefs.GetInt(PrefKeys.SelectedLevelIndex);
-        if (LevelTable.Find(number) is { } level)
+        if (_plan.Info is { } level)
         {
             // Judged now, with the values of this moment; written before the wait, so leaving early keeps them.
             var met = 0;
@@ -70,9 +69,9 @@ public sealed partial class GameManager
         yield return new WaitForSeconds(CompletePanelDelay);
 
         ShowPanel(levelCompletePanel);
-        if (_prefs.GetInt(PrefKeys.AssaultPromotion) == TrialState.Taken && number == AssaultTrialLevel)
+        if (_prefs.GetInt(PrefKeys.AssaultPromotion) == TrialState.Taken && number == LevelTable.AssaultTrialLevel)
             _prefs.SetInt(PrefKeys.AssaultPromotion, TrialState.Completed);
-        else if (_prefs.GetInt(PrefKeys.SniperPromotion) == TrialState.Taken && number == SniperTrialLevel)
+        else if (_prefs.GetInt(PrefKeys.SniperPromotion) == TrialState.Taken && number == LevelTable.SniperTrialLevel)
             _prefs.SetInt(PrefKeys.SniperPromotion, TrialState.Completed);
         ShowEndOfLevelAdvert();
         Time.TimeScale = 0f;

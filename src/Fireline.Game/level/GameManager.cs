@@ -61,12 +61,17 @@ public sealed partial class GameManager : Component
 
     private readonly PreferenceStore _prefs;
     private readonly IAnalyticsService _analytics;
+    private readonly LevelPlan _plan;
 
-    public GameManager(PreferenceStore prefs, IAnalyticsService analytics)
+    public GameManager(PreferenceStore prefs, IAnalyticsService analytics, LevelPlan plan)
     {
         _prefs = prefs;
         _analytics = analytics;
+        _plan = plan;
     }
+
+    /// <summary>The level being played, as planned when the scene loaded.</summary>
+    public LevelPlan Plan => _plan;
 
     /// <summary>Raised when the level has been built, for what the scene shows around it.</summary>
     public event Action<LevelInfo?>? LevelBuilt;
@@ -100,15 +105,15 @@ public sealed partial class GameManager : Component
 
     public void InitTime()
     {
-        if (LevelTable.Find(_prefs.GetInt(PrefKeys.SelectedLevelIndex)) is { } level)
+        if (_plan.Info is { } level)
             totalTime = level.TimeLimit;
         remainingTime = totalTime;
     }
 
     public void InitLevel()
     {
-        currentLevel = _prefs.GetInt(PrefKeys.SelectedLevelIndex);
-        if (LevelTable.Find(currentLevel) is not { } level)
+        currentLevel = _plan.Number;
+        if (_plan.Info is not { } level || _plan.Environment is not { } environment)
         {
             HoldPlayerInEmptyBattlefield();
             LevelBuilt?.Invoke(null);
@@ -117,7 +122,6 @@ public sealed partial class GameManager : Component
         player.Transform.Position = playerSpawnPoints[level.Number - 1].Transform.Position;
         enemySpawners[level.Number - 1].SetActive(true);
         totalEnemies = level.Enemies;
-        var environment = LevelTable.Environments[level.Environment];
         var render = Runtime.Render;
         if (environment.FogColor is { } fogColor && Color.TryParseHtml(fogColor, out newColor))
         {

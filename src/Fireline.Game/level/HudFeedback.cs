@@ -3,7 +3,6 @@ using System.Numerics;
 using Fireline.Engine.Core;
 using Fireline.Engine.Rendering;
 using Fireline.Engine.Ui;
-using Fireline.Game.Platform;
 using Fireline.Kit.Combat;
 using Fireline.Kit.Player;
 using Fireline.Kit.Weapons;
@@ -22,7 +21,6 @@ public sealed class HudFeedback : Component
     private const float WedgeSeconds = 1.2f;
 
     public UiPanel[] crosshairBars = [];
-    public UiPanel crosshairDot = null!;
     public GameObject hitMarker = null!;
     public UiImage[] hitMarkerParts = [];
     public UiImage damageWedge = null!;
@@ -36,7 +34,6 @@ public sealed class HudFeedback : Component
     private readonly PlayerController _player;
     private readonly WeaponManager _weapons;
     private readonly PlayerCamera _view;
-    private readonly PlayerSettings _settings;
     private readonly Menus.CachedNumberText _health = new();
     private readonly Menus.CachedNumberText _loaded = new();
     private readonly Menus.CachedNumberText _capacity = new();
@@ -49,12 +46,11 @@ public sealed class HudFeedback : Component
     private int _ammoLoaded = -1;
     private int _ammoCapacity = -1;
 
-    public HudFeedback(PlayerController player, WeaponManager weapons, PlayerCamera view, PlayerSettings settings)
+    public HudFeedback(PlayerController player, WeaponManager weapons, PlayerCamera view)
     {
         _player = player;
         _weapons = weapons;
         _view = view;
-        _settings = settings;
     }
 
     /// <summary>The last shot's result, for tests and the automation runner.</summary>

@@ -12,6 +12,11 @@ public static class LevelTable
     public const int LastLevel = 30;
     public const int LevelCount = LastLevel - FirstLevel + 1;
 
+    /// <summary>The levels whose mission selection offers a trial of a top assault rifle and a top sniper rifle.</summary>
+    public const int AssaultTrialLevel = 2;
+
+    public const int SniperTrialLevel = 5;
+
     public static readonly IReadOnlyList<EnvironmentInfo> Environments =
     [
         new(0, 0, "#1C1A17FF", null),

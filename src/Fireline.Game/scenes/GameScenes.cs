@@ -9,6 +9,6 @@ public static class GameScenes
     {
         runtime.Scenes.Register(SceneNames.Boot, scene => BootScene.Build(scene, context));
         runtime.Scenes.Register(SceneNames.MainMenu, scene => MenuScene.Build(scene, context));
-        runtime.Scenes.Register(SceneNames.Game, scene => PlaySceneBuilder.Build(scene, context));
+        runtime.Scenes.Register(SceneNames.Game, scene => PlayScene.Build(scene, context));
     }
 }

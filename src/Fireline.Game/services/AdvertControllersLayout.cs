@@ -15,7 +15,6 @@ public static class AdvertControllersLayout
 
         var video = scene.CreateObject("VideoAdsManager").AddComponent(new VideoAdsManager(context.VideoAds, context.Prefs));
         video.androidGameID = config.AndroidGameId;
-        video.iOSGameID = config.IosGameId;
         video.enableTestMode = config.EnableTestMode;
     }
 }

@@ -19,9 +19,6 @@ public sealed class VideoAdsManager : Component
 
     public string androidGameID = "";
 
-    // Kept for the other phone platform's build; the desktop never reads it.
-    public string iOSGameID = "";
-
     public bool enableTestMode;
 
     private readonly IVideoAdService _service;

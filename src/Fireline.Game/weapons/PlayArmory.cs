@@ -1,3 +1,4 @@
+using Fireline.Game.Level;
 using Fireline.Game.Profile;
 using Fireline.Kit.Combat;
 
@@ -12,11 +13,15 @@ public sealed class PlayArmory : IArmory
 {
     public const int SelfFiringPrimary = 5;
     public const int SelfFiringSecondary = 9;
-    private const int SniperTrialLevel = 5;
-
     private readonly PreferenceStore _prefs;
+    private readonly int _level;
 
-    public PlayArmory(PreferenceStore prefs) => _prefs = prefs;
+    /// <summary>Fits out for level <paramref name="level"/>, the one being played.</summary>
+    public PlayArmory(PreferenceStore prefs, int level)
+    {
+        _prefs = prefs;
+        _level = level;
+    }
 
     public bool MayThrowGrenade => _prefs.GetInt(PrefKeys.Grenade) >= 1;
 
@@ -27,7 +32,7 @@ public sealed class PlayArmory : IArmory
         setup.PrimaryWeapon = primary;
         setup.SecondaryWeapon = secondary;
         // Level 5 starts with the sniper rifle in hand while its trial runs; otherwise the scene's choice stands there.
-        if (_prefs.GetInt(PrefKeys.SelectedLevelIndex) != SniperTrialLevel)
+        if (_level != LevelTable.SniperTrialLevel)
             setup.FirstSlot = primary;
         else if (_prefs.GetInt(PrefKeys.SniperPromotion) == TrialState.Taken)
             setup.FirstSlot = secondary;

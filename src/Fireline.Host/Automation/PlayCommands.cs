@@ -3,6 +3,8 @@ using System.Numerics;
 using Fireline.Engine.Core;
 using Fireline.Game;
 using Fireline.Game.Level;
+using Fireline.Game.Level.Enemies;
+using Fireline.Game.Level.Player;
 using Fireline.Kit.Combat;
 using Fireline.Kit.Enemies;
 using Fireline.Kit.Player;

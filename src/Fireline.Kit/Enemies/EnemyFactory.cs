@@ -39,6 +39,13 @@ public sealed class EnemyFactory
     public float HeadSlowMotionSeconds { get; set; } = 1.5f;
 
     /// <summary>
+    /// How much of their full light the soldiers' muzzle flashes give, 0 to 1: the flash sprite and
+    /// the light it throws. The game lowers it for players who want fewer flashes; the warning glow
+    /// before a shot is a cue, not a flash, and keeps its light.
+    /// </summary>
+    public float MuzzleFlashLight { get; set; } = 1f;
+
+    /// <summary>
     /// One soldier drawn as <paramref name="model"/>, standing at <paramref name="position"/> (in the
     /// world), feet on the ground, facing <paramref name="yawDegrees"/> (0 looks along -Z). Under a
     /// <paramref name="parent"/> (a level's spawner) it wakes only when that does; the parent must
@@ -192,11 +199,13 @@ public sealed class EnemyFactory
         figure.AttachRifle(rifle.Transform);
         var muzzle = scene.CreateObject("Muzzle", rifle);
         muzzle.Transform.LocalPosition = model.MuzzleOffset + new Vector3(0f, 0f, -0.04f);
+        var share = Math.Clamp(MuzzleFlashLight, 0f, 1f);
         var flash = muzzle.AddComponent(
             new BillboardRenderer
             {
                 Size = new Vector2(0.32f, 0.32f),
-                Color = new Color(255, 214, 150),
+                // An additive sprite: a darker colour is a dimmer light.
+                Color = share < 1f ? Color.Lerp(Color.Black, new Color(255, 214, 150), share) : new Color(255, 214, 150),
                 Visible = false,
             }
         );
@@ -205,7 +214,7 @@ public sealed class EnemyFactory
             {
                 Type = LightType.Point,
                 Color = new Color(255, 190, 120),
-                Intensity = 2.5f,
+                Intensity = 2.5f * share,
                 Range = 6f,
                 Enabled = false,
             }

@@ -55,7 +55,9 @@ internal sealed class LevelFixture : IDisposable
         }
         UiLabel Label(string name) => scene.CreateObject(name, canvas).AddComponent(new UiLabel { Text = "scene text" });
         var levelObject = scene.CreateObject("GameManager");
-        Level = levelObject.AddComponent(new GameManager(Host.Prefs, Analytics));
+        Level = levelObject.AddComponent(
+            new GameManager(Host.Prefs, Analytics, LevelPlan.ForSelectedLevel(Host.Prefs, SharedAssets.Catalog))
+        );
         Level.player = Player;
         Level.uiCanvas = scene.CreateObject("Hud", canvas);
         Level.gamePlayPanel = scene.CreateObject("GamePlay", canvas);

@@ -1,9 +1,10 @@
 using Fireline.Engine.Platform;
 using Fireline.Engine.Rendering;
 using Fireline.Game.Level;
+using Fireline.Game.Level.Player;
 using Fireline.Game.Profile;
 using Fireline.Game.Scenes;
-using Fireline.Game.Scenes.Battlefield;
+using Fireline.Kit.Enemies;
 
 namespace Fireline.Game.Tests.Level;
 
@@ -20,26 +21,20 @@ public class PlaySceneBehaviourTests
         return host;
     }
 
-    [Fact]
-    public void Reduce_flashes_dims_the_muzzle_flash_of_every_weapon_in_hand()
+    // The battlefield of level 2 with the player's "reduce flashes" on or off.
+    private static GameHost Battlefield(bool reduceFlashes)
     {
-        static List<Color> MuzzleLights(bool reduced)
-        {
-            using var host = new GameHost();
-            host.Context.Settings.ReduceFlashes = reduced;
-            host.Prefs.SetInt(PrefKeys.FirstTime, 1);
-            host.Prefs.SetInt(PrefKeys.SelectedLevelIndex, 2);
-            host.Load(SceneNames.Game);
-            host.Frames(3);
-            return host
-                .Runtime.Components.OfType<BillboardRenderer>()
-                .Where(b => b.GameObject.Name == "Muzzle" && b.GameObject.Layer == BattlefieldBuilder.ViewModelLayer)
-                .Select(b => b.Color)
-                .ToList();
-        }
+        var host = new GameHost();
+        host.Context.Settings.ReduceFlashes = reduceFlashes;
+        host.Prefs.SetInt(PrefKeys.FirstTime, 1);
+        host.Prefs.SetInt(PrefKeys.SelectedLevelIndex, 2);
+        host.Load(SceneNames.Game);
+        host.Frames(3);
+        return host;
+    }
 
-        var full = MuzzleLights(reduced: false);
-        var dimmed = MuzzleLights(reduced: true);
+    private static void AssertDimmer(IReadOnlyList<Color> full, IReadOnlyList<Color> dimmed)
+    {
         Assert.NotEmpty(full);
         Assert.Equal(full.Count, dimmed.Count);
         for (var i = 0; i < full.Count; i++)
@@ -47,6 +42,45 @@ public class PlaySceneBehaviourTests
                 dimmed[i].R + dimmed[i].G + dimmed[i].B < (full[i].R + full[i].G + full[i].B) / 2,
                 $"{dimmed[i]} is not dimmer than {full[i]}"
             );
+    }
+
+    [Fact]
+    public void Reduce_flashes_dims_the_muzzle_flash_of_every_weapon_in_hand()
+    {
+        static List<Color> MuzzleLights(bool reduced)
+        {
+            using var host = Battlefield(reduced);
+            return host
+                .Runtime.Components.OfType<BillboardRenderer>()
+                .Where(b => b.GameObject.Name == "Muzzle" && b.GameObject.Layer == PlayerRigLayout.ViewModelLayer)
+                .Select(b => b.Color)
+                .ToList();
+        }
+
+        AssertDimmer(MuzzleLights(reduced: false), MuzzleLights(reduced: true));
+    }
+
+    [Fact]
+    public void Reduce_flashes_dims_the_enemies_muzzle_flashes_and_their_light_but_not_the_warning_glow()
+    {
+        static List<(Color Flash, float Light, Color Glow)> Guns(bool reduced)
+        {
+            using var host = Battlefield(reduced);
+            return host
+                .Runtime.Components.OfType<EnemyGun>()
+                .Select(gun => (gun.Flash!.Color, gun.FlashLight!.Intensity, gun.Glow!.Color))
+                .ToList();
+        }
+
+        var full = Guns(reduced: false);
+        var dimmed = Guns(reduced: true);
+        Assert.Equal(LevelTable.Find(2)!.Enemies, full.Count);
+        AssertDimmer([.. full.Select(gun => gun.Flash)], [.. dimmed.Select(gun => gun.Flash)]);
+        for (var i = 0; i < full.Count; i++)
+        {
+            Assert.InRange(dimmed[i].Light, 0.25f * full[i].Light, 0.45f * full[i].Light);
+            Assert.Equal(full[i].Glow, dimmed[i].Glow);
+        }
     }
 
     [Fact]

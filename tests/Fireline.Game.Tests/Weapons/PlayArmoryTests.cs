@@ -29,7 +29,7 @@ public class PlayArmoryTests
         public int Maximum { get; set; } = -1;
     }
 
-    private static (PreferenceStore Prefs, PlayArmory Armory) FirstRunProfile()
+    private static (PreferenceStore Prefs, PlayArmory Armory) FirstRunProfile(int level = 1)
     {
         var prefs = new PreferenceStore(new MemoryKeyValueStore());
         prefs.SetInt(PrefKeys.PrimaryWeapon, 1);
@@ -40,7 +40,7 @@ public class PlayArmoryTests
             prefs.SetInt(PrefKeys.BulletsLevel(id), 1);
             prefs.SetInt(PrefKeys.RangeLevel(id), 1);
         }
-        return (prefs, new PlayArmory(prefs));
+        return (prefs, new PlayArmory(prefs, level));
     }
 
     [Theory]
@@ -52,8 +52,7 @@ public class PlayArmoryTests
     [InlineData(5, 3, 7, 7)]
     public void The_loadout_carries_both_positions_and_draws_the_right_one(int level, int promotion, int sceneFirst, int first)
     {
-        var (prefs, armory) = FirstRunProfile();
-        prefs.SetInt(PrefKeys.SelectedLevelIndex, level);
+        var (prefs, armory) = FirstRunProfile(level);
         prefs.SetInt(PrefKeys.SniperPromotion, promotion);
         var setup = new WeaponManagerSetup(11, sceneFirst, new bool[11]);
         armory.FitOut(setup);
