@@ -62,14 +62,14 @@ public sealed class HudLayout
         feedback.damageWedge = wedge;
         wedge.GameObject.SetActive(false);
 
-        var kills = _ui.Panel(hud, "KillPanel", new Rect(20, 18, 300, 142), HudBack);
+        var kills = _ui.Panel(hud, "KillPanel", new Rect(20, 18, 470, 142), HudBack);
         kills.CornerRadius = 10f;
         kills.BlocksInput = false;
         _ui.Label(kills.GameObject, "KillsCaption", new Rect(14, 8, 120, 30), "KILLS", 18, TextAlign.Left, MenuTheme.Accent, bold: true);
         _level.enemyKilledText = _ui.Label(
             kills.GameObject,
             "EnemyKilledText",
-            new Rect(100, 6, 186, 34),
+            new Rect(100, 6, 356, 34),
             "0/0",
             28,
             TextAlign.Right,
@@ -79,6 +79,30 @@ public sealed class HudLayout
         _level.firstObjectiveText = Objective(kills.GameObject, "FirstObjectiveText", 46);
         _level.secondObjectiveText = Objective(kills.GameObject, "SecondObjectiveText", 76);
         _level.thirdObjectiveText = Objective(kills.GameObject, "ThirdObjectiveText", 106);
+        var tracker = kills.GameObject.AddComponent(new ObjectiveTracker(_level));
+        tracker.askText =
+        [
+            ObjectiveAsk(kills.GameObject, "SecondObjectiveAsk", 76),
+            ObjectiveAsk(kills.GameObject, "ThirdObjectiveAsk", 106),
+        ];
+        tracker.stateText =
+        [
+            ObjectiveState(kills.GameObject, "SecondObjectiveState", 76),
+            ObjectiveState(kills.GameObject, "ThirdObjectiveState", 106),
+        ];
+        var clock = _ui.Panel(hud, "ClockPanel", new Rect(580, 18, 120, 46), HudBack);
+        clock.CornerRadius = 10f;
+        clock.BlocksInput = false;
+        tracker.clockText = _ui.Label(
+            clock.GameObject,
+            "ClockText",
+            new Rect(0, 0, 120, 46),
+            "",
+            28,
+            TextAlign.Center,
+            HudText,
+            bold: true
+        );
 
         var health = _ui.Panel(hud, "HealthPanel", new Rect(20, 640, 360, 62), HudBack);
         health.CornerRadius = 10f;
@@ -170,7 +194,7 @@ public sealed class HudLayout
         headShot.GameObject.SetActive(false);
         _level.headShotText = headShot.GameObject;
 
-        _level.scopes = [crosshair, marker, ammo.GameObject, kills.GameObject];
+        _level.scopes = [crosshair, marker, ammo.GameObject, kills.GameObject, clock.GameObject];
         hud.AddComponent(
             new PlayControls(_level, rig.Player, rig.Weapons, rig.Input, _context.Settings, rig.View)
             {
@@ -226,5 +250,12 @@ public sealed class HudLayout
     }
 
     private UiLabel Objective(GameObject parent, string name, float y) =>
-        _ui.Label(parent, name, new Rect(14, y, 280, 28), "", 18, TextAlign.Left, HudText);
+        _ui.Label(parent, name, new Rect(14, y, 200, 28), "", 18, TextAlign.Left, HudText);
+
+    // What the objective asks in the level's own numbers, then where the player stands.
+    private UiLabel ObjectiveAsk(GameObject parent, string name, float y) =>
+        _ui.Label(parent, name, new Rect(216, y, 140, 28), "", 15, TextAlign.Left, new Color(190, 186, 176));
+
+    private UiLabel ObjectiveState(GameObject parent, string name, float y) =>
+        _ui.Label(parent, name, new Rect(356, y, 100, 28), "", 16, TextAlign.Right, HudText, bold: true);
 }
