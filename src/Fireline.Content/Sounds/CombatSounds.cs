@@ -3,7 +3,7 @@ using Fireline.Engine.Audio.Synthesis;
 
 namespace Fireline.Content.Sounds;
 
-/// <summary>The battlefield's own sounds, synthesized once: rifle and sniper shots, the empty click, a grenade's blast.</summary>
+/// <summary>The battlefield's own sounds, synthesized once: rifle and sniper shots, the empty click, a grenade's blast, the player's fall.</summary>
 public sealed class CombatSounds
 {
     private const int SampleRate = 44100;
@@ -14,6 +14,7 @@ public sealed class CombatSounds
         SniperShot = Shot("sniper_shot", 0.7, 1500, 1f, 23);
         EmptyClick = BuildClick();
         Explosion = BuildExplosion();
+        PlayerDown = BuildPlayerDown();
     }
 
     public AudioClip RifleShot { get; }
@@ -23,6 +24,9 @@ public sealed class CombatSounds
     public AudioClip EmptyClick { get; }
 
     public AudioClip Explosion { get; }
+
+    /// <summary>The player going down: a muffled ringing that sinks, then the thud of the body.</summary>
+    public AudioClip PlayerDown { get; }
 
     // A crack of bright noise over a low thump, darkening as it rings out.
     private static AudioClip Shot(string name, double seconds, double crackHz, float gain, uint seed)
@@ -66,5 +70,23 @@ public sealed class CombatSounds
         buffer.AddTone(0.0, Tone.Noise(Adsr.Pluck(0.003, 1.3, curve: 2), gate: 1.5, gain: 1f, seed: 31) with { LowPassHz = 900 });
         buffer.AddTone(0.0, new Tone(Waveform.Sine, new PitchSweep(90, 28, 0.6), Adsr.Pluck(0.004, 0.8, curve: 2), Gate: 0.8, Gain: 0.9f));
         return buffer.ToClip("explosion", 0.95f);
+    }
+
+    private static AudioClip BuildPlayerDown()
+    {
+        var buffer = SynthBuffer.OfSeconds(1.4, SampleRate);
+        // The ears ringing as the world goes dull, sinking in pitch.
+        buffer.AddTone(
+            0.0,
+            new Tone(Waveform.Sine, new PitchSweep(1900, 1200, 1.2), Adsr.Pluck(0.02, 1.1, curve: 2), Gate: 1.2, Gain: 0.22f)
+        );
+        buffer.AddTone(0.0, Tone.Noise(Adsr.Pluck(0.05, 0.9, curve: 2), gate: 1.0, gain: 0.35f, seed: 41) with { LowPassHz = 500 });
+        // The body meeting the ground as the view comes to rest.
+        buffer.AddTone(
+            0.5,
+            new Tone(Waveform.Sine, new PitchSweep(75, 35, 0.2), Adsr.Pluck(0.003, 0.35, curve: 2), Gate: 0.35, Gain: 0.9f)
+        );
+        buffer.AddTone(0.5, Tone.Noise(Adsr.Pluck(0.002, 0.12, curve: 3), gate: 0.14, gain: 0.5f, seed: 43) with { LowPassHz = 700 });
+        return buffer.ToClip("player_down", 0.85f);
     }
 }

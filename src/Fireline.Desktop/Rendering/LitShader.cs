@@ -24,6 +24,7 @@ internal sealed unsafe class LitShader : IDisposable
     private readonly int _alphaCutoff;
     private readonly int _rimStrength;
     private readonly int _rimColor;
+    private readonly int _saturation;
     private readonly int _cameraPosition;
     private readonly int _sunDirection;
     private readonly int _sunColor;
@@ -51,6 +52,7 @@ internal sealed unsafe class LitShader : IDisposable
         _alphaCutoff = Location("alphaCutoff");
         _rimStrength = Location("rimStrength");
         _rimColor = Location("rimColor");
+        _saturation = Location("saturation");
         Set(_rimColor, RimColor);
         _cameraPosition = Location("cameraPosition");
         _sunDirection = Location("sunDirection");
@@ -92,6 +94,7 @@ internal sealed unsafe class LitShader : IDisposable
         Set(_ambientLight, lighting.Ambient);
         Set(_fogColor, settings.FogColor.ToVector3());
         Raylib.SetShaderValue(_shader, _fogDensity, settings.FogDensity, ShaderUniformDataType.Float);
+        Raylib.SetShaderValue(_shader, _saturation, settings.Saturation, ShaderUniformDataType.Float);
         _fogOn = settings.Fog;
         Raylib.SetShaderValue(_shader, _pointCount, lighting.PointCount, ShaderUniformDataType.Int);
         if (lighting.PointCount > 0)

@@ -70,6 +70,7 @@ internal static class LitShaderSource
         uniform int doubleSided;
         uniform float alphaCutoff;
         uniform float rimStrength;
+        uniform float saturation;
         uniform vec3 rimColor;
         uniform vec3 cameraPosition;
         uniform vec3 fogColor;
@@ -133,6 +134,7 @@ internal static class LitShaderSource
                 float x = fogDensity * length(fragWorld - cameraPosition);
                 display = mix(fogColor, display, exp(-x * x));
             }
+            display = mix(vec3(dot(display, vec3(0.299, 0.587, 0.114))), display, saturation);
             finalColor = vec4(display, base.a);
         }
         """;

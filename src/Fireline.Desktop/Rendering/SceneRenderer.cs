@@ -238,7 +238,7 @@ public sealed class SceneRenderer : IDisposable
             DrawItem(opaque[i]);
         // The sky after the opaque world: its costly clouds are worked out only where they show.
         if (skyShows)
-            _sky!.Draw(camera, _viewWidth, _viewHeight);
+            _sky!.Draw(camera, settings, _viewWidth, _viewHeight);
         var transparent = _queue.Transparent;
         if (transparent.Length > 0)
         {

@@ -19,6 +19,7 @@ internal sealed class SkyPainter : IDisposable
     private readonly Shader _shader;
     private readonly Shader _sampled;
     private readonly int _sampledViewSize;
+    private readonly int _sampledSaturation;
     private RenderTexture2D _picture;
     private bool _hasPicture;
     private readonly int _cameraPosition;
@@ -62,6 +63,7 @@ internal sealed class SkyPainter : IDisposable
             throw new InvalidOperationException("The sky's sampling shader did not compile.");
         }
         _sampledViewSize = Raylib.GetShaderLocation(_sampled, "viewSize");
+        _sampledSaturation = Raylib.GetShaderLocation(_sampled, "saturation");
     }
 
     /// <summary>How much of the fog's colour the horizon takes, and how fast that thins going up.</summary>
@@ -121,11 +123,12 @@ internal sealed class SkyPainter : IDisposable
     }
 
     /// <summary>Lays the painted sky into the pixels the opaque world left open.</summary>
-    public void Draw(Camera camera, int viewWidth, int viewHeight)
+    public void Draw(Camera camera, RenderSettings settings, int viewWidth, int viewHeight)
     {
         if (!_hasPicture)
             return;
         Raylib.SetShaderValue(_sampled, _sampledViewSize, new Vector2(viewWidth, viewHeight), ShaderUniformDataType.Vec2);
+        Raylib.SetShaderValue(_sampled, _sampledSaturation, settings.Saturation, ShaderUniformDataType.Float);
         Rlgl.DrawRenderBatchActive();
         Rlgl.EnableDepthTest();
         Rlgl.DisableDepthMask();

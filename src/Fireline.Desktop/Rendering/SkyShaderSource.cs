@@ -113,10 +113,12 @@ internal static class SkyShaderSource
         in vec3 direction;
         uniform sampler2D texture0;
         uniform vec2 viewSize;
+        uniform float saturation;
         out vec4 finalColor;
         void main()
         {
-            finalColor = vec4(texture(texture0, gl_FragCoord.xy / viewSize).rgb, 1.0);
+            vec3 sky = texture(texture0, gl_FragCoord.xy / viewSize).rgb;
+            finalColor = vec4(mix(vec3(dot(sky, vec3(0.299, 0.587, 0.114))), sky, saturation), 1.0);
         }
         """;
 }

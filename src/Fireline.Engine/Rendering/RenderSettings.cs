@@ -48,6 +48,15 @@ public sealed class RenderSettings
     /// <summary>How strongly the sky's colours light the world from above and below.</summary>
     public float SkyLightIntensity { get; set; } = 1f;
 
+    /// <summary>How much colour the world keeps, 1 (all) to 0 (grey); the interface keeps its own.</summary>
+    public float Saturation
+    {
+        get => _saturation;
+        set => _saturation = float.IsFinite(value) ? Math.Clamp(value, 0f, 1f) : 1f;
+    }
+
+    private float _saturation = 1f;
+
     /// <summary>How much of a surface's colour survives the fog at that distance, 1 when fog is off.</summary>
     public float FogVisibility(float distance)
     {

@@ -16,6 +16,7 @@ public static class LevelControllerLayout
         var render = scene.Runtime.Render;
         render.Fog = false;
         render.FogDensity = Engine.Rendering.RenderSettings.DefaultFogDensity;
+        render.Saturation = 1f;
         scene.Runtime.Physics.SetLayerCollision(KitLayers.Grenade, KitLayers.Player, false);
 
         // Play holds 60 frames a second. The desktop window keeps the player's own v-sync and

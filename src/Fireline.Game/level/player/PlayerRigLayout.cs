@@ -97,9 +97,11 @@ public static class PlayerRigLayout
             new PlayerCamera(player, manager) { Camera = camera, HorizontalFieldOfView = context.Settings.FieldOfView }
         );
         view.ShakeScale = context.Settings.ReduceScreenShake ? 0.3f : 1f;
-        body.AddComponent(new AudioSource { Channel = AudioChannel.Effects });
+        var voice = body.AddComponent(new AudioSource { Channel = AudioChannel.Effects });
         body.AddComponent(new BulletTimeCamera(manager, null, context.Sounds.HeadShot));
         var sounds = context.CombatSounds;
+        // After the view, so the fall has the last word on the eye while the failed panel waits.
+        eye.AddComponent(new PlayerDeathView(player) { DeathClip = sounds.PlayerDown, Voice = voice });
         var effects = body.AddComponent(
             new ShotEffects(
                 manager,
