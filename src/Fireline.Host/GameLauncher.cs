@@ -1,4 +1,6 @@
+using Fireline.Content.Art;
 using Fireline.Engine.Logging;
+using Fireline.Engine.Rendering.Painting;
 using Fireline.Game.Level;
 using Fireline.Host.Automation;
 using Fireline.Host.Hosting;
@@ -15,6 +17,8 @@ public static class GameLauncher
     /// <param name="runWindow">Plays, or runs the script, in the game window; the executable that has one passes it.</param>
     public static int Run(LaunchOptions options, Func<LaunchOptions, TextReader?, int> runWindow)
     {
+        if (options.WriteIcon is { } iconPath)
+            return WriteIcon(iconPath);
         if (options.Level is { } n && !LevelTable.IsLevel(n))
         {
             Console.Error.WriteLine($"Fireline: --level takes a level from {LevelTable.FirstLevel} to {LevelTable.LastLevel}.");
@@ -53,6 +57,22 @@ public static class GameLauncher
         using (scriptReader)
         {
             return options.Headless ? RunHeadless(options, scriptReader!) : runWindow(options, scriptReader);
+        }
+    }
+
+    // The icon is painted by the game's own code, like every other picture, so the build that
+    // installs a menu entry asks the game for it.
+    private static int WriteIcon(string path)
+    {
+        try
+        {
+            File.WriteAllBytes(path, PngEncoder.Encode(AppIcon.Paint()));
+            return 0;
+        }
+        catch (Exception exception) when (exception is IOException or UnauthorizedAccessException)
+        {
+            Console.Error.WriteLine($"Fireline: the icon could not be written to {LogText.Quote(path)}: {exception.Message}");
+            return ExitBadArguments;
         }
     }
 

@@ -49,6 +49,12 @@ public sealed class LaunchCommand
         HelpName = "FILE",
     };
 
+    private readonly Option<string?> _writeIcon = new("--write-icon")
+    {
+        Description = "Write the game's icon (256x256 PNG) to FILE for a desktop menu entry, and exit.",
+        HelpName = "FILE",
+    };
+
     private readonly RootCommand _root;
 
     // What each option that takes a value takes, for the line that says it got something else.
@@ -62,6 +68,7 @@ public sealed class LaunchCommand
             [_script] = "a file, or - for standard input",
             [_level] = $"a level from {LevelTable.FirstLevel} to {LevelTable.LastLevel}",
             [_stateFile] = "a file",
+            [_writeIcon] = "a file",
         };
         _root = new RootCommand($"Fireline: a first-person shooter campaign of {LevelTable.LevelCount} missions.")
         {
@@ -73,11 +80,13 @@ public sealed class LaunchCommand
             _online,
             _realTime,
             _stateFile,
+            _writeIcon,
         };
         _level.CustomParser = ParseLevel;
         _profile.CustomParser = ParsePath;
         _script.CustomParser = ParsePath;
         _stateFile.CustomParser = ParsePath;
+        _writeIcon.CustomParser = ParsePath;
         _root.SetAction(parsed => launch(Read(parsed)));
     }
 
@@ -104,6 +113,7 @@ public sealed class LaunchCommand
             Online = parsed.GetValue(_online),
             RealTime = parsed.GetValue(_realTime),
             StateFile = parsed.GetValue(_stateFile),
+            WriteIcon = parsed.GetValue(_writeIcon),
         };
 
     private string? Problem(ParseResult parsed)
