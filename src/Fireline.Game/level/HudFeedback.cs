@@ -3,6 +3,7 @@ using System.Numerics;
 using Fireline.Engine.Core;
 using Fireline.Engine.Rendering;
 using Fireline.Engine.Ui;
+using Fireline.Game.Platform;
 using Fireline.Kit.Combat;
 using Fireline.Kit.Player;
 using Fireline.Kit.Weapons;
@@ -21,6 +22,7 @@ public sealed class HudFeedback : Component
     private const float WedgeSeconds = 1.2f;
 
     public UiPanel[] crosshairBars = [];
+    public UiPanel crosshairDot = null!;
     public GameObject hitMarker = null!;
     public UiImage[] hitMarkerParts = [];
     public UiImage damageWedge = null!;
@@ -170,6 +172,21 @@ public sealed class HudFeedback : Component
         ammoText.Text = _ammo;
     }
 
+    /// <summary>The crosshair's fill for each colour the settings offer; the outline stays dark.</summary>
+    public static Color CrosshairFill(CrosshairColor color) =>
+        color switch
+        {
+            CrosshairColor.Green => new Color(90, 255, 110, 235),
+            CrosshairColor.Yellow => new Color(255, 235, 70, 235),
+            CrosshairColor.Cyan => new Color(80, 235, 255, 235),
+            CrosshairColor.Magenta => new Color(255, 90, 230, 235),
+            CrosshairColor.Red => new Color(255, 70, 60, 235),
+            _ => new Color(255, 255, 255, 235),
+        };
+
+    /// <summary>The player's crosshair settings; null keeps the plain white one.</summary>
+    public PlayerSettings? Settings { get; init; }
+
     private void PlaceCrosshair(Weapon weapon)
     {
         // The gap follows the real spread cone: its half-angle on screen in design pixels.
@@ -177,9 +194,15 @@ public sealed class HudFeedback : Component
             ? weapon.Profile.AimSpread + weapon.CurrentSpread * 0.5f
             : weapon.Profile.HipSpread + weapon.CurrentSpread;
         var pixelsPerDegree = 720f / MathF.Max(_view.Camera.FieldOfView, 1f);
-        var gap = 4f + spread * pixelsPerDegree;
-        const float length = 10f;
-        const float thickness = 2f;
+        var scale = (Settings?.CrosshairSize ?? 100) / 100f;
+        var gap = 4f + (Settings?.CrosshairGap ?? 0) + spread * pixelsPerDegree;
+        // Each arm is its colour inside a one-pixel dark outline, so it reads on snow and in fog.
+        var length = 10f * scale + 2f;
+        var thickness = MathF.Max(2f * scale, 1f) + 2f;
+        var fill = CrosshairFill(Settings?.CrosshairColor ?? CrosshairColor.White);
+        for (var i = 0; i < crosshairBars.Length; i++)
+            crosshairBars[i].Background = fill;
+        crosshairDot.Background = fill;
         crosshairBars[0].Rect = new Rect(640 - thickness / 2, 360 - gap - length, thickness, length);
         crosshairBars[1].Rect = new Rect(640 - thickness / 2, 360 + gap, thickness, length);
         crosshairBars[2].Rect = new Rect(640 - gap - length, 360 - thickness / 2, length, thickness);

@@ -17,6 +17,7 @@ public sealed class HudLayout
 {
     private static readonly Color HudText = new(240, 236, 226);
     private static readonly Color HudBack = new(10, 12, 14, 150);
+    private static readonly Color CrosshairOutline = new(0, 0, 0, 190);
 
     private readonly UiFactory _ui;
     private readonly GameContext _context;
@@ -50,9 +51,13 @@ public sealed class HudLayout
         scope.GameObject.SetActive(false);
 
         var crosshair = _ui.Group(hud, "CrossHair", UiFactory.FullScreen);
-        var feedback = hud.AddComponent(new HudFeedback(rig.Player, rig.Weapons, rig.View));
+        var feedback = hud.AddComponent(new HudFeedback(rig.Player, rig.Weapons, rig.View) { Settings = _context.Settings });
         feedback.crosshairBars = [Bar(crosshair, "Top"), Bar(crosshair, "Bottom"), Bar(crosshair, "Left"), Bar(crosshair, "Right")];
-        _ui.Panel(crosshair, "Dot", new Rect(638, 358, 4, 4), new Color(255, 255, 255, 220));
+        var dot = _ui.Panel(crosshair, "Dot", new Rect(637, 357, 6, 6), new Color(255, 255, 255, 220));
+        dot.BorderColor = CrosshairOutline;
+        dot.BorderWidth = 1f;
+        dot.BlocksInput = false;
+        feedback.crosshairDot = dot;
         var marker = _ui.Group(hud, "HitMarker", UiFactory.FullScreen);
         feedback.hitMarker = marker;
         feedback.hitMarkerParts = [Tick(marker, 45f), Tick(marker, 135f), Tick(marker, 225f), Tick(marker, 315f)];
@@ -236,6 +241,8 @@ public sealed class HudLayout
     private UiPanel Bar(GameObject parent, string name)
     {
         var bar = _ui.Panel(parent, name, new Rect(0, 0, 2, 2), new Color(255, 255, 255, 230));
+        bar.BorderColor = CrosshairOutline;
+        bar.BorderWidth = 1f;
         bar.BlocksInput = false;
         return bar;
     }

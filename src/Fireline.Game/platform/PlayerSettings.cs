@@ -26,6 +26,14 @@ public sealed class PlayerSettings
     public const int RenderScaleAuto = 0;
     public const int RenderScaleMin = 50;
     public const int RenderScaleMax = 100;
+
+    /// <summary>The crosshair's arms, as a percent of their normal length and thickness.</summary>
+    public const int CrosshairSizeMin = 50;
+    public const int CrosshairSizeMax = 200;
+
+    /// <summary>Design pixels added to the crosshair's gap, which otherwise follows the weapon's spread.</summary>
+    public const int CrosshairGapMin = 0;
+    public const int CrosshairGapMax = 20;
     public const int WindowWidthMin = 640;
     public const int WindowHeightMin = 360;
     public const int WindowWidthDefault = 1280;
@@ -55,6 +63,9 @@ public sealed class PlayerSettings
     private const string RenderScaleKey = "render_scale";
     private const string RenderScaleAutoText = "auto";
     private const string ShowFrameTimeKey = "show_frame_time";
+    private const string CrosshairColorKey = "crosshair_color";
+    private const string CrosshairSizeKey = "crosshair_size";
+    private const string CrosshairGapKey = "crosshair_gap";
     private const string PauseOnFocusLossKey = "pause_on_focus_loss";
     private const string ReduceScreenShakeKey = "reduce_screen_shake";
     private const string ReduceFlashesKey = "reduce_flashes";
@@ -67,6 +78,8 @@ public sealed class PlayerSettings
     private int _effectsVolume = 90;
     private int _frameCap = 144;
     private int _renderScale = RenderScaleAuto;
+    private int _crosshairSize = 100;
+    private int _crosshairGap;
     private int _windowWidth = WindowWidthDefault;
     private int _windowHeight = WindowHeightDefault;
     private int? _windowX;
@@ -169,6 +182,22 @@ public sealed class PlayerSettings
         set => _renderScale = value <= RenderScaleAuto ? RenderScaleAuto : Math.Clamp(value, RenderScaleMin, RenderScaleMax);
     }
 
+    public CrosshairColor CrosshairColor { get; set; } = CrosshairColor.White;
+
+    /// <summary>Percent of the crosshair's normal size, 50 to 200.</summary>
+    public int CrosshairSize
+    {
+        get => _crosshairSize;
+        set => _crosshairSize = Math.Clamp(value, CrosshairSizeMin, CrosshairSizeMax);
+    }
+
+    /// <summary>Extra gap at the crosshair's middle in design pixels, 0 to 20.</summary>
+    public int CrosshairGap
+    {
+        get => _crosshairGap;
+        set => _crosshairGap = Math.Clamp(value, CrosshairGapMin, CrosshairGapMax);
+    }
+
     /// <summary>The frame-time counter in the window's corner (F3).</summary>
     public bool ShowFrameTime { get; set; }
 
@@ -224,6 +253,9 @@ public sealed class PlayerSettings
             "auto or a whole number from 50 to 100"
         );
         settings.ShowFrameTime = reader.Bool(ShowFrameTimeKey, settings.ShowFrameTime);
+        settings.CrosshairColor = reader.Enum(CrosshairColorKey, settings.CrosshairColor);
+        settings._crosshairSize = reader.Int(CrosshairSizeKey, settings._crosshairSize, CrosshairSizeMin, CrosshairSizeMax);
+        settings._crosshairGap = reader.Int(CrosshairGapKey, settings._crosshairGap, CrosshairGapMin, CrosshairGapMax);
         settings.PauseOnFocusLoss = reader.Bool(PauseOnFocusLossKey, settings.PauseOnFocusLoss);
         settings.ReduceScreenShake = reader.Bool(ReduceScreenShakeKey, settings.ReduceScreenShake);
         settings.ReduceFlashes = reader.Bool(ReduceFlashesKey, settings.ReduceFlashes);
@@ -282,6 +314,17 @@ public sealed class PlayerSettings
             "Frame time and frames per second in the corner, F3 toggles it (true or false, default false)"
         );
         writer.Add(PauseOnFocusLossKey, PauseOnFocusLoss, "Pause when the window loses focus (true or false, default true)");
+        writer.Add(
+            CrosshairColorKey,
+            CrosshairColor.ToString(),
+            "White, Green, Yellow, Cyan, Magenta or Red; always with a dark outline (default White)"
+        );
+        writer.Add(CrosshairSizeKey, CrosshairSize, "Crosshair size in percent (50 to 200, default 100)");
+        writer.Add(
+            CrosshairGapKey,
+            CrosshairGap,
+            "Extra gap at the crosshair's middle in pixels of a 1280x720 screen (0 to 20, default 0)"
+        );
         writer.Section("Sound");
         writer.Add(MasterVolumeKey, MasterVolume, "Overall volume (0 to 100, default 80)");
         writer.Add(MusicVolumeKey, MusicVolume, "Music volume (0 to 100, default 70)");

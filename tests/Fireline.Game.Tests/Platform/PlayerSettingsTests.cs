@@ -51,6 +51,9 @@ public class PlayerSettingsTests
             FrameCap = 0,
             RenderScale = 70,
             ShowFrameTime = true,
+            CrosshairColor = CrosshairColor.Cyan,
+            CrosshairSize = 150,
+            CrosshairGap = 7,
             PauseOnFocusLoss = false,
             ReduceScreenShake = true,
             ReduceFlashes = true,
@@ -110,6 +113,9 @@ public class PlayerSettingsTests
     [InlineData("render_scale = 49", "render_scale")]
     [InlineData("render_scale = 101", "render_scale")]
     [InlineData("render_scale = half", "render_scale")]
+    [InlineData("crosshair_color = Plaid", "crosshair_color")]
+    [InlineData("crosshair_size = 49", "crosshair_size")]
+    [InlineData("crosshair_gap = 21", "crosshair_gap")]
     [InlineData("vsync = sometimes", "vsync")]
     [InlineData("bind.reload = Hyperspace", "bind.reload")]
     [InlineData("mouse_sensitivity 3", "mouse_sensitivity")]
