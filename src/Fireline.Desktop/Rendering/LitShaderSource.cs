@@ -26,6 +26,7 @@ internal static class LitShaderSource
         uniform vec3 skyLight;
         uniform vec3 groundLight;
         uniform vec3 ambientLight;
+        uniform int doubleSided;
         out vec3 fragWorld;
         out vec3 fragNormal;
         out vec2 fragUv;
@@ -48,7 +49,7 @@ internal static class LitShaderSource
             // Sun, sky and ambient per corner: exact on the world's flat faces, and smooth enough
             // on the round ones. A double-sided face seen from behind takes the reverse side's light.
             frontLight = daylight(n);
-            backLight = daylight(-n);
+            backLight = doubleSided == 1 ? daylight(-n) : frontLight;
             gl_Position = mvp * vec4(vertexPosition, 1.0);
         }
         """;
