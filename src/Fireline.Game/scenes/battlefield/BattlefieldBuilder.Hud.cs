@@ -3,6 +3,7 @@ using Fireline.Engine.Core;
 using Fireline.Engine.Rendering;
 using Fireline.Engine.Ui;
 using Fireline.Game.Level;
+using Fireline.Game.Platform;
 using Fireline.Game.Platform.Ui;
 using Fireline.Kit.Weapons;
 
@@ -116,7 +117,7 @@ public sealed partial class BattlefieldBuilder
             1060,
             _context.Art.GrenadeIcon,
             ButtonBinding.To(rig.Weapons, nameof(WeaponManager.ThrowGrenade)),
-            "G"
+            GameAction.Grenade
         );
         _level.healthKitAmountText = Consumable(
             hud,
@@ -124,7 +125,7 @@ public sealed partial class BattlefieldBuilder
             1164,
             _context.Art.HealthKitIcon,
             ButtonBinding.To(_level, nameof(GameManager._HealthKitButton)),
-            "H"
+            GameAction.HealthKit
         );
 
         var pause = _ui.Button(
@@ -161,11 +162,13 @@ public sealed partial class BattlefieldBuilder
         );
     }
 
-    // A button with the item's picture, how many are left, and its key in the corner.
-    private UiLabel Consumable(GameObject hud, string name, float x, Sprite icon, ButtonBinding binding, string key)
+    // A button with the item's picture, how many are left, and its key or pad button in the corner.
+    private UiLabel Consumable(GameObject hud, string name, float x, Sprite icon, ButtonBinding binding, GameAction action)
     {
         var button = _ui.IconButton(hud, name + "Button", new Rect(x, 560, 96, 64), icon, "", binding, ButtonStyle.Quiet);
-        _ui.Label(button.GameObject, "Key", new Rect(4, 44, 20, 18), key, 12, TextAlign.Center, MenuTheme.TextDim, bold: true);
+        var key = _ui.Label(button.GameObject, "Key", new Rect(2, 46, 54, 16), "", 12, TextAlign.Left, MenuTheme.TextDim, bold: true);
+        key.ShrinkToFit = true;
+        key.GameObject.AddComponent(new ActionPromptLabel(_context.Settings, action, key));
         return _ui.Label(button.GameObject, name + "AmountText", new Rect(56, 0, 34, 64), "0", 24, TextAlign.Left, HudText, bold: true);
     }
 
