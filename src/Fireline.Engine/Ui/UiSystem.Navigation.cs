@@ -1,18 +1,18 @@
 using System.Numerics;
+using Fireline.Engine.Core;
 using Fireline.Engine.Platform;
 
 namespace Fireline.Engine.Ui;
 
 // Moving a focus between buttons without the mouse: arrows, WASD, the d-pad and the left stick go
-// to the nearest button that way; Tab walks them in reading order; Enter, Space or A press; Esc, B
+// to the nearest button that way; Tab walks them in the order their layout made them; Enter, Space or A press; Esc, B
 // or Start press the topmost cancel button. The focus shows once keys or a pad are used and hides
 // when the mouse moves, so a mouse player never sees it. A panel that covers the focused button
-// takes the focus to its own first button; when it closes, the focus goes back to where it was.
+// takes the focus to its own first button (the first of the page, a canvas's child, that holds the
+// back button, so a bar that stays on screen does not take it from the panel that opened);
+// when it closes, the focus goes back to where it was.
 public sealed partial class UiSystem
 {
-    // Buttons whose middles lie this close in height read as one row.
-    private const float RowTolerance = 16f;
-
     // How far a stick must lean to move the focus.
     private const float StickStep = 0.5f;
     private const float FirstRepeatSeconds = 0.45f;
@@ -22,13 +22,6 @@ public sealed partial class UiSystem
     // The weight of sideways distance against distance along the way asked: a button straight
     // below beats a nearer one off to the side.
     private const float SidewaysWeight = 2.5f;
-
-    private static readonly IComparer<UiButton> ByMiddleHeight = Comparer<UiButton>.Create(
-        (a, b) => a.ScreenRect.Center.Y.CompareTo(b.ScreenRect.Center.Y)
-    );
-    private static readonly IComparer<UiButton> ByMiddleWidth = Comparer<UiButton>.Create(
-        (a, b) => a.ScreenRect.Center.X.CompareTo(b.ScreenRect.Center.X)
-    );
 
     private readonly List<UiButton> _focusHistory = new();
     private UiButton? _focused;
@@ -55,9 +48,11 @@ public sealed partial class UiSystem
     {
         var order = new List<UiButton>();
         CollectReachable(order);
-        SortReadingOrder(order);
         return order;
     }
+
+    /// <summary>Where the focus starts when keys or a pad are first used on what is on screen now.</summary>
+    public UiButton? FirstFocus() => FirstInOrder();
 
     /// <summary>Where the focus would go from <paramref name="from"/> one step that way, or null at an edge.</summary>
     public UiButton? Neighbour(UiButton from, Vector2 direction)
@@ -149,21 +144,56 @@ public sealed partial class UiSystem
         return null;
     }
 
+    // The first button of the page whose back button Esc would press, or without one (the main
+    // page) of the page with the most buttons in reach.
     private UiButton? FirstInOrder()
     {
+        var cancelPage = TopmostCancel() is { } cancel ? PageOf(cancel) : null;
         _scratch.Clear();
         CollectReachable(_scratch);
-        SortReadingOrder(_scratch);
-        var first = _scratch.Count > 0 ? _scratch[0] : null;
+        if (cancelPage is not null)
+        {
+            foreach (var button in _scratch)
+            {
+                if (PageOf(button) != cancelPage)
+                    continue;
+                _scratch.Clear();
+                return button;
+            }
+        }
+        UiButton? first = null;
+        var bestCount = 0;
+        for (var i = 0; i < _scratch.Count; i++)
+        {
+            var page = PageOf(_scratch[i]);
+            if (i > 0 && PageOf(_scratch[i - 1]) == page)
+                continue;
+            var count = 1;
+            while (i + count < _scratch.Count && PageOf(_scratch[i + count]) == page)
+                count++;
+            if (count > bestCount)
+            {
+                bestCount = count;
+                first = _scratch[i];
+            }
+        }
         _scratch.Clear();
         return first;
+    }
+
+    // The child of its canvas a button sits in: a page, a dialog, a bar.
+    private static GameObject PageOf(UiButton button)
+    {
+        var transform = button.GameObject.Transform;
+        while (transform.Parent is { } parent && parent.GameObject.GetComponent<UiCanvas>() is null)
+            transform = parent;
+        return transform.GameObject;
     }
 
     private void MoveInOrder(int step)
     {
         _scratch.Clear();
         CollectReachable(_scratch);
-        SortReadingOrder(_scratch);
         if (_scratch.Count > 0)
         {
             var index = _focused is null ? (step > 0 ? -1 : 0) : _scratch.IndexOf(_focused);
@@ -296,18 +326,4 @@ public sealed partial class UiSystem
 
     private static float Gap(float start, float end, float otherStart, float otherEnd) =>
         MathF.Max(0f, MathF.Max(otherStart - end, start - otherEnd));
-
-    // Rows top to bottom, each left to right.
-    private static void SortReadingOrder(List<UiButton> buttons)
-    {
-        buttons.Sort(ByMiddleHeight);
-        var rowStart = 0;
-        for (var i = 1; i <= buttons.Count; i++)
-        {
-            if (i < buttons.Count && buttons[i].ScreenRect.Center.Y - buttons[rowStart].ScreenRect.Center.Y < RowTolerance)
-                continue;
-            buttons.Sort(rowStart, i - rowStart, ByMiddleWidth);
-            rowStart = i;
-        }
-    }
 }
