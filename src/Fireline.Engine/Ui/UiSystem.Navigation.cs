@@ -242,7 +242,8 @@ public sealed partial class UiSystem
         _repeatTimer -= _runtime.Time.UnscaledDeltaTime;
         if (_repeatTimer > 0f)
             return FocusStep.None;
-        _repeatTimer = RepeatSeconds;
+        // Kept on its beat whatever the frame time, but a long frame never owes more than one step.
+        _repeatTimer = MathF.Max(_repeatTimer + RepeatSeconds, 0f);
         return held;
     }
 
