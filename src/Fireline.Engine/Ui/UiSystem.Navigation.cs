@@ -27,6 +27,7 @@ public sealed partial class UiSystem
     private UiButton? _focused;
     private FocusStep _repeatStep;
     private float _repeatTimer;
+    private bool _padWasInHand;
 
     private enum FocusStep
     {
@@ -70,6 +71,12 @@ public sealed partial class UiSystem
 
     private void Navigate(IInput input)
     {
+        var padInHand = _runtime.Devices.LastUsed == InputDevice.Gamepad;
+        // A pad player has no pointer: the ring stays up for them, on whatever panel comes (though
+        // the press that picks the pad up only shows it, as a key's does).
+        if (!FocusVisible && padInHand && _padWasInHand)
+            Reveal();
+        _padWasInHand = padInHand;
         if (_focused is not null && !IsReachable(_focused))
             LoseFocus();
         if (_focused is null && FocusVisible)

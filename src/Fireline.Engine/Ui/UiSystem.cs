@@ -49,6 +49,12 @@ public sealed partial class UiSystem
     /// </summary>
     public bool PressesClaimed { get; set; }
 
+    /// <summary>
+    /// Set while play has the keys and the pad (the player is in control): they move no focus and
+    /// press nothing, so A jumps rather than pressing a button of the HUD. The mouse still clicks.
+    /// </summary>
+    public bool NavigationPaused { get; set; }
+
     /// <summary>Raised for every click before its handler runs.</summary>
     public event Action<UiButton>? Clicked;
 
@@ -169,6 +175,11 @@ public sealed partial class UiSystem
                 released.Click();
         }
 
+        if (NavigationPaused)
+        {
+            HideFocus();
+            return;
+        }
         Navigate(input);
     }
 

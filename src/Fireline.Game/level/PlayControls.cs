@@ -67,8 +67,12 @@ public sealed class PlayControls : Component
         _input.ZoomRatio = _view.ZoomRatio;
         _input.Clock = Time;
         devices.CursorCaptured = playing && CaptureCursor;
+        Runtime.Ui.NavigationPaused = playing;
         _wasPlaying = playing;
     }
+
+    // The menus the level leads to take keys and the pad again.
+    protected override void OnDisable() => Runtime.Ui.NavigationPaused = false;
 
     private bool IsPlaying() =>
         !_level.isLevelPause

@@ -12,6 +12,9 @@ namespace Fireline.Host.Automation;
 /// </summary>
 internal sealed class PadCommands
 {
+    private const string Usage =
+        "expected pad connect [NAME], disconnect, button|hold|release NAME, stick left|right X Y or trigger left|right PULL";
+
     private readonly Gamepad _pad;
     private readonly Func<bool> _runFrame;
 
@@ -25,7 +28,7 @@ internal sealed class PadCommands
     {
         var words = argument.Split(' ', StringSplitOptions.RemoveEmptyEntries);
         if (words.Length == 0)
-            return "expected connect, disconnect, button, hold, release, stick or trigger";
+            return Usage;
         _pad.Scripted = true;
         switch (words[0])
         {
@@ -36,6 +39,8 @@ internal sealed class PadCommands
                 _pad.Disconnect();
                 return null;
         }
+        if (words[0] is not ("button" or "hold" or "release" or "stick" or "trigger"))
+            return Usage;
         if (!_pad.IsConnected)
             return "no pad is connected (pad connect first)";
         switch (words[0])
@@ -69,7 +74,7 @@ internal sealed class PadCommands
                 _pad.SetTrigger(triggerSide, pull);
                 return null;
             default:
-                return "expected pad connect [NAME], disconnect, button|hold|release NAME, stick left|right X Y or trigger left|right PULL";
+                return Usage;
         }
     }
 
