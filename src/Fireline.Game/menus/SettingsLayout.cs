@@ -98,17 +98,18 @@ public static class SettingsLayout
     private static void BuildKeyBindingsPage(UiFactory ui, SettingsMenu menu, GameObject panel)
     {
         const int rowsPerColumn = 9;
-        const float rowTop = 110f;
-        const float rowStep = 42f;
+        const float rowTop = 92f;
+        const float rowStep = 40f;
         var page = ui.Modal(panel, "KeyBindingsPanel");
         // Right of the 300x250 banner that stands at the top left while the settings show.
-        var window = ui.Window(page, "Window", new Rect(330, 36, 900, 648)).GameObject;
-        ui.Label(window, "Title", new Rect(0, 12, 900, 48), "KEY BINDINGS", 36, TextAlign.Center, MenuTheme.Text, bold: true);
-        menu.keyBindingsHint = ui.Label(window, "Hint", new Rect(40, 58, 820, 26), "", 17, TextAlign.Center, MenuTheme.TextDim);
+        // Below the currency bar, which stays on top of every page.
+        var window = ui.Window(page, "Window", new Rect(330, 78, 920, 630)).GameObject;
+        ui.Label(window, "Title", new Rect(0, 8, 920, 40), "KEY BINDINGS", 32, TextAlign.Center, MenuTheme.Text, bold: true);
+        menu.keyBindingsHint = ui.Label(window, "Hint", new Rect(40, 46, 840, 24), "", 17, TextAlign.Center, MenuTheme.TextDim);
         menu.keyBindingsHint.ShrinkToFit = true;
         for (var column = 0; column < 2; column++)
         {
-            var x = 40f + column * 430f;
+            var x = 40f + column * 440f;
             ColumnHeader(ui, window, "KeyHeader" + column, x + 175, "KEYBOARD");
             ColumnHeader(ui, window, "PadHeader" + column, x + 298, "GAMEPAD");
         }
@@ -116,7 +117,7 @@ public static class SettingsLayout
         for (var i = 0; i < actions.Length; i++)
         {
             var action = actions[i];
-            var x = 40f + i / rowsPerColumn * 430f;
+            var x = 40f + i / rowsPerColumn * 440f;
             var y = rowTop + i % rowsPerColumn * rowStep;
             ui.Label(
                 window,
@@ -137,17 +138,17 @@ public static class SettingsLayout
             pad.Button.Interactable = !KeyBindings.IsMove(action);
         }
 
-        var padTop = rowTop + rowsPerColumn * rowStep + 4f;
+        var padTop = rowTop + rowsPerColumn * rowStep + 6f;
         var padY = padTop;
-        Stepper(ui, menu, window, 40f, ref padY, "PAD LOOK SPEED", SettingOption.PadLookSensitivity);
-        Switch(ui, menu, window, 40f, ref padY, "INVERT PAD LOOK", SettingOption.PadInvertY);
+        Stepper(ui, menu, window, 30f, ref padY, "PAD LOOK SPEED", SettingOption.PadLookSensitivity);
+        Switch(ui, menu, window, 30f, ref padY, "INVERT PAD LOOK", SettingOption.PadInvertY);
         padY = padTop;
-        Stepper(ui, menu, window, 470f, ref padY, "STICK DEAD ZONE", SettingOption.PadDeadZone);
+        Stepper(ui, menu, window, 480f, ref padY, "STICK DEAD ZONE", SettingOption.PadDeadZone);
 
         ui.Button(
             window,
             "ResetButton",
-            new Rect(240, 580, 200, 52),
+            new Rect(250, 566, 200, 48),
             "RESET",
             ButtonBinding.To(menu, nameof(SettingsMenu._ResetKeyBindingsButton)),
             ButtonStyle.Danger,
@@ -156,7 +157,7 @@ public static class SettingsLayout
         var back = ui.Button(
             window,
             "BackButton",
-            new Rect(460, 580, 200, 52),
+            new Rect(470, 566, 200, 48),
             "DONE",
             ButtonBinding.To(menu, nameof(SettingsMenu._BackFromKeyBindingsButton)),
             ButtonStyle.Quiet,
@@ -168,7 +169,7 @@ public static class SettingsLayout
     }
 
     private static void ColumnHeader(UiFactory ui, GameObject window, string name, float x, string text) =>
-        ui.Label(window, name, new Rect(x, 88, 115, 20), text, 13, TextAlign.Center, MenuTheme.TextDim, bold: true);
+        ui.Label(window, name, new Rect(x, 72, 115, 18), text, 13, TextAlign.Center, MenuTheme.TextDim, bold: true);
 
     private static (UiButton Button, UiLabel Label) BindingButton(
         UiFactory ui,
@@ -179,8 +180,8 @@ public static class SettingsLayout
         ButtonBinding binding
     )
     {
-        var button = ui.Button(window, name, new Rect(x, y + 1, 115, 36), "", binding, ButtonStyle.Quiet);
-        var label = ui.Label(button.GameObject, "Text", new Rect(4, 0, 107, 36), "", 16, TextAlign.Center, MenuTheme.Text, bold: true);
+        var button = ui.Button(window, name, new Rect(x, y + 2, 115, 34), "", binding, ButtonStyle.Quiet);
+        var label = ui.Label(button.GameObject, "Text", new Rect(4, 0, 107, 34), "", 16, TextAlign.Center, MenuTheme.Text, bold: true);
         label.ShrinkToFit = true;
         return (button, label);
     }
