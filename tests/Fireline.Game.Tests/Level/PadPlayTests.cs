@@ -2,6 +2,7 @@ using System.Numerics;
 using Fireline.Engine.Platform;
 using Fireline.Game.Level;
 using Fireline.Game.Platform;
+using Fireline.Game.Platform.Ui;
 using Fireline.Game.Tests.Menus;
 using Fireline.Kit.Weapons;
 
@@ -183,5 +184,45 @@ public class PadPlayTests
         host.Input.Pad.SetButton(PadButton.A, true);
         host.Frames(1);
         Assert.False(Level.isLevelPause);
+    }
+
+    [Fact]
+    public void The_hints_name_the_control_on_the_device_last_used()
+    {
+        using var host = Play();
+        string Hints() =>
+            string.Join(
+                " | ",
+                host.Runtime.Components.OfType<ActionPromptLabel>()
+                    .Where(prompt => prompt.IsActiveAndEnabled)
+                    .Select(prompt => prompt.GameObject.GetComponent<Fireline.Engine.Ui.UiLabel>()!.Text)
+                    .Order()
+            );
+        void Tap(Key key)
+        {
+            host.Input.PressKey(key);
+            host.Frames(1);
+            host.Input.ReleaseKey(key);
+            host.Frames(1);
+        }
+        void TapPad(PadButton button)
+        {
+            host.Input.Pad.SetButton(button, true);
+            host.Frames(1);
+            host.Input.Pad.SetButton(button, false);
+            host.Frames(1);
+        }
+        Tap(Key.LeftAlt);
+        Assert.Equal("G | H", Hints());
+        TapPad(PadButton.X);
+        Assert.Equal("D-pad Down | D-pad Up", Hints());
+        host.Context.Settings.PadBindings.Rebind(GameAction.Grenade, InputBinding.FromPad(PadButton.B));
+        host.Frames(1);
+        Assert.Equal("B | D-pad Down", Hints());
+
+        TapPad(PadButton.Start);
+        Assert.Contains("Start to resume", Hints());
+        Tap(Key.LeftAlt);
+        Assert.Contains("Esc to resume", Hints());
     }
 }

@@ -6,7 +6,8 @@ namespace Fireline.Game.Platform.Ui;
 
 /// <summary>
 /// Keeps a label naming an action's control on the device the player last used ("G" after a key,
-/// "D-pad Up" after a pad button), rewritten only when the device or the binding changes.
+/// "D-pad Up" after a pad button), rewritten only when the device or the binding changes. With a
+/// <see cref="Format"/> the name goes into a sentence: "{0} to resume".
 /// </summary>
 public sealed class ActionPromptLabel : Component
 {
@@ -24,6 +25,9 @@ public sealed class ActionPromptLabel : Component
         _label = label;
     }
 
+    /// <summary>A composite format with the control's name as {0}, or null for the name alone.</summary>
+    public string? Format { get; init; }
+
     protected override void OnEnable() => Refresh();
 
     protected override void Update() => Refresh();
@@ -37,6 +41,7 @@ public sealed class ActionPromptLabel : Component
         _device = device;
         _binding = binding;
         _written = true;
-        _label.Text = ActionPrompts.NameFor(_settings, _action, device);
+        var name = ActionPrompts.NameFor(_settings, _action, device);
+        _label.Text = Format is null ? name : string.Format(System.Globalization.CultureInfo.InvariantCulture, Format, name);
     }
 }
