@@ -22,6 +22,8 @@ internal sealed class ScriptedInput : IInput
 
     public bool CursorCaptured { get; set; }
 
+    public Gamepad Pad { get; } = new();
+
     public bool IsKeyDown(Key key) => _down.Contains(key);
 
     public bool WasKeyPressed(Key key) => _pressed.Contains(key);

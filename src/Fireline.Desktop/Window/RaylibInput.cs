@@ -7,7 +7,7 @@ using EngineMouseButton = Fireline.Engine.Platform.MouseButton;
 namespace Fireline.Desktop.Window;
 
 /// <summary>
-/// Keyboard and mouse from the raylib window. Pointer, wheel, focus and the mouse buttons are read
+/// Keyboard, mouse and gamepad from the raylib window. Pointer, wheel, focus and the mouse buttons are read
 /// once in <see cref="Poll"/> so the whole frame sees the same values. raylib compares keys and
 /// buttons between two frames, which misses a tap or click that starts and ends in between: keys
 /// are caught again from raylib's queue of pressed keys, mouse buttons from raw X events.
@@ -19,6 +19,7 @@ public sealed class RaylibInput : IInput, IDisposable
     private const int ButtonCount = 3;
 
     private readonly UiScaler _scaler;
+    private readonly RaylibPad _pad;
     private readonly X11RawButtons? _rawButtons;
     private readonly RawPressMerger[] _buttons = [new(), new(), new()];
     private readonly int[] _rawPresses = new int[ButtonCount];
@@ -36,6 +37,7 @@ public sealed class RaylibInput : IInput, IDisposable
     public RaylibInput(UiScaler scaler, EngineLog log)
     {
         _scaler = scaler;
+        _pad = new RaylibPad(log);
         _rawButtons = X11RawButtons.TryOpen(Environment.GetEnvironmentVariable("DISPLAY"), out var problem);
         if (_rawButtons is null)
             log.Info("Mouse clicks shorter than a frame may be missed: " + problem + ".");
@@ -48,6 +50,8 @@ public sealed class RaylibInput : IInput, IDisposable
     public float WheelDelta => _wheelDelta;
 
     public bool HasFocus => _hasFocus;
+
+    public Gamepad Pad => _pad.Pad;
 
     /// <summary>F11 went down this frame: the host switches between a window and borderless fullscreen.</summary>
     public bool ToggleBorderlessPressed => _toggleBorderlessPressed;
@@ -91,6 +95,7 @@ public sealed class RaylibInput : IInput, IDisposable
         _hasFocus = Raylib.IsWindowFocused();
         ReadKeyQueue();
         PollButtons();
+        _pad.Poll();
         _toggleBorderlessPressed = IsKeyPressed(KeyboardKey.F11);
         _toggleFrameTimePressed = IsKeyPressed(KeyboardKey.F3);
     }

@@ -18,6 +18,10 @@ namespace Fireline.Desktop.Window;
 public sealed class UiRenderer : IDisposable
 {
     private static readonly Color Highlight = new(255, 255, 255, 26);
+    private static readonly Color FocusRingColor = new(255, 214, 64);
+    private static readonly Color FocusRingShadow = new(0, 0, 0, 150);
+    private const float FocusRingGap = 3f;
+    private const float FocusRingWidth = 3f;
 
     private readonly UiScaler _scaler;
     private readonly ShapePainter _shapes = new();
@@ -157,8 +161,12 @@ public sealed class UiRenderer : IDisposable
             _shapes.StrokeRoundedRect(box, radius, LineWidth(button.BorderWidth), button.BorderColor);
         if (button.Focused && button.Interactable)
         {
-            var focusColor = color.Shade(0.35f) with { A = 255 };
-            _shapes.StrokeRoundedRect(box, radius, MathF.Max(LineWidth(button.BorderWidth), LineWidth(2f)), focusColor);
+            // Outside the face and in one bright colour, so it reads on every button style and picture.
+            var width = LineWidth(FocusRingWidth);
+            var ring = box.Inset(-(_scaler.ToPixels(FocusRingGap) + width));
+            var ringRadius = radius + _scaler.ToPixels(FocusRingGap) + width;
+            _shapes.StrokeRoundedRect(ring.Inset(-width), ringRadius + width, width, FocusRingShadow);
+            _shapes.StrokeRoundedRect(ring, ringRadius, width, FocusRingColor);
         }
     }
 

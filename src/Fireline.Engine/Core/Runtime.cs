@@ -62,6 +62,9 @@ public sealed class Runtime
 
     public IInput Input => _platform.Input;
 
+    /// <summary>The device the player last used: prompts and the focus ring follow it.</summary>
+    public InputActivity Devices { get; } = new();
+
     public IClock Clock => _platform.Clock;
 
     public IFrameRate FrameRate => _platform.FrameRate;
@@ -93,6 +96,7 @@ public sealed class Runtime
         Time.BeginFrame(realDelta);
         Lifecycle.RunPendingStarts();
         RunFixedSteps();
+        Devices.Observe(Input);
         Ui.ProcessInput(Input);
         Lifecycle.RunPendingStarts();
         Lifecycle.RunUpdate();
@@ -106,6 +110,7 @@ public sealed class Runtime
         Sequences.ResumeEndOfFrame();
         Scenes.ApplyPendingLoad();
         Store.Commit();
+        Input.Pad.EndFrame();
     }
 
     /// <summary>

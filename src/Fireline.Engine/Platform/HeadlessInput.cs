@@ -41,6 +41,8 @@ public sealed class HeadlessInput : IInput
 
     public bool CursorCaptured { get; set; }
 
+    public Gamepad Pad { get; } = new();
+
     /// <summary>Puts the pointer at a point in design units.</summary>
     public void MoveMouse(Vector2 position) => MousePosition = position;
 
@@ -75,5 +77,6 @@ public sealed class HeadlessInput : IInput
         Array.Clear(_keyReleased);
         Array.Clear(_buttonPressed);
         Array.Clear(_buttonReleased);
+        Pad.EndFrame();
     }
 }

@@ -3,7 +3,7 @@ using System.Numerics;
 namespace Fireline.Engine.Platform;
 
 /// <summary>
-/// Keyboard and mouse as the frame sees them. The window fills it from the real devices; the
+/// Keyboard, mouse and gamepad as the frame sees them. The window fills it from the real devices; the
 /// headless host and the automation runner fill it from a script. Mouse positions are in the
 /// interface's design units (1280x720), whatever the window's size.
 /// </summary>
@@ -34,4 +34,7 @@ public interface IInput
 
     /// <summary>Captured: hidden and held in the window, for looking around in play.</summary>
     bool CursorCaptured { get; set; }
+
+    /// <summary>The first connected gamepad; not connected when there is none.</summary>
+    Gamepad Pad { get; }
 }

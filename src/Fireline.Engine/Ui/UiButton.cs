@@ -20,6 +20,9 @@ public sealed class UiButton : UiNode
     /// <summary>Esc clicks the topmost visible cancel button: back, close, no.</summary>
     public bool IsCancel { get; set; }
 
+    /// <summary>The page's main action (start, collect, play): keys and pad begin on it rather than on the page's first control.</summary>
+    public bool IsDefault { get; set; }
+
     public Color Normal { get; set; } = new(40, 48, 58);
 
     public Color Hover { get; set; } = new(60, 72, 86);

@@ -8,7 +8,7 @@ namespace Fireline.Engine.Ui;
 /// The interface layers of the running scenes and the pointer and keyboard handling of their buttons.
 /// Everything is in design units; the window scales the design screen to fit and centres it.
 /// </summary>
-public sealed class UiSystem
+public sealed partial class UiSystem
 {
     public const float DesignWidth = 1280f;
     public const float DesignHeight = 720f;
@@ -16,9 +16,9 @@ public sealed class UiSystem
     private readonly Runtime _runtime;
     private readonly List<UiCanvas> _canvases = new();
     private readonly List<UiButton> _scratch = new();
+    private readonly List<UiButton> _all = new();
     private UiButton? _hovered;
     private UiButton? _pressed;
-    private UiButton? _focused;
     private Rect _windowArea = new(0f, 0f, DesignWidth, DesignHeight);
 
     internal UiSystem(Runtime runtime) => _runtime = runtime;
@@ -48,6 +48,12 @@ public sealed class UiSystem
     /// saw begin, and leaves the keyboard alone. The pointer still highlights what it is over.
     /// </summary>
     public bool PressesClaimed { get; set; }
+
+    /// <summary>
+    /// Set while play has the keys and the pad (the player is in control): they move no focus and
+    /// press nothing, so A jumps rather than pressing a button of the HUD. The mouse still clicks.
+    /// </summary>
+    public bool NavigationPaused { get; set; }
 
     /// <summary>Raised for every click before its handler runs.</summary>
     public event Action<UiButton>? Clicked;
@@ -140,8 +146,11 @@ public sealed class UiSystem
         {
             SetHovered(null);
             _pressed = null;
+            HideFocus();
             return;
         }
+        if (_runtime.Devices.MouseMoved)
+            HideFocus();
         var point = input.MousePosition;
         var over = HitTest(point);
         SetHovered(over is { Interactable: true } ? over : null);
@@ -154,7 +163,6 @@ public sealed class UiSystem
         if (input.WasMousePressed(MouseButton.Left) && _hovered is not null)
         {
             _pressed = _hovered;
-            SetFocus(null);
         }
         if (_pressed is not null)
             _pressed.State = _pressed == _hovered && input.IsMouseDown(MouseButton.Left) ? ButtonState.Pressed : ButtonState.Normal;
@@ -167,7 +175,12 @@ public sealed class UiSystem
                 released.Click();
         }
 
-        HandleKeyboard(input);
+        if (NavigationPaused)
+        {
+            HideFocus();
+            return;
+        }
+        Navigate(input);
     }
 
     private void DropPress()
@@ -176,23 +189,6 @@ public sealed class UiSystem
             return;
         _pressed.State = _pressed == _hovered ? ButtonState.Hovered : ButtonState.Normal;
         _pressed = null;
-    }
-
-    private void HandleKeyboard(IInput input)
-    {
-        if (_focused is not null && !IsReachable(_focused))
-            SetFocus(null);
-        var back = input.IsKeyDown(Key.LeftShift) || input.IsKeyDown(Key.RightShift);
-        if (input.WasKeyPressed(Key.Tab))
-            MoveFocus(back ? -1 : 1);
-        else if (input.WasKeyPressed(Key.Down) || input.WasKeyPressed(Key.Right))
-            MoveFocus(1);
-        else if (input.WasKeyPressed(Key.Up) || input.WasKeyPressed(Key.Left))
-            MoveFocus(-1);
-        if ((input.WasKeyPressed(Key.Enter) || input.WasKeyPressed(Key.Space)) && _focused is not null)
-            _focused.Click();
-        if (input.WasKeyPressed(Key.Escape))
-            TopmostCancel()?.Click();
     }
 
     /// <summary>The cancel button Esc would click: the topmost one not covered by another layer.</summary>
@@ -206,26 +202,6 @@ public sealed class UiSystem
                 return _scratch[i];
         }
         return null;
-    }
-
-    private void MoveFocus(int step)
-    {
-        _scratch.Clear();
-        CollectReachable(_scratch);
-        if (_scratch.Count == 0)
-            return;
-        var index = _focused is null ? (step > 0 ? -1 : 0) : _scratch.IndexOf(_focused);
-        index = ((index + step) % _scratch.Count + _scratch.Count) % _scratch.Count;
-        SetFocus(_scratch[index]);
-    }
-
-    private void SetFocus(UiButton? button)
-    {
-        if (_focused is not null)
-            _focused.Focused = false;
-        _focused = button;
-        if (button is not null)
-            button.Focused = true;
     }
 
     private void SetHovered(UiButton? button)
@@ -242,14 +218,15 @@ public sealed class UiSystem
     // Buttons the pointer could reach: visible, interactable and not covered at their centre.
     private void CollectReachable(List<UiButton> results)
     {
-        var all = new List<UiButton>();
+        _all.Clear();
         foreach (var canvas in _canvases)
-            CollectButtons(canvas.GameObject, all);
-        foreach (var button in all)
+            CollectButtons(canvas.GameObject, _all);
+        foreach (var button in _all)
         {
             if (IsReachable(button))
                 results.Add(button);
         }
+        _all.Clear();
     }
 
     private bool IsReachable(UiButton button) => button.IsVisible && button.Interactable && HitTest(button.ScreenRect.Center) == button;

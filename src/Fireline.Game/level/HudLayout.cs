@@ -3,6 +3,7 @@ using Fireline.Engine.Core;
 using Fireline.Engine.Rendering;
 using Fireline.Engine.Ui;
 using Fireline.Game.Level.Player;
+using Fireline.Game.Platform;
 using Fireline.Game.Platform.Ui;
 using Fireline.Kit.Weapons;
 
@@ -163,7 +164,7 @@ public sealed class HudLayout
             1060,
             _context.Art.GrenadeIcon,
             ButtonBinding.To(rig.Weapons, nameof(WeaponManager.ThrowGrenade)),
-            "G"
+            GameAction.Grenade
         );
         _level.healthKitAmountText = Consumable(
             hud,
@@ -171,7 +172,7 @@ public sealed class HudLayout
             1164,
             _context.Art.HealthKitIcon,
             ButtonBinding.To(_level, nameof(GameManager._HealthKitButton)),
-            "H"
+            GameAction.HealthKit
         );
 
         var pause = _ui.Button(
@@ -208,11 +209,13 @@ public sealed class HudLayout
         );
     }
 
-    // A button with the item's picture, how many are left, and its key in the corner.
-    private UiLabel Consumable(GameObject hud, string name, float x, Sprite icon, ButtonBinding binding, string key)
+    // A button with the item's picture, how many are left, and its key or pad button in the corner.
+    private UiLabel Consumable(GameObject hud, string name, float x, Sprite icon, ButtonBinding binding, GameAction action)
     {
         var button = _ui.IconButton(hud, name + "Button", new Rect(x, 560, 96, 64), icon, "", binding, ButtonStyle.Quiet);
-        _ui.Label(button.GameObject, "Key", new Rect(4, 44, 20, 18), key, 12, TextAlign.Center, MenuTheme.TextDim, bold: true);
+        var key = _ui.Label(button.GameObject, "Key", new Rect(2, 46, 54, 16), "", 12, TextAlign.Left, MenuTheme.TextDim, bold: true);
+        key.ShrinkToFit = true;
+        key.GameObject.AddComponent(new ActionPromptLabel(_context.Settings, action, key));
         return _ui.Label(button.GameObject, name + "AmountText", new Rect(56, 0, 34, 64), "0", 24, TextAlign.Left, HudText, bold: true);
     }
 

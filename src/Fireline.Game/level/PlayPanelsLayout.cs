@@ -73,7 +73,10 @@ public sealed class PlayPanelsLayout
             ButtonStyle.Danger,
             22
         );
-        _ui.Label(window, "Hint", new Rect(0, 364, 400, 30), "Esc to resume", 16, TextAlign.Center, MenuTheme.TextDim);
+        var hint = _ui.Label(window, "Hint", new Rect(0, 364, 400, 30), "Esc to resume", 16, TextAlign.Center, MenuTheme.TextDim);
+        hint.GameObject.AddComponent(
+            new ActionPromptLabel(_context.Settings, Platform.GameAction.Pause, hint) { Format = "{0} to resume" }
+        );
         return modal;
     }
 

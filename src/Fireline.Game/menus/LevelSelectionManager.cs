@@ -190,6 +190,9 @@ public sealed class LevelSelectionManager : Component
             if (_prefs.GetInt(PrefKeys.Level(k)) == 1 && _prefs.GetInt(PrefKeys.LevelStar(k)) == 0)
                 next = k;
         }
+        // Keys and a pad begin on the mission to play next, as the eye does.
+        for (var k = 1; k <= levels.Count; k++)
+            levels[k - 1].IsDefault = k == next;
         if (next > 0)
             Child(next, HighlightName)?.SetActive(true);
     }

@@ -263,6 +263,7 @@ public sealed class MissionSelectionLayout
             ButtonStyle.Primary
         );
         start.CornerRadius = 12f;
+        start.IsDefault = true;
         _ui.Label(start.GameObject, "Text", new Rect(24, 0, 160, 88), "START", 36, TextAlign.Left, MenuTheme.Text, bold: true).Shadow =
             true;
         var cost = _ui.Panel(start.GameObject, "Cost", new Rect(178, 20, 104, 48), new Color(0, 0, 0, 90));

@@ -18,4 +18,7 @@ public enum SettingOption
     PauseOnFocusLoss,
     ReduceScreenShake,
     ReduceFlashes,
+    PadLookSensitivity,
+    PadInvertY,
+    PadDeadZone,
 }

@@ -93,36 +93,62 @@ public static class SettingsLayout
         return menu;
     }
 
+    // Every action in two columns, each row its name, its key and its pad button; the pad's look
+    // settings under them.
     private static void BuildKeyBindingsPage(UiFactory ui, SettingsMenu menu, GameObject panel)
     {
+        const int rowsPerColumn = 9;
+        const float rowTop = 92f;
+        const float rowStep = 40f;
         var page = ui.Modal(panel, "KeyBindingsPanel");
         // Right of the 300x250 banner that stands at the top left while the settings show.
-        var window = ui.Window(page, "Window", new Rect(330, 60, 900, 600)).GameObject;
-        ui.Label(window, "Title", new Rect(0, 18, 900, 52), "KEY BINDINGS", 40, TextAlign.Center, MenuTheme.Text, bold: true);
-        menu.keyBindingsHint = ui.Label(window, "Hint", new Rect(40, 70, 820, 30), "", 18, TextAlign.Center, MenuTheme.TextDim);
+        // Below the currency bar, which stays on top of every page.
+        var window = ui.Window(page, "Window", new Rect(330, 78, 920, 630)).GameObject;
+        ui.Label(window, "Title", new Rect(0, 8, 920, 40), "KEY BINDINGS", 32, TextAlign.Center, MenuTheme.Text, bold: true);
+        menu.keyBindingsHint = ui.Label(window, "Hint", new Rect(40, 46, 840, 24), "", 17, TextAlign.Center, MenuTheme.TextDim);
+        menu.keyBindingsHint.ShrinkToFit = true;
+        for (var column = 0; column < 2; column++)
+        {
+            var x = 40f + column * 440f;
+            ColumnHeader(ui, window, "KeyHeader" + column, x + 175, "KEYBOARD");
+            ColumnHeader(ui, window, "PadHeader" + column, x + 298, "GAMEPAD");
+        }
         var actions = Enum.GetValues<GameAction>();
         for (var i = 0; i < actions.Length; i++)
         {
-            var column = i < 8 ? 0 : 1;
-            var row = i % 8;
-            var x = 50f + column * 420f;
-            var y = 112f + row * 52f;
-            RowLabel(ui, window, x, y, SettingsMenu.ActionName(actions[i]).ToUpperInvariant());
-            var button = ui.Button(
+            var action = actions[i];
+            var x = 40f + i / rowsPerColumn * 440f;
+            var y = rowTop + i % rowsPerColumn * rowStep;
+            ui.Label(
                 window,
-                actions[i] + "Binding",
-                new Rect(x + 220, y + 2, 160, 38),
-                "",
-                ButtonBinding.To(menu, nameof(SettingsMenu._RebindButton), actions[i]),
-                ButtonStyle.Quiet
+                action + "Label",
+                new Rect(x, y, 170, 38),
+                SettingsMenu.ActionName(action).ToUpperInvariant(),
+                16,
+                TextAlign.Left,
+                MenuTheme.TextDim,
+                bold: true
             );
-            var label = ui.Label(button.GameObject, "Text", new Rect(0, 0, 160, 38), "", 18, TextAlign.Center, MenuTheme.Text, bold: true);
-            menu.AddBindingLabel(actions[i], label);
+            var keyBinding = ButtonBinding.To(menu, nameof(SettingsMenu._RebindButton), action);
+            menu.AddBindingLabel(action, BindingButton(ui, window, action + "Binding", x + 175, y, keyBinding).Label);
+            var padBinding = ButtonBinding.To(menu, nameof(SettingsMenu._RebindPadButton), action);
+            var pad = BindingButton(ui, window, action + "PadBinding", x + 298, y, padBinding);
+            menu.AddPadBindingLabel(action, pad.Label);
+            // The left stick walks: those rows show it and take no button.
+            pad.Button.Interactable = !KeyBindings.IsMove(action);
         }
+
+        var padTop = rowTop + rowsPerColumn * rowStep + 6f;
+        var padY = padTop;
+        Stepper(ui, menu, window, 30f, ref padY, "PAD LOOK SPEED", SettingOption.PadLookSensitivity);
+        Switch(ui, menu, window, 30f, ref padY, "INVERT PAD LOOK", SettingOption.PadInvertY);
+        padY = padTop;
+        Stepper(ui, menu, window, 480f, ref padY, "STICK DEAD ZONE", SettingOption.PadDeadZone);
+
         ui.Button(
             window,
             "ResetButton",
-            new Rect(240, 530, 200, 52),
+            new Rect(250, 566, 200, 48),
             "RESET",
             ButtonBinding.To(menu, nameof(SettingsMenu._ResetKeyBindingsButton)),
             ButtonStyle.Danger,
@@ -131,7 +157,7 @@ public static class SettingsLayout
         var back = ui.Button(
             window,
             "BackButton",
-            new Rect(460, 530, 200, 52),
+            new Rect(470, 566, 200, 48),
             "DONE",
             ButtonBinding.To(menu, nameof(SettingsMenu._BackFromKeyBindingsButton)),
             ButtonStyle.Quiet,
@@ -140,6 +166,24 @@ public static class SettingsLayout
         back.IsCancel = true;
         menu.keyBindingsBackButton = back;
         menu.keyBindingsPanel = page;
+    }
+
+    private static void ColumnHeader(UiFactory ui, GameObject window, string name, float x, string text) =>
+        ui.Label(window, name, new Rect(x, 72, 115, 18), text, 13, TextAlign.Center, MenuTheme.TextDim, bold: true);
+
+    private static (UiButton Button, UiLabel Label) BindingButton(
+        UiFactory ui,
+        GameObject window,
+        string name,
+        float x,
+        float y,
+        ButtonBinding binding
+    )
+    {
+        var button = ui.Button(window, name, new Rect(x, y + 2, 115, 34), "", binding, ButtonStyle.Quiet);
+        var label = ui.Label(button.GameObject, "Text", new Rect(4, 0, 107, 34), "", 16, TextAlign.Center, MenuTheme.Text, bold: true);
+        label.ShrinkToFit = true;
+        return (button, label);
     }
 
     private static void Stepper(UiFactory ui, SettingsMenu menu, GameObject window, float x, ref float y, string text, SettingOption option)

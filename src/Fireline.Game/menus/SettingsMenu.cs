@@ -7,7 +7,7 @@ using Fireline.Game.Platform;
 namespace Fireline.Game.Menus;
 
 /// <summary>
-/// The desktop half of the settings panel: volumes, display, mouse and key bindings. Every change is
+/// The desktop half of the settings panel: volumes, display, mouse, gamepad and the bindings of both. Every change is
 /// put into effect and saved at once. Music and sound switches belong to the menu controller.
 /// </summary>
 public sealed class SettingsMenu : Component
@@ -16,12 +16,16 @@ public sealed class SettingsMenu : Component
     private static readonly int[] RenderScales = [PlayerSettings.RenderScaleAuto, 50, 60, 70, 80, 90, 100];
     private static readonly Key[] AllKeys = Enum.GetValues<Key>();
     private static readonly MouseButton[] AllMouseButtons = Enum.GetValues<MouseButton>();
+    private static readonly PadButton[] AllPadButtons = Enum.GetValues<PadButton>();
 
     private readonly PlayerSettings _settings;
     private readonly ISettingsHost _host;
     private readonly Dictionary<SettingOption, UiLabel> _values = new();
     private readonly Dictionary<GameAction, UiLabel> _bindingLabels = new();
+    private readonly Dictionary<GameAction, UiLabel> _padBindingLabels = new();
     private GameAction? _capturing;
+    private bool _capturingPad;
+    private InputDevice _hintDevice;
 
     // False until every key and button held when the capture began is up, so the click or key that
     // asked for the rebind is never taken as the new binding.
@@ -40,6 +44,8 @@ public sealed class SettingsMenu : Component
     public void AddValueLabel(SettingOption option, UiLabel label) => _values[option] = label;
 
     public void AddBindingLabel(GameAction action, UiLabel label) => _bindingLabels[action] = label;
+
+    public void AddPadBindingLabel(GameAction action, UiLabel label) => _padBindingLabels[action] = label;
 
     protected override void OnEnable()
     {
@@ -89,6 +95,9 @@ public sealed class SettingsMenu : Component
             case SettingOption.ReduceFlashes:
                 _settings.ReduceFlashes = !_settings.ReduceFlashes;
                 break;
+            case SettingOption.PadInvertY:
+                _settings.PadInvertY = !_settings.PadInvertY;
+                break;
             default:
                 Step(option, +1);
                 return;
@@ -120,26 +129,45 @@ public sealed class SettingsMenu : Component
     }
 
     /// <summary>Once everything held is released, waits for the next key or mouse button and binds it; Esc cancels.</summary>
-    public void _RebindButton(GameAction action)
+    public void _RebindButton(GameAction action) => StartCapture(action, pad: false);
+
+    /// <summary>As <see cref="_RebindButton"/> for the gamepad: the next pad button; Back or Esc cancels.</summary>
+    public void _RebindPadButton(GameAction action)
+    {
+        if (_settings.PadBindings.IsBindable(action))
+            StartCapture(action, pad: true);
+    }
+
+    private void StartCapture(GameAction action, bool pad)
     {
         Click();
         StopCapture();
         _capturing = action;
+        _capturingPad = pad;
         // Every press until the binding is made is the binding's, not a click on what lies under the pointer.
         Runtime.Ui.PressesClaimed = true;
-        _bindingLabels[action].Text = "PRESS A KEY";
-        _bindingLabels[action].Color = Platform.Ui.MenuTheme.Accent;
+        var label = pad ? _padBindingLabels[action] : _bindingLabels[action];
+        label.Text = pad ? "PRESS A BUTTON" : "PRESS A KEY";
+        label.Color = Platform.Ui.MenuTheme.Accent;
         // Esc must cancel the capture, not close the panel.
         keyBindingsBackButton.IsCancel = false;
-        keyBindingsHint.Text = "Press the new key or mouse button for " + ActionName(action) + ". Esc cancels.";
+        keyBindingsHint.Text = pad
+            ? "Press the new pad button for " + ActionName(action) + ". Back or Esc cancels."
+            : "Press the new key or mouse button for " + ActionName(action) + ". Esc cancels.";
     }
 
     protected override void Update()
     {
-        if (_capturing is not { } action)
-            return;
         var input = Runtime.Input;
-        if (input.WasKeyPressed(Key.Escape))
+        if (_capturing is not { } action)
+        {
+            // The hint speaks of the device in hand.
+            if (Runtime.Devices.LastUsed != _hintDevice)
+                StopCapture();
+            return;
+        }
+        // The pad's Back cancels too, so a player with only a pad is never stuck listening.
+        if (input.WasKeyPressed(Key.Escape) || input.Pad.WasPressed(PadButton.Back))
         {
             StopCapture();
             Refresh();
@@ -149,6 +177,17 @@ public sealed class SettingsMenu : Component
         {
             // Presses on the frame everything came up may still belong to the click that asked.
             _listening = !AnythingHeld(input);
+            return;
+        }
+        if (_capturingPad)
+        {
+            foreach (var button in AllPadButtons)
+            {
+                if (button is PadButton.None or PadButton.Back || !input.Pad.WasPressed(button))
+                    continue;
+                Bind(action, InputBinding.FromPad(button));
+                return;
+            }
             return;
         }
         foreach (var key in AllKeys)
@@ -180,6 +219,11 @@ public sealed class SettingsMenu : Component
             if (input.IsMouseDown(button))
                 return true;
         }
+        foreach (var button in AllPadButtons)
+        {
+            if (input.Pad.IsDown(button))
+                return true;
+        }
         return false;
     }
 
@@ -201,16 +245,19 @@ public sealed class SettingsMenu : Component
             GameAction.Weapon1 => "Sidearm",
             GameAction.Weapon2 => "Primary weapon",
             GameAction.Weapon3 => "Secondary weapon",
+            GameAction.NextWeapon => "Next weapon",
+            GameAction.PreviousWeapon => "Previous weapon",
             _ => "Pause",
         };
 
     private void Bind(GameAction action, InputBinding binding)
     {
-        var displaced = _settings.KeyBindings.Rebind(action, binding);
+        var bindings = binding.IsPad ? _settings.PadBindings : _settings.KeyBindings;
+        var displaced = bindings.Rebind(action, binding);
         StopCapture();
         Changed();
         if (displaced is { } other)
-            keyBindingsHint.Text = ActionName(other) + " moved to " + _settings.KeyBindings.DisplayNameFor(other) + ".";
+            keyBindingsHint.Text = ActionName(other) + " moved to " + bindings.DisplayNameFor(other) + ".";
     }
 
     private void StopCapture()
@@ -218,11 +265,16 @@ public sealed class SettingsMenu : Component
         if (_capturing is not null)
             Runtime.Ui.PressesClaimed = false;
         _capturing = null;
+        _capturingPad = false;
         _listening = false;
         if (keyBindingsBackButton is not null)
             keyBindingsBackButton.IsCancel = true;
+        _hintDevice = Runtime.Devices.LastUsed;
         if (keyBindingsHint is not null)
-            keyBindingsHint.Text = "Click an action, then press its new key.";
+            keyBindingsHint.Text =
+                _hintDevice == InputDevice.Gamepad
+                    ? "Press A on an action, then the new button. B goes back."
+                    : "Click an action, then press its new key.";
     }
 
     private void Step(SettingOption option, int direction)
@@ -246,6 +298,12 @@ public sealed class SettingsMenu : Component
                 break;
             case SettingOption.FieldOfView:
                 _settings.FieldOfView += 5 * direction;
+                break;
+            case SettingOption.PadLookSensitivity:
+                _settings.PadLookSensitivity = MathF.Round(_settings.PadLookSensitivity * 10f + direction) / 10f;
+                break;
+            case SettingOption.PadDeadZone:
+                _settings.PadDeadZone += 5 * direction;
                 break;
             case SettingOption.WindowMode:
                 var modes = Enum.GetValues<WindowMode>();
@@ -296,6 +354,11 @@ public sealed class SettingsMenu : Component
             label.Text = _settings.KeyBindings.DisplayNameFor(action);
             label.Color = Platform.Ui.MenuTheme.Text;
         }
+        foreach (var (action, label) in _padBindingLabels)
+        {
+            label.Text = ActionPrompts.NameFor(_settings, action, InputDevice.Gamepad);
+            label.Color = _settings.PadBindings.IsBindable(action) ? Platform.Ui.MenuTheme.Text : Platform.Ui.MenuTheme.TextDim;
+        }
     }
 
     private string Describe(SettingOption option) =>
@@ -317,6 +380,9 @@ public sealed class SettingsMenu : Component
             SettingOption.RenderScale => _settings.RenderScale == PlayerSettings.RenderScaleAuto ? "Auto" : Percent(_settings.RenderScale),
             SettingOption.PauseOnFocusLoss => OnOff(_settings.PauseOnFocusLoss),
             SettingOption.ReduceScreenShake => OnOff(_settings.ReduceScreenShake),
+            SettingOption.PadLookSensitivity => _settings.PadLookSensitivity.ToString("0.0", CultureInfo.InvariantCulture),
+            SettingOption.PadInvertY => OnOff(_settings.PadInvertY),
+            SettingOption.PadDeadZone => Percent(_settings.PadDeadZone),
             _ => OnOff(_settings.ReduceFlashes),
         };
 

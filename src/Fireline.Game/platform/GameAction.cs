@@ -1,6 +1,6 @@
 namespace Fireline.Game.Platform;
 
-/// <summary>Everything the player can bind to a key or mouse button.</summary>
+/// <summary>Everything the player can bind to a key, a mouse button or a gamepad button.</summary>
 public enum GameAction
 {
     MoveForward,
@@ -18,5 +18,7 @@ public enum GameAction
     Weapon1,
     Weapon2,
     Weapon3,
+    NextWeapon,
+    PreviousWeapon,
     Pause,
 }

@@ -3,16 +3,64 @@ using Fireline.Engine.Platform;
 namespace Fireline.Game.Platform;
 
 /// <summary>
-/// Which key or mouse button triggers each action. No two actions ever share a binding:
+/// Which key or mouse button triggers each action, or, for the gamepad's set
+/// (<see cref="ForGamepad"/>), which pad button. No two actions of a set ever share a binding:
 /// rebinding onto a taken one swaps the two, which is what players expect from a controls screen.
+/// On the pad the left stick walks, so the four move actions have no button there.
 /// </summary>
 public sealed class KeyBindings
 {
     private const string KeyPrefix = "bind.";
+    private const string PadPrefix = "pad.";
 
     private readonly InputBinding[] _bindings = new InputBinding[ActionCount];
 
-    public KeyBindings() => Reset();
+    /// <summary>The keyboard and mouse.</summary>
+    public KeyBindings()
+        : this(InputDevice.KeyboardMouse) { }
+
+    private KeyBindings(InputDevice device)
+    {
+        Device = device;
+        Reset();
+    }
+
+    public static KeyBindings ForGamepad() => new(InputDevice.Gamepad);
+
+    public InputDevice Device { get; }
+
+    /// <summary>The pad's move actions are the left stick's and cannot take a button.</summary>
+    public bool IsBindable(GameAction action) => Device == InputDevice.KeyboardMouse || !IsMove(action);
+
+    public static bool IsMove(GameAction action) =>
+        action is GameAction.MoveForward or GameAction.MoveBack or GameAction.MoveLeft or GameAction.MoveRight;
+
+    /// <summary>A binding this set can hold: keys and mouse buttons for the keyboard's, pad buttons for the pad's.</summary>
+    public bool Accepts(InputBinding binding) =>
+        binding.IsNone || (Device == InputDevice.Gamepad ? binding.IsPad && binding.PadButton != PadButton.Back : !binding.IsPad);
+
+    /// <summary>This set's default for an action.</summary>
+    public InputBinding DefaultOf(GameAction action) => Device == InputDevice.Gamepad ? PadDefaultFor(action) : DefaultFor(action);
+
+    public static InputBinding PadDefaultFor(GameAction action) =>
+        action switch
+        {
+            GameAction.Jump => InputBinding.FromPad(PadButton.A),
+            GameAction.Crouch => InputBinding.FromPad(PadButton.RightStick),
+            GameAction.Sprint => InputBinding.FromPad(PadButton.LeftStick),
+            GameAction.Fire => InputBinding.FromPad(PadButton.RightTrigger),
+            GameAction.Aim => InputBinding.FromPad(PadButton.LeftTrigger),
+            GameAction.Reload => InputBinding.FromPad(PadButton.X),
+            GameAction.Grenade => InputBinding.FromPad(PadButton.DPadUp),
+            GameAction.HealthKit => InputBinding.FromPad(PadButton.DPadDown),
+            GameAction.Weapon1 => InputBinding.FromPad(PadButton.DPadLeft),
+            GameAction.Weapon2 => InputBinding.FromPad(PadButton.Y),
+            GameAction.Weapon3 => InputBinding.FromPad(PadButton.DPadRight),
+            GameAction.NextWeapon => InputBinding.FromPad(PadButton.RightBumper),
+            GameAction.PreviousWeapon => InputBinding.FromPad(PadButton.LeftBumper),
+            GameAction.Pause => InputBinding.FromPad(PadButton.Start),
+            _ => InputBinding.None,
+        };
 
     private static int ActionCount => (int)GameAction.Pause + 1;
 
@@ -34,12 +82,18 @@ public sealed class KeyBindings
             GameAction.Weapon1 => InputBinding.FromKey(Key.Digit1),
             GameAction.Weapon2 => InputBinding.FromKey(Key.Digit2),
             GameAction.Weapon3 => InputBinding.FromKey(Key.Digit3),
+            GameAction.NextWeapon => InputBinding.FromKey(Key.E),
+            GameAction.PreviousWeapon => InputBinding.FromKey(Key.Q),
             GameAction.Pause => InputBinding.FromKey(Key.Escape),
             _ => throw new ArgumentOutOfRangeException(nameof(action), action, null),
         };
 
     /// <summary>The settings-file key for an action's binding: <c>bind.moveforward</c>.</summary>
     public static string ConfigKeyFor(GameAction action) => KeyPrefix + action.ToString().ToLowerInvariant();
+
+    /// <summary>The settings-file key for this set's binding of an action: <c>bind.jump</c>, or <c>pad.jump</c> on the pad.</summary>
+    public string ConfigKeyOf(GameAction action) =>
+        (Device == InputDevice.Gamepad ? PadPrefix : KeyPrefix) + action.ToString().ToLowerInvariant();
 
     public InputBinding BindingFor(GameAction action) => _bindings[IndexOf(action)];
 
@@ -74,6 +128,8 @@ public sealed class KeyBindings
     public GameAction? Rebind(GameAction action, InputBinding binding)
     {
         int index = IndexOf(action);
+        if (!IsBindable(action) || !Accepts(binding))
+            return null;
         InputBinding previous = _bindings[index];
         GameAction? displaced = null;
         if (TryGetAction(binding, out var holder) && holder != action)
@@ -94,7 +150,7 @@ public sealed class KeyBindings
     public void Reset()
     {
         for (int i = 0; i < _bindings.Length; i++)
-            _bindings[i] = DefaultFor((GameAction)i);
+            _bindings[i] = DefaultOf((GameAction)i);
     }
 
     public void CopyFrom(KeyBindings other) => Array.Copy(other._bindings, _bindings, _bindings.Length);
@@ -111,7 +167,7 @@ public sealed class KeyBindings
         var entries = new List<(GameAction Action, ConfigEntry Entry)>();
         for (int i = 0; i < _bindings.Length; i++)
         {
-            if (reader.TryGetEntry(ConfigKeyFor((GameAction)i), out var entry))
+            if (IsBindable((GameAction)i) && reader.TryGetEntry(ConfigKeyOf((GameAction)i), out var entry))
                 entries.Add(((GameAction)i, entry));
         }
         entries.Sort((a, b) => a.Entry.Line.CompareTo(b.Entry.Line));
@@ -122,9 +178,14 @@ public sealed class KeyBindings
         foreach (var (action, entry) in entries)
         {
             int index = (int)action;
-            if (!InputBinding.TryParseConfigText(entry.Value, out var binding))
+            if (!InputBinding.TryParseConfigText(entry.Value, out var binding) || !Accepts(binding))
             {
-                refused[index] = (entry, "should be a key name like W or Space, Mouse.Left, or None");
+                refused[index] = (
+                    entry,
+                    Device == InputDevice.Gamepad
+                        ? "should be a pad button like Pad.A or Pad.RightTrigger (not Pad.Back), or None"
+                        : "should be a key name like W or Space, Mouse.Left, or None"
+                );
                 continue;
             }
             if (TryGetAction(binding, out var holder))
@@ -140,7 +201,7 @@ public sealed class KeyBindings
         // Defaults first, so an action keeps its own wherever the file left it free.
         for (int i = 0; i < _bindings.Length; i++)
         {
-            var fallback = DefaultFor((GameAction)i);
+            var fallback = DefaultOf((GameAction)i);
             if (!settled[i] && !IsTaken(fallback))
                 _bindings[i] = fallback;
         }
@@ -148,7 +209,7 @@ public sealed class KeyBindings
         for (int i = 0; i < _bindings.Length; i++)
         {
             var action = (GameAction)i;
-            var fallback = DefaultFor(action);
+            var fallback = DefaultOf(action);
             bool onDefault = _bindings[i] == fallback;
             if (!settled[i] && !onDefault)
                 _bindings[i] = SubstituteFor(action);
@@ -184,19 +245,24 @@ public sealed class KeyBindings
     {
         // The walk ends on a free default within one step per action: defaults are distinct, and it
         // could only come back to a key it passed through that of the unbound action itself.
-        var candidate = DefaultFor(action);
+        var candidate = DefaultOf(action);
         for (int step = 0; step < ActionCount && TryGetAction(candidate, out var holder); step++)
-            candidate = DefaultFor(holder);
+            candidate = DefaultOf(holder);
         return candidate;
     }
 
     internal void WriteTo(ConfigWriter writer)
     {
-        writer.Section("Controls: a key name (W, Space, LeftShift, Digit1, F1...), Mouse.Left / Mouse.Right / Mouse.Middle, or None");
+        writer.Section(
+            Device == InputDevice.Gamepad
+                ? "Gamepad buttons: Pad.A, Pad.B, Pad.X, Pad.Y, Pad.LeftBumper, Pad.RightBumper, Pad.LeftTrigger, Pad.RightTrigger, Pad.Start, Pad.LeftStick, Pad.RightStick, Pad.DPadUp/Down/Left/Right, or None; the left stick moves"
+                : "Controls: a key name (W, Space, LeftShift, Digit1, F1...), Mouse.Left / Mouse.Right / Mouse.Middle, or None"
+        );
         for (int i = 0; i < _bindings.Length; i++)
         {
             var action = (GameAction)i;
-            writer.Add(ConfigKeyFor(action), _bindings[i].ToConfigText(), $"{action} (default {DefaultFor(action).ToConfigText()})");
+            if (IsBindable(action))
+                writer.Add(ConfigKeyOf(action), _bindings[i].ToConfigText(), $"{action} (default {DefaultOf(action).ToConfigText()})");
         }
     }
 

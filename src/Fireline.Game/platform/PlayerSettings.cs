@@ -1,4 +1,5 @@
 using Fireline.Engine.Logging;
+using Fireline.Engine.Platform;
 
 namespace Fireline.Game.Platform;
 
@@ -14,6 +15,10 @@ public sealed class PlayerSettings
     public const float MouseSensitivityMax = 10f;
     public const float ScopeSensitivityMin = 0.1f;
     public const float ScopeSensitivityMax = 3f;
+    public const float PadLookSensitivityMin = 0.1f;
+    public const float PadLookSensitivityMax = 5f;
+    public const int PadDeadZoneMin = 5;
+    public const int PadDeadZoneMax = 40;
     public const int FieldOfViewMin = 60;
     public const int FieldOfViewMax = 120;
     public const int VolumeMin = 0;
@@ -48,6 +53,9 @@ public sealed class PlayerSettings
     private const string MouseSensitivityKey = "mouse_sensitivity";
     private const string ScopeSensitivityKey = "scope_sensitivity";
     private const string InvertYKey = "invert_y";
+    private const string PadLookSensitivityKey = "pad_look_sensitivity";
+    private const string PadInvertYKey = "pad_invert_y";
+    private const string PadDeadZoneKey = "pad_dead_zone";
     private const string FieldOfViewKey = "field_of_view";
     private const string WindowModeKey = "window_mode";
     private const string WindowWidthKey = "window_width";
@@ -72,6 +80,8 @@ public sealed class PlayerSettings
 
     private float _mouseSensitivity = 1f;
     private float _scopeSensitivity = 1f;
+    private float _padLookSensitivity = 1f;
+    private int _padDeadZone = 15;
     private int _fieldOfView = 90;
     private int _masterVolume = 80;
     private int _musicVolume = 70;
@@ -101,6 +111,23 @@ public sealed class PlayerSettings
     }
 
     public bool InvertY { get; set; }
+
+    /// <summary>How fast the right stick turns the view, 1 being a half turn a second at full lean.</summary>
+    public float PadLookSensitivity
+    {
+        get => _padLookSensitivity;
+        set => _padLookSensitivity = ClampOrKeep(value, PadLookSensitivityMin, PadLookSensitivityMax, _padLookSensitivity);
+    }
+
+    /// <summary>Pushing the right stick up looks down.</summary>
+    public bool PadInvertY { get; set; }
+
+    /// <summary>Percent of a stick's travel from the middle that counts as not pushed, for worn sticks that drift.</summary>
+    public int PadDeadZone
+    {
+        get => _padDeadZone;
+        set => _padDeadZone = Math.Clamp(value, PadDeadZoneMin, PadDeadZoneMax);
+    }
 
     /// <summary>Horizontal field of view in degrees at 16:9; a wider window sees more at the sides.</summary>
     public int FieldOfView
@@ -209,7 +236,17 @@ public sealed class PlayerSettings
 
     public KeyBindings KeyBindings { get; } = new();
 
-    public void ResetKeyBindings() => KeyBindings.Reset();
+    /// <summary>The gamepad's buttons for the same actions.</summary>
+    public KeyBindings PadBindings { get; } = KeyBindings.ForGamepad();
+
+    /// <summary>An action's bindings on a device: the keyboard and mouse's or the pad's.</summary>
+    public KeyBindings BindingsOf(InputDevice device) => device == InputDevice.Gamepad ? PadBindings : KeyBindings;
+
+    public void ResetKeyBindings()
+    {
+        KeyBindings.Reset();
+        PadBindings.Reset();
+    }
 
     /// <summary>Reads the file; a missing file gives defaults, and each bad entry alone falls back (and is logged).</summary>
     public static PlayerSettings Load(string path, EngineLog log)
@@ -229,6 +266,14 @@ public sealed class PlayerSettings
             ScopeSensitivityMax
         );
         settings.InvertY = reader.Bool(InvertYKey, settings.InvertY);
+        settings._padLookSensitivity = reader.Float(
+            PadLookSensitivityKey,
+            settings._padLookSensitivity,
+            PadLookSensitivityMin,
+            PadLookSensitivityMax
+        );
+        settings.PadInvertY = reader.Bool(PadInvertYKey, settings.PadInvertY);
+        settings._padDeadZone = reader.Int(PadDeadZoneKey, settings._padDeadZone, PadDeadZoneMin, PadDeadZoneMax);
         settings._fieldOfView = reader.Int(FieldOfViewKey, settings._fieldOfView, FieldOfViewMin, FieldOfViewMax);
         settings.WindowMode = reader.Enum(WindowModeKey, settings.WindowMode);
         settings.WindowWidth = reader.Int(WindowWidthKey, settings.WindowWidth, 1, WindowCoordinateLimit);
@@ -260,6 +305,7 @@ public sealed class PlayerSettings
         settings.ReduceScreenShake = reader.Bool(ReduceScreenShakeKey, settings.ReduceScreenShake);
         settings.ReduceFlashes = reader.Bool(ReduceFlashesKey, settings.ReduceFlashes);
         settings.KeyBindings.ReadFrom(reader);
+        settings.PadBindings.ReadFrom(reader);
         reader.ReportUnknownKeys();
         return settings;
     }
@@ -277,6 +323,13 @@ public sealed class PlayerSettings
         writer.Add(MouseSensitivityKey, MouseSensitivity, "Mouse look speed (0.05 to 10, default 1)");
         writer.Add(ScopeSensitivityKey, ScopeSensitivity, "Look speed multiplier while scoped (0.1 to 3, default 1)");
         writer.Add(InvertYKey, InvertY, "Moving the mouse up looks down (true or false, default false)");
+        writer.Add(
+            PadLookSensitivityKey,
+            PadLookSensitivity,
+            "Gamepad right-stick look speed, 1 is half a turn a second at full lean (0.1 to 5, default 1)"
+        );
+        writer.Add(PadInvertYKey, PadInvertY, "Pushing the right stick up looks down (true or false, default false)");
+        writer.Add(PadDeadZoneKey, PadDeadZone, "Percent of stick travel ignored around the middle (5 to 40, default 15)");
         writer.Section("Display");
         writer.Add(
             FieldOfViewKey,
@@ -333,6 +386,7 @@ public sealed class PlayerSettings
         writer.Add(ReduceScreenShakeKey, ReduceScreenShake, "Tone down camera shake (true or false, default false)");
         writer.Add(ReduceFlashesKey, ReduceFlashes, "Tone down bright flashes (true or false, default false)");
         KeyBindings.WriteTo(writer);
+        PadBindings.WriteTo(writer);
         return writer;
     }
 

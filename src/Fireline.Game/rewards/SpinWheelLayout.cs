@@ -117,6 +117,7 @@ public static class SpinWheelLayout
             ButtonStyle.Primary,
             34
         );
+        wheel.freeButton.IsDefault = true;
         wheel.spinButton = ui.IconButton(
             window,
             "SpinButton",

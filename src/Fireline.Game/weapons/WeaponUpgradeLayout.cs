@@ -155,6 +155,7 @@ public sealed class WeaponUpgradeLayout
             ButtonBinding.To(_upgrade, nameof(WeaponUpgradeManager._UpgradeButton)),
             ButtonStyle.Primary
         );
+        button.IsDefault = true;
         _ui.Label(
             button.GameObject,
             "Upgrade",

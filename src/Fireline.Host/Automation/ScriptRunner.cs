@@ -147,6 +147,8 @@ public sealed class ScriptRunner
                 return null;
             case "shoot" or "kill" or "hurt" or "aim" or "weapon" or "grenade" or "ai" or "autoplay":
                 return new PlayCommands(_session.Runtime, _session.Context, () => RunFrame() is not null).Execute(command, argument);
+            case "pad":
+                return new PadCommands(_session.Runtime.Input.Pad, () => RunFrame() is not null).Execute(argument);
             case "quit":
                 _quit = true;
                 return null;

@@ -45,6 +45,15 @@ public static class StateDump
             json.WriteNumber("timeScale", runtime.Time.TimeScale);
             json.WriteNumber("realTime", Math.Round(runtime.Time.RealtimeSinceStartup, 3));
             json.WriteBoolean("cursorCaptured", runtime.Input.CursorCaptured);
+            // The control Enter or A would press while the focus ring shows, named as "press" names it.
+            if (runtime.Ui.FocusVisible && runtime.Ui.FocusedButton?.Binding is { } focused)
+                json.WriteString(
+                    "focus",
+                    focused.QualifiedName + (focused.ArgumentText is { Length: > 0 } argument ? "(" + argument + ")" : "")
+                );
+            else
+                json.WriteNull("focus");
+            json.WriteString("device", runtime.Devices.LastUsed == Engine.Platform.InputDevice.Gamepad ? "gamepad" : "keyboard");
             if (controls)
                 WriteControls(json, runtime.Ui);
             json.WriteStartObject("store");

@@ -59,7 +59,76 @@ public class KeyBindingScreenTests
             Host.Frames(1);
         }
 
+        public void Tap(PadButton button)
+        {
+            Input.Pad.SetButton(button, true);
+            Host.Frames(1);
+            Input.Pad.SetButton(button, false);
+            Host.Frames(1);
+        }
+
+        public InputBinding PadBindingOf(GameAction action) => Host.Context.Settings.PadBindings.BindingFor(action);
+
         public void Dispose() => Host.Dispose();
+    }
+
+    [Fact]
+    public void With_only_a_pad_a_player_rebinds_jump_and_goes_back()
+    {
+        using var screen = new Screen();
+        screen.Input.Pad.Connect("Test pad");
+        screen.Tap(PadButton.A); // the ring shows on the first control, Move forward's key
+        Assert.StartsWith("Press A on an action", screen.Menu.keyBindingsHint.Text, StringComparison.Ordinal);
+        for (var i = 0; i < 4; i++)
+            screen.Tap(PadButton.DPadDown);
+        screen.Tap(PadButton.DPadRight);
+        Assert.Equal("JumpPadBinding", screen.Host.Runtime.Ui.FocusedButton!.Name);
+
+        screen.Tap(PadButton.A);
+        Assert.StartsWith("Press the new pad button for Jump", screen.Menu.keyBindingsHint.Text, StringComparison.Ordinal);
+        screen.Tap(PadButton.X);
+
+        Assert.Equal(InputBinding.FromPad(PadButton.X), screen.PadBindingOf(GameAction.Jump));
+        Assert.Equal(InputBinding.FromPad(PadButton.A), screen.PadBindingOf(GameAction.Reload));
+        Assert.Equal("Reload moved to A.", screen.Menu.keyBindingsHint.Text);
+        Assert.Equal(KeyBindings.DefaultFor(GameAction.Jump), screen.BindingOf(GameAction.Jump));
+
+        screen.Tap(PadButton.B);
+        Assert.False(screen.Menu.keyBindingsPanel.ActiveSelf);
+    }
+
+    [Fact]
+    public void The_pads_back_button_cancels_listening_and_never_binds()
+    {
+        using var screen = new Screen();
+        screen.Input.Pad.Connect("Test pad");
+        screen.PointAt("SettingsMenu._RebindPadButton", "Fire");
+        screen.Click();
+
+        screen.Tap(PadButton.Back);
+
+        Assert.Equal(KeyBindings.PadDefaultFor(GameAction.Fire), screen.PadBindingOf(GameAction.Fire));
+        Assert.True(screen.Menu.keyBindingsPanel.ActiveSelf);
+        // The hint speaks of the device last used: the pad.
+        Assert.StartsWith("Press A on an action", screen.Menu.keyBindingsHint.Text, StringComparison.Ordinal);
+    }
+
+    [Fact]
+    public void A_key_does_not_bind_to_the_pad_nor_a_pad_button_to_the_keys()
+    {
+        using var screen = new Screen();
+        screen.Input.Pad.Connect("Test pad");
+        screen.PointAt("SettingsMenu._RebindPadButton", "Fire");
+        screen.Click();
+        screen.Tap(Key.F);
+        Assert.Equal(KeyBindings.PadDefaultFor(GameAction.Fire), screen.PadBindingOf(GameAction.Fire));
+        screen.Tap(Key.Escape);
+
+        screen.PointAt("SettingsMenu._RebindButton", "Fire");
+        screen.Click();
+        screen.Tap(PadButton.Y);
+        Assert.Equal(KeyBindings.DefaultFor(GameAction.Fire), screen.BindingOf(GameAction.Fire));
+        Assert.True(screen.IsListening);
     }
 
     [Theory]

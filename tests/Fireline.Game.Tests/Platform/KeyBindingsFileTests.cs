@@ -36,7 +36,7 @@ public class KeyBindingsFileTests
         "HealthKit=R Grenade=G Reload=H",
         "2:asks for R, which line 1 already gives to HealthKit; Grenade gets its default, G&1:Reload gets H"
     )]
-    [InlineData("bind.fire = Q|bind.aim = Q", "Fire=Q Aim=Mouse.Right", "2:Aim gets its default, Right Mouse")]
+    [InlineData("bind.fire = Z|bind.aim = Z", "Fire=Z Aim=Mouse.Right", "2:Aim gets its default, Right Mouse")]
     [InlineData("bind.jump = None|bind.moveforward = Space", "Jump=None MoveForward=Space", "")]
     [InlineData("bind.fire = None|bind.aim = Mouse.Left", "Fire=None Aim=Mouse.Left", "")]
     [InlineData("bind.moveforward = Space|bind.jump = W", "MoveForward=Space Jump=W", "")]

@@ -23,6 +23,8 @@ public class KeyBindingsTests
             { GameAction.Weapon1, "Digit1" },
             { GameAction.Weapon2, "Digit2" },
             { GameAction.Weapon3, "Digit3" },
+            { GameAction.NextWeapon, "E" },
+            { GameAction.PreviousWeapon, "Q" },
             { GameAction.Pause, "Escape" },
         };
 
@@ -70,11 +72,11 @@ public class KeyBindingsTests
     {
         var bindings = new KeyBindings();
 
-        Assert.Null(bindings.Rebind(GameAction.Grenade, Key.Q));
-        Assert.Null(bindings.Rebind(GameAction.Grenade, Key.Q));
+        Assert.Null(bindings.Rebind(GameAction.Grenade, Key.Z));
+        Assert.Null(bindings.Rebind(GameAction.Grenade, Key.Z));
         Assert.Null(bindings.Rebind(GameAction.Jump, InputBinding.None));
         Assert.Null(bindings.Rebind(GameAction.Crouch, InputBinding.None));
-        Assert.Equal(Key.Q, bindings.KeyFor(GameAction.Grenade));
+        Assert.Equal(Key.Z, bindings.KeyFor(GameAction.Grenade));
         Assert.True(bindings.BindingFor(GameAction.Jump).IsNone);
         Assert.False(bindings.TryGetAction(InputBinding.None, out _));
         Assert.False(bindings.TryGetAction(InputBinding.FromKey(Key.G), out _));

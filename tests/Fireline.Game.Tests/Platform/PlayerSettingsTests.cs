@@ -57,8 +57,12 @@ public class PlayerSettingsTests
             PauseOnFocusLoss = false,
             ReduceScreenShake = true,
             ReduceFlashes = true,
+            PadLookSensitivity = 2.5f,
+            PadInvertY = true,
+            PadDeadZone = 25,
         };
         saved.KeyBindings.Rebind(GameAction.Jump, Key.W);
+        saved.PadBindings.Rebind(GameAction.Jump, InputBinding.FromPad(PadButton.B));
         saved.KeyBindings.Rebind(GameAction.Grenade, MouseButton.Middle);
 
         saved.Save(path);
@@ -71,6 +75,8 @@ public class PlayerSettingsTests
         Assert.Equal(Antialiasing.Off, loaded.Antialiasing);
         Assert.Equal(Key.Space, loaded.KeyBindings.KeyFor(GameAction.MoveForward));
         Assert.Equal("Middle Mouse", loaded.KeyBindings.DisplayNameFor(GameAction.Grenade));
+        Assert.Equal((2.5f, true, 25), (loaded.PadLookSensitivity, loaded.PadInvertY, loaded.PadDeadZone));
+        Assert.Equal(PadButton.B, loaded.PadBindings.BindingFor(GameAction.Jump).PadButton);
     }
 
     [Fact]

@@ -1,4 +1,5 @@
 using System.Numerics;
+using Fireline.Engine;
 using Fireline.Engine.Platform;
 using Fireline.Game.Platform;
 using Fireline.Kit.Combat;
@@ -6,8 +7,8 @@ using Fireline.Kit.Combat;
 namespace Fireline.Game.Level.Player;
 
 /// <summary>
-/// The keyboard and mouse as the kit's player input, through the player's key bindings, mouse
-/// sensitivity and invert-Y setting. Looking through a scope slows the mouse by the ratio of the
+/// The keyboard, mouse and gamepad as the kit's player input, through the player's bindings of
+/// both devices (see <see cref="ActionInput"/>), mouse sensitivity and invert-Y setting. Looking through a scope slows the mouse by the ratio of the
 /// zoomed to the normal view (tan(scope/2) / tan(view/2)) times the scope multiplier, so a
 /// flick moves the crosshair over the same part of the picture zoomed or not.
 /// </summary>
@@ -18,12 +19,17 @@ public sealed class DevicePlayerInput : IPlayerInput
 
     private readonly IInput _input;
     private readonly PlayerSettings _settings;
+    private readonly ActionInput _actions;
 
     public DevicePlayerInput(IInput input, PlayerSettings settings)
     {
         _input = input;
         _settings = settings;
+        _actions = new ActionInput(input, settings);
     }
+
+    /// <summary>The frame's clock, for the right stick's turn and the pad's latches; set by the play controls.</summary>
+    public GameTime? Clock { get; set; }
 
     /// <summary>Set by the camera while zoomed: the zoomed vertical field of view over the normal one, as tangent ratio.</summary>
     public float ZoomRatio { get; set; } = 1f;
@@ -36,10 +42,7 @@ public sealed class DevicePlayerInput : IPlayerInput
         {
             if (!Enabled)
                 return Vector2.Zero;
-            var x = (Held(GameAction.MoveRight) ? 1f : 0f) - (Held(GameAction.MoveLeft) ? 1f : 0f);
-            var y = (Held(GameAction.MoveForward) ? 1f : 0f) - (Held(GameAction.MoveBack) ? 1f : 0f);
-            var move = new Vector2(x, y);
-            return move.LengthSquared() > 1f ? Vector2.Normalize(move) : move;
+            return _actions.Move();
         }
     }
 
@@ -47,13 +50,14 @@ public sealed class DevicePlayerInput : IPlayerInput
     {
         get
         {
-            if (!Enabled || !_input.CursorCaptured)
+            if (!Enabled)
                 return Vector2.Zero;
-            var scale = DegreesPerPixel * _settings.MouseSensitivity;
-            if (ZoomRatio < 1f)
-                scale *= ZoomRatio * _settings.ScopeSensitivity;
-            var delta = _input.MouseDelta * scale;
-            return new Vector2(delta.X, _settings.InvertY ? delta.Y : -delta.Y);
+            var zoom = ZoomRatio < 1f ? ZoomRatio * _settings.ScopeSensitivity : 1f;
+            var look = Clock is null ? Vector2.Zero : _actions.PadLook(Clock.UnscaledDeltaTime) * zoom;
+            if (!_input.CursorCaptured)
+                return look;
+            var delta = _input.MouseDelta * (DegreesPerPixel * _settings.MouseSensitivity * zoom);
+            return look + new Vector2(delta.X, _settings.InvertY ? delta.Y : -delta.Y);
         }
     }
 
@@ -70,9 +74,9 @@ public sealed class DevicePlayerInput : IPlayerInput
 
     public bool JumpPressed => Enabled && Pressed(GameAction.Jump);
 
-    public bool CrouchHeld => Enabled && Held(GameAction.Crouch);
+    public bool CrouchHeld => Enabled && (Clock is null ? Held(GameAction.Crouch) : _actions.CrouchHeld(Clock));
 
-    public bool SprintHeld => Enabled && Held(GameAction.Sprint);
+    public bool SprintHeld => Enabled && (Clock is null ? Held(GameAction.Sprint) : _actions.SprintHeld(Clock));
 
     public bool GrenadePressed => Enabled && Pressed(GameAction.Grenade);
 
@@ -85,17 +89,13 @@ public sealed class DevicePlayerInput : IPlayerInput
         : Pressed(GameAction.Weapon3) ? 3
         : 0;
 
-    public int WeaponScroll => Enabled ? -Math.Sign(_input.WheelDelta) : 0;
+    public int WeaponScroll =>
+        !Enabled ? 0
+        : Pressed(GameAction.NextWeapon) ? 1
+        : Pressed(GameAction.PreviousWeapon) ? -1
+        : -Math.Sign(_input.WheelDelta);
 
-    private bool Held(GameAction action)
-    {
-        var binding = _settings.KeyBindings.BindingFor(action);
-        return binding.IsMouse ? _input.IsMouseDown(binding.MouseButton) : binding.Key != Key.None && _input.IsKeyDown(binding.Key);
-    }
+    private bool Held(GameAction action) => _actions.Held(action);
 
-    private bool Pressed(GameAction action)
-    {
-        var binding = _settings.KeyBindings.BindingFor(action);
-        return binding.IsMouse ? _input.WasMousePressed(binding.MouseButton) : binding.Key != Key.None && _input.WasKeyPressed(binding.Key);
-    }
+    private bool Pressed(GameAction action) => _actions.Pressed(action);
 }

@@ -7,8 +7,8 @@ using Fireline.Kit.Weapons;
 namespace Fireline.Game.Level.Player;
 
 /// <summary>
-/// The play keys outside the kit: Esc pauses (and resumes from the pause panel through its cancel
-/// button), H uses a health kit, the game pauses when the window loses focus if the player asked
+/// The play keys outside the kit: Esc or Start pauses (and resumes from the pause panel through its
+/// cancel button), H uses a health kit, pulling the gamepad out pauses, the game pauses when the window loses focus if the player asked
 /// for that, and the cursor is captured exactly while the player is in control. An advert over the
 /// window holds game time and takes the player's controls away, and gives the cursor back for its own buttons.
 /// </summary>
@@ -47,7 +47,11 @@ public sealed class PlayControls : Component
         var devices = Runtime.Input;
         var playing = IsPlaying();
         // The Esc that resumed from the pause panel this frame must not pause again at once.
-        if (playing && _wasPlaying && devices.WasKeyPressed(_settings.KeyBindings.KeyFor(GameAction.Pause)))
+        var pausePressed =
+            devices.WasKeyPressed(_settings.KeyBindings.KeyFor(GameAction.Pause))
+            || devices.Pad.WasPressed(_settings.PadBindings.BindingFor(GameAction.Pause).PadButton);
+        // A pad pulled out mid-fight stops the fight, as a phone call would.
+        if (playing && _wasPlaying && (pausePressed || devices.Pad.WasDisconnected))
         {
             _level._PauseButton();
             playing = false;
@@ -61,9 +65,14 @@ public sealed class PlayControls : Component
             _level._HealthKitButton();
         _input.Enabled = playing;
         _input.ZoomRatio = _view.ZoomRatio;
+        _input.Clock = Time;
         devices.CursorCaptured = playing && CaptureCursor;
+        Runtime.Ui.NavigationPaused = playing;
         _wasPlaying = playing;
     }
+
+    // The menus the level leads to take keys and the pad again.
+    protected override void OnDisable() => Runtime.Ui.NavigationPaused = false;
 
     private bool IsPlaying() =>
         !_level.isLevelPause
