@@ -184,6 +184,18 @@ public sealed class HudFeedback : Component
             _ => new Color(255, 255, 255, 235),
         };
 
+    /// <summary>
+    /// An arm's length and thickness and the gap at the middle, in design pixels, for the settings
+    /// and the spread's own gap. Each arm is its colour inside a one-pixel dark outline, so it reads
+    /// on snow and in fog.
+    /// </summary>
+    public static (float Length, float Thickness, float Gap) CrosshairShape(PlayerSettings? settings, float spreadPixels)
+    {
+        var scale = (settings?.CrosshairSize ?? 100) / 100f;
+        var gap = 4f + (settings?.CrosshairGap ?? 0) + spreadPixels;
+        return (10f * scale + 2f, MathF.Max(2f * scale, 1f) + 2f, gap);
+    }
+
     /// <summary>The player's crosshair settings; null keeps the plain white one.</summary>
     public PlayerSettings? Settings { get; init; }
 
@@ -194,11 +206,7 @@ public sealed class HudFeedback : Component
             ? weapon.Profile.AimSpread + weapon.CurrentSpread * 0.5f
             : weapon.Profile.HipSpread + weapon.CurrentSpread;
         var pixelsPerDegree = 720f / MathF.Max(_view.Camera.FieldOfView, 1f);
-        var scale = (Settings?.CrosshairSize ?? 100) / 100f;
-        var gap = 4f + (Settings?.CrosshairGap ?? 0) + spread * pixelsPerDegree;
-        // Each arm is its colour inside a one-pixel dark outline, so it reads on snow and in fog.
-        var length = 10f * scale + 2f;
-        var thickness = MathF.Max(2f * scale, 1f) + 2f;
+        var (length, thickness, gap) = CrosshairShape(Settings, spread * pixelsPerDegree);
         var fill = CrosshairFill(Settings?.CrosshairColor ?? CrosshairColor.White);
         for (var i = 0; i < crosshairBars.Length; i++)
             crosshairBars[i].Background = fill;

@@ -12,7 +12,7 @@ namespace Fireline.Game.Menus;
 /// </summary>
 public static class SettingsLayout
 {
-    private const float RowHeight = 50f;
+    private const float RowHeight = 45f;
 
     public static GameObject Build(UiFactory ui, GameObject root, GameContext context, MainMenuManager mainMenu)
     {
@@ -86,10 +86,23 @@ public static class SettingsLayout
             18
         );
 
+        y += RowHeight;
+        RowLabel(ui, window, right, y, "CROSSHAIR");
+        ui.Button(
+            window,
+            "CrosshairButton",
+            new Rect(right + 290, y + 2, 140, 36),
+            "EDIT",
+            ButtonBinding.To(menu, nameof(SettingsMenu._CrosshairButton)),
+            ButtonStyle.Secondary,
+            18
+        );
+
         var divider = ui.Panel(window, "Divider", new Rect(478, 96, 2, 440), new Color(255, 255, 255, 24));
         divider.BlocksInput = false;
 
         BuildKeyBindingsPage(ui, menu, panel);
+        BuildCrosshairPage(ui, menu, panel, context);
         return menu;
     }
 
@@ -184,6 +197,45 @@ public static class SettingsLayout
         var label = ui.Label(button.GameObject, "Text", new Rect(4, 0, 107, 34), "", 16, TextAlign.Center, MenuTheme.Text, bold: true);
         label.ShrinkToFit = true;
         return (button, label);
+    }
+
+    // The crosshair's colour, size and gap, with the crosshair itself drawn as the HUD will draw it.
+    private static void BuildCrosshairPage(UiFactory ui, SettingsMenu menu, GameObject panel, GameContext context)
+    {
+        var page = ui.Modal(panel, "CrosshairPanel");
+        var window = ui.Window(page, "Window", new Rect(400, 150, 660, 430)).GameObject;
+        ui.Title(window, 660, "CROSSHAIR");
+        var y = 90f;
+        Stepper(ui, menu, window, 110, ref y, "COLOUR", SettingOption.CrosshairColor);
+        Stepper(ui, menu, window, 110, ref y, "SIZE", SettingOption.CrosshairSize);
+        Stepper(ui, menu, window, 110, ref y, "EXTRA GAP", SettingOption.CrosshairGap);
+        var preview = ui.Panel(window, "Preview", new Rect(180, 236, 300, 110), new Color(150, 160, 170), new Color(200, 205, 210));
+        preview.CornerRadius = 8f;
+        preview.BlocksInput = false;
+        var arms = new UiPanel[4];
+        for (var i = 0; i < arms.Length; i++)
+            arms[i] = CrosshairArm(ui, preview.GameObject, "Arm" + i);
+        preview.GameObject.AddComponent(new CrosshairPreview(context.Settings, arms, CrosshairArm(ui, preview.GameObject, "Dot")));
+        var back = ui.Button(
+            window,
+            "BackButton",
+            new Rect(230, 362, 200, 48),
+            "DONE",
+            ButtonBinding.To(menu, nameof(SettingsMenu._BackFromCrosshairButton)),
+            ButtonStyle.Quiet,
+            20
+        );
+        back.IsCancel = true;
+        menu.crosshairPanel = page;
+    }
+
+    private static UiPanel CrosshairArm(UiFactory ui, GameObject parent, string name)
+    {
+        var arm = ui.Panel(parent, name, new Rect(0, 0, 2, 2), Color.White);
+        arm.BorderColor = new Color(0, 0, 0, 190);
+        arm.BorderWidth = 1f;
+        arm.BlocksInput = false;
+        return arm;
     }
 
     private static void Stepper(UiFactory ui, SettingsMenu menu, GameObject window, float x, ref float y, string text, SettingOption option)

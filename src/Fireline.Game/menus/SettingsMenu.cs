@@ -38,6 +38,7 @@ public sealed class SettingsMenu : Component
     }
 
     public GameObject keyBindingsPanel = null!;
+    public GameObject crosshairPanel = null!;
     public UiButton keyBindingsBackButton = null!;
     public UiLabel keyBindingsHint = null!;
 
@@ -50,6 +51,7 @@ public sealed class SettingsMenu : Component
     protected override void OnEnable()
     {
         keyBindingsPanel.SetActive(false);
+        crosshairPanel.SetActive(false);
         StopCapture();
         Refresh();
     }
@@ -111,6 +113,19 @@ public sealed class SettingsMenu : Component
         StopCapture();
         keyBindingsPanel.SetActive(true);
         Refresh();
+    }
+
+    public void _CrosshairButton()
+    {
+        Click();
+        crosshairPanel.SetActive(true);
+        Refresh();
+    }
+
+    public void _BackFromCrosshairButton()
+    {
+        Click();
+        crosshairPanel.SetActive(false);
     }
 
     public void _BackFromKeyBindingsButton()
@@ -320,6 +335,18 @@ public sealed class SettingsMenu : Component
                 index = index < 0 ? 3 : (index + direction + FrameCaps.Length) % FrameCaps.Length;
                 _settings.FrameCap = FrameCaps[index];
                 break;
+            case SettingOption.CrosshairColor:
+                var colors = Enum.GetValues<CrosshairColor>();
+                _settings.CrosshairColor = colors[
+                    (Array.IndexOf(colors, _settings.CrosshairColor) + direction + colors.Length) % colors.Length
+                ];
+                break;
+            case SettingOption.CrosshairSize:
+                _settings.CrosshairSize += 10 * direction;
+                break;
+            case SettingOption.CrosshairGap:
+                _settings.CrosshairGap += direction;
+                break;
             case SettingOption.RenderScale:
                 // To the next step up or down, so a value typed into the file between steps joins them.
                 var current = _settings.RenderScale;
@@ -378,6 +405,9 @@ public sealed class SettingsMenu : Component
             SettingOption.InvertY => OnOff(_settings.InvertY),
             SettingOption.FieldOfView => _settings.FieldOfView.ToString(CultureInfo.InvariantCulture) + "°",
             SettingOption.RenderScale => _settings.RenderScale == PlayerSettings.RenderScaleAuto ? "Auto" : Percent(_settings.RenderScale),
+            SettingOption.CrosshairColor => _settings.CrosshairColor.ToString(),
+            SettingOption.CrosshairSize => Percent(_settings.CrosshairSize),
+            SettingOption.CrosshairGap => _settings.CrosshairGap.ToString(CultureInfo.InvariantCulture) + " px",
             SettingOption.PauseOnFocusLoss => OnOff(_settings.PauseOnFocusLoss),
             SettingOption.ReduceScreenShake => OnOff(_settings.ReduceScreenShake),
             SettingOption.PadLookSensitivity => _settings.PadLookSensitivity.ToString("0.0", CultureInfo.InvariantCulture),

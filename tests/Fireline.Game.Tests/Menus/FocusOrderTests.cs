@@ -69,6 +69,7 @@ public class FocusOrderTests
                     "SettingsMenu._Toggle(ReduceScreenShake)",
                     "SettingsMenu._Toggle(ReduceFlashes)",
                     "SettingsMenu._KeyBindingsButton",
+                    "SettingsMenu._CrosshairButton",
                     "MainMenuManager._BackToMainMenu",
                     "MainMenuManager._CashShopButton",
                     "MainMenuManager._GoldShopButton",
@@ -117,6 +118,21 @@ public class FocusOrderTests
                     "SettingsMenu._Increase(PadDeadZone)",
                     "SettingsMenu._ResetKeyBindingsButton",
                     "SettingsMenu._BackFromKeyBindingsButton",
+                    "MainMenuManager._CashShopButton",
+                    "MainMenuManager._GoldShopButton",
+                    "MainMenuManager._EnergyShopButton",
+                ]
+            },
+            {
+                "crosshair",
+                [
+                    "SettingsMenu._Decrease(CrosshairColor)",
+                    "SettingsMenu._Increase(CrosshairColor)",
+                    "SettingsMenu._Decrease(CrosshairSize)",
+                    "SettingsMenu._Increase(CrosshairSize)",
+                    "SettingsMenu._Decrease(CrosshairGap)",
+                    "SettingsMenu._Increase(CrosshairGap)",
+                    "SettingsMenu._BackFromCrosshairButton",
                     "MainMenuManager._CashShopButton",
                     "MainMenuManager._GoldShopButton",
                     "MainMenuManager._EnergyShopButton",
@@ -213,6 +229,11 @@ public class FocusOrderTests
                 host.Press("MainMenuManager._SettingButton");
                 host.Frames(1);
                 host.Press("SettingsMenu._KeyBindingsButton");
+                break;
+            case "crosshair":
+                host.Press("MainMenuManager._SettingButton");
+                host.Frames(1);
+                host.Press("SettingsMenu._CrosshairButton");
                 break;
             case "gold shop":
                 host.Press("MainMenuManager._GoldShopButton");

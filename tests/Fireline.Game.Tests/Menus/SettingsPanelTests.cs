@@ -35,4 +35,30 @@ public class SettingsPanelTests
         var window = MainMenuManager.Instance!.settingPanel.Transform.Find("Window")!;
         Assert.Equal(shown, window.Find("RenderScaleValue")!.GameObject.GetComponent<UiLabel>()!.Text);
     }
+
+    [Theory]
+    [InlineData("CrosshairColor", "-", "Red")]
+    [InlineData("CrosshairColor", "+", "Green")]
+    [InlineData("CrosshairSize", "+++", "130%")]
+    [InlineData("CrosshairSize", "------", "50%")]
+    [InlineData("CrosshairGap", "-", "0 px")]
+    [InlineData("CrosshairGap", "++", "2 px")]
+    public void The_crosshair_page_steps_colour_size_and_gap_within_their_ranges(string option, string presses, string shown)
+    {
+        using var host = new GameHost();
+        host.Prefs.SetInt(PrefKeys.FirstTime, 1);
+        host.Load(SceneNames.MainMenu);
+        host.Press("MainMenuManager._SettingButton");
+        host.Frames(1);
+        host.Press("SettingsMenu._CrosshairButton");
+        host.Frames(1);
+        foreach (var press in presses)
+        {
+            host.Press(press == '+' ? "SettingsMenu._Increase" : "SettingsMenu._Decrease", option);
+            host.Frames(1);
+        }
+
+        var page = MainMenuManager.Instance!.settingPanel.GetComponent<SettingsMenu>()!.crosshairPanel.Transform.Find("Window")!;
+        Assert.Equal(shown, page.Find(option + "Value")!.GameObject.GetComponent<UiLabel>()!.Text);
+    }
 }
