@@ -14,6 +14,9 @@ public sealed class SoldierModel
 {
     private const float Degrees = MathF.PI / 180f;
 
+    // Round parts are kept coarse: a squad in view is a score of soldiers, and a software renderer
+    // pays for every vertex of every one; at play distances the facets do not show.
+
     // Camouflage works too well at game distances: an edge of light keeps each soldier findable.
     private const float SoldierRimLight = 0.5f;
 
@@ -77,8 +80,8 @@ public sealed class SoldierModel
     {
         var shirt = new MeshBuilder()
             .AddBox(new Vector3(0.34f, 0.58f, 0.2f), Matrix4x4.Identity, Color.White, 2.5f)
-            .AddSphere(0.07f, 10, 6, Matrix4x4.CreateTranslation(-0.17f, 0.24f, 0f), Color.White)
-            .AddSphere(0.07f, 10, 6, Matrix4x4.CreateTranslation(0.17f, 0.24f, 0f), Color.White);
+            .AddSphere(0.07f, 8, 5, Matrix4x4.CreateTranslation(-0.17f, 0.24f, 0f), Color.White)
+            .AddSphere(0.07f, 8, 5, Matrix4x4.CreateTranslation(0.17f, 0.24f, 0f), Color.White);
         var pouch = Shade(look.Vest, 0.8f);
         var gear = new MeshBuilder()
             .AddBox(new Vector3(0.375f, 0.34f, 0.24f), At(0f, 0.07f, 0f), look.Vest)
@@ -96,10 +99,10 @@ public sealed class SoldierModel
     {
         var helmet = look.Helmet;
         var gear = new MeshBuilder()
-            .AddSphere(0.102f, 14, 10, Matrix4x4.CreateScale(1f, 1.15f, 1f) * At(0f, -0.015f, 0f), look.Skin)
+            .AddSphere(0.102f, 10, 7, Matrix4x4.CreateScale(1f, 1.15f, 1f) * At(0f, -0.015f, 0f), look.Skin)
             .AddCylinder(0.048f, 0.12f, 8, At(0f, -0.13f, 0f), look.Skin)
-            .AddSphere(0.128f, 14, 8, Matrix4x4.CreateScale(1f, 0.8f, 1.06f) * At(0f, 0.045f, 0.006f), helmet)
-            .AddCylinder(0.136f, 0.022f, 16, At(0f, 0.022f, 0.004f), Shade(helmet, 0.8f))
+            .AddSphere(0.128f, 10, 6, Matrix4x4.CreateScale(1f, 0.8f, 1.06f) * At(0f, 0.045f, 0.006f), helmet)
+            .AddCylinder(0.136f, 0.022f, 12, At(0f, 0.022f, 0.004f), Shade(helmet, 0.8f))
             .AddBox(new Vector3(0.15f, 0.032f, 0.03f), At(0f, -0.012f, -0.094f), new Color(26, 28, 30))
             .AddBox(new Vector3(0.024f, 0.04f, 0.03f), At(0f, -0.05f, -0.1f), Shade(look.Skin, 0.9f))
             .AddBox(new Vector3(0.06f, 0.012f, 0.02f), At(0f, -0.09f, -0.09f), Shade(look.Skin, 0.6f));
@@ -107,14 +110,14 @@ public sealed class SoldierModel
     }
 
     private static SoldierPartMeshes BuildUpperArm(string part) =>
-        new(new MeshBuilder().AddCapsule(0.055f, 0.34f, 12, 8, Matrix4x4.Identity, Color.White).ToMesh(part + "Cloth"), null);
+        new(new MeshBuilder().AddCapsule(0.055f, 0.34f, 8, 5, Matrix4x4.Identity, Color.White).ToMesh(part + "Cloth"), null);
 
     private static SoldierPartMeshes BuildLowerArm(string part, SoldierLook look)
     {
-        var cloth = new MeshBuilder().AddCapsule(0.049f, 0.25f, 12, 8, At(0f, 0.03f, 0f), Color.White).ToMesh(part + "Cloth");
+        var cloth = new MeshBuilder().AddCapsule(0.049f, 0.25f, 8, 5, At(0f, 0.03f, 0f), Color.White).ToMesh(part + "Cloth");
         var gear = new MeshBuilder()
             .AddCylinder(0.052f, 0.03f, 10, At(0f, -0.085f, 0f), Shade(look.CamoDark, 0.9f))
-            .AddSphere(0.04f, 10, 8, Matrix4x4.CreateScale(0.9f, 1.2f, 1.1f) * At(0f, -0.13f, 0f), look.Boots)
+            .AddSphere(0.04f, 8, 5, Matrix4x4.CreateScale(0.9f, 1.2f, 1.1f) * At(0f, -0.13f, 0f), look.Boots)
             .ToMesh(part + "Kit");
         return new SoldierPartMeshes(cloth, gear);
     }
@@ -122,7 +125,7 @@ public sealed class SoldierModel
     // Outward is -1 for the left leg (towards -X), 1 for the right: the thigh pocket sits on the outside.
     private static SoldierPartMeshes BuildUpperLeg(string part, float outward, SoldierLook look)
     {
-        var cloth = new MeshBuilder().AddCapsule(0.077f, 0.47f, 12, 8, Matrix4x4.Identity, Color.White).ToMesh(part + "Cloth");
+        var cloth = new MeshBuilder().AddCapsule(0.077f, 0.47f, 8, 5, Matrix4x4.Identity, Color.White).ToMesh(part + "Cloth");
         var gear = new MeshBuilder()
             .AddBox(new Vector3(0.05f, 0.11f, 0.09f), At(0.072f * outward, -0.02f, 0f), Shade(look.CamoBase, 0.85f))
             .AddBox(new Vector3(0.1f, 0.09f, 0.045f), At(0f, -0.2f, -0.068f), look.Vest)
@@ -132,7 +135,7 @@ public sealed class SoldierModel
 
     private static SoldierPartMeshes BuildLowerLeg(string part, SoldierLook look)
     {
-        var cloth = new MeshBuilder().AddCapsule(0.064f, 0.34f, 12, 8, At(0f, 0.05f, 0f), Color.White).ToMesh(part + "Cloth");
+        var cloth = new MeshBuilder().AddCapsule(0.064f, 0.34f, 8, 5, At(0f, 0.05f, 0f), Color.White).ToMesh(part + "Cloth");
         var gear = new MeshBuilder()
             .AddCylinder(0.068f, 0.13f, 10, At(0f, -0.13f, 0f), look.Boots)
             .AddBox(new Vector3(0.11f, 0.1f, 0.22f), At(0f, -0.175f, -0.045f), look.Boots)
