@@ -1,5 +1,5 @@
 using System.Text.Json;
-using Fireline.Desktop.Tests.Hosting;
+using static Fireline.Desktop.Tests.Window.WindowState;
 
 namespace Fireline.Desktop.Tests.Window;
 
@@ -12,23 +12,13 @@ public class KeyboardMenuWindowTests
     [SkippableFact]
     public void A_player_goes_from_the_first_run_gift_into_mission_1_and_through_its_pause_with_keys_alone()
     {
-        using var display = VirtualDisplay.Open(out var reason);
-        Skip.If(display is null, "Window test skipped: " + reason);
-        Skip.If(VirtualDisplay.FindOnPath("xdotool") is null, "Window test skipped: no xdotool on PATH (install Debian's xdotool)");
-
-        using var game = new GameProcess();
-        game.Environment["DISPLAY"] = display!.Name;
-        game.WriteSettings("frame_cap = 30\nvsync = false\n");
-        var statePath = Path.Combine(game.Folder, "state.json");
-        using var process = game.Start("--profile", game.ProfileDirectory, "--state-file", statePath, "--online");
-        var output = process.StandardOutput.ReadToEndAsync();
-        var errors = process.StandardError.ReadToEndAsync();
-        var player = new XPlayer(display.Name, statePath, process);
+        using var window = PlayedWindow.Start(out var reason, "--online");
+        Skip.If(window is null, "Window test skipped: " + reason);
+        var player = window.Player;
         void Key(string key) => player.Run("key", key);
         JsonElement FocusOn(string control) => player.WaitFor("the focus on " + control, s => Focus(s) == control);
-        try
+        window.Play(() =>
         {
-            player.FocusWindow();
             player.WaitFor("the first-run gift", s => player.Control(s, "MainMenuManager._CollectFirstTimeRewardButton") is not null);
             Key("Down"); // shows the ring, presses nothing
             FocusOn("MainMenuManager._CollectFirstTimeRewardButton");
@@ -69,36 +59,6 @@ public class KeyboardMenuWindowTests
             FocusOn("DesktopMobileAds._CloseButton");
             Key("Escape");
             player.WaitFor("play going on", s => Adverts(s).Count == 0 && s.GetProperty("cursorCaptured").GetBoolean() && Focus(s) is null);
-        }
-        catch (Exception exception)
-        {
-            if (!process.HasExited)
-                process.Kill();
-            process.WaitForExit(10_000);
-            throw new Xunit.Sdk.XunitException(
-                $"{exception.Message}\nlast state: {player.LatestText()}\ngame errors: {errors.Result}\ngame output: {Tail(output.Result)}",
-                exception
-            );
-        }
-        finally
-        {
-            if (!process.HasExited)
-            {
-                process.Kill();
-                process.WaitForExit(10_000);
-            }
-        }
+        });
     }
-
-    private static string? Focus(JsonElement state) => state.GetProperty("focus").GetString();
-
-    private static string Tail(string text) => text.Length > 3000 ? text[^3000..] : text;
-
-    private static int Store(JsonElement state, string key) =>
-        state.GetProperty("store").TryGetProperty(key, out var value) ? value.GetInt32() : int.MinValue;
-
-    private static List<string> Adverts(JsonElement state) =>
-        state.GetProperty("adverts").EnumerateArray().Select(e => e.GetString()!).ToList();
-
-    private static JsonElement? Play(JsonElement state) => state.TryGetProperty("play", out var play) ? play : null;
 }

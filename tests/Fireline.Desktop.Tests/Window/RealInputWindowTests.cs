@@ -1,6 +1,6 @@
 using System.Diagnostics;
 using System.Text.Json;
-using Fireline.Desktop.Tests.Hosting;
+using static Fireline.Desktop.Tests.Window.WindowState;
 
 namespace Fireline.Desktop.Tests.Window;
 
@@ -14,21 +14,11 @@ public class RealInputWindowTests
     [SkippableFact]
     public void A_player_reaches_level_one_and_plays_pauses_and_closes_the_adverts_with_mouse_and_keyboard()
     {
-        using var display = VirtualDisplay.Open(out var reason);
-        Skip.If(display is null, "Window test skipped: " + reason);
-        Skip.If(VirtualDisplay.FindOnPath("xdotool") is null, "Window test skipped: no xdotool on PATH (install Debian's xdotool)");
-
-        using var game = new GameProcess();
-        game.Environment["DISPLAY"] = display!.Name;
-        game.WriteSettings("frame_cap = 30\nvsync = false\n");
-        var statePath = Path.Combine(game.Folder, "state.json");
-        using var process = game.Start("--profile", game.ProfileDirectory, "--state-file", statePath, "--online");
-        var output = process.StandardOutput.ReadToEndAsync();
-        var errors = process.StandardError.ReadToEndAsync();
-        var player = new XPlayer(display.Name, statePath, process);
-        try
+        using var window = PlayedWindow.Start(out var reason, "--online");
+        Skip.If(window is null, "Window test skipped: " + reason);
+        var player = window.Player;
+        window.Play(() =>
         {
-            player.FocusWindow();
             var menu = player.WaitFor(
                 "the first-run gift",
                 s => player.Control(s, "MainMenuManager._CollectFirstTimeRewardButton") is not null
@@ -82,45 +72,17 @@ public class RealInputWindowTests
             var resumed = player.WaitFor("play going on", s => Adverts(s).Count == 0 && s.GetProperty("cursorCaptured").GetBoolean());
             player.WaitFor("the countdown running again", s => Remaining(s) < Remaining(resumed) - 0.5);
             Assert.False(menu.GetProperty("cursorCaptured").GetBoolean());
-        }
-        catch (Exception exception)
-        {
-            if (!process.HasExited)
-                process.Kill();
-            process.WaitForExit(10_000);
-            throw new Xunit.Sdk.XunitException(
-                $"{exception.Message}\nlast state: {player.LatestText()}\ngame errors: {errors.Result}\ngame output: {Tail(output.Result)}",
-                exception
-            );
-        }
-        finally
-        {
-            if (!process.HasExited)
-            {
-                process.Kill();
-                process.WaitForExit(10_000);
-            }
-        }
+        });
     }
 
     [SkippableFact]
     public void A_player_claims_the_daily_bonus_and_spins_the_wheel_free_and_for_gold_with_the_mouse()
     {
-        using var display = VirtualDisplay.Open(out var reason);
-        Skip.If(display is null, "Window test skipped: " + reason);
-        Skip.If(VirtualDisplay.FindOnPath("xdotool") is null, "Window test skipped: no xdotool on PATH (install Debian's xdotool)");
-
-        using var game = new GameProcess();
-        game.Environment["DISPLAY"] = display!.Name;
-        game.WriteSettings("frame_cap = 30\nvsync = false\n");
-        var statePath = Path.Combine(game.Folder, "state.json");
-        using var process = game.Start("--profile", game.ProfileDirectory, "--state-file", statePath, "--offline");
-        var output = process.StandardOutput.ReadToEndAsync();
-        var errors = process.StandardError.ReadToEndAsync();
-        var player = new XPlayer(display.Name, statePath, process);
-        try
+        using var window = PlayedWindow.Start(out var reason, "--offline");
+        Skip.If(window is null, "Window test skipped: " + reason);
+        var player = window.Player;
+        window.Play(() =>
         {
-            player.FocusWindow();
             player.Click("MainMenuManager._CollectFirstTimeRewardButton");
             player.WaitFor("the gift paid", s => Store(s, "CASH") == 200 && Store(s, "GOLD") == 20);
 
@@ -148,45 +110,17 @@ public class RealInputWindowTests
             player.Click("SpinWheelManager._CollectButton");
             var done = player.WaitFor("the paid prize collected", s => !Shown(s, "SpinWheelManager.rewardPanel"));
             Assert.Matches("^11:5[0-9]:[0-5][0-9]$", Text(done, "SpinWheelManager.timeText"));
-        }
-        catch (Exception exception)
-        {
-            if (!process.HasExited)
-                process.Kill();
-            process.WaitForExit(10_000);
-            throw new Xunit.Sdk.XunitException(
-                $"{exception.Message}\nlast state: {player.LatestText()}\ngame errors: {errors.Result}\ngame output: {Tail(output.Result)}",
-                exception
-            );
-        }
-        finally
-        {
-            if (!process.HasExited)
-            {
-                process.Kill();
-                process.WaitForExit(10_000);
-            }
-        }
+        });
     }
 
     [SkippableFact]
     public void A_player_walks_the_campaign_map_and_the_briefing_with_the_mouse()
     {
-        using var display = VirtualDisplay.Open(out var reason);
-        Skip.If(display is null, "Window test skipped: " + reason);
-        Skip.If(VirtualDisplay.FindOnPath("xdotool") is null, "Window test skipped: no xdotool on PATH (install Debian's xdotool)");
-
-        using var game = new GameProcess();
-        game.Environment["DISPLAY"] = display!.Name;
-        game.WriteSettings("frame_cap = 30\nvsync = false\n");
-        var statePath = Path.Combine(game.Folder, "state.json");
-        using var process = game.Start("--profile", game.ProfileDirectory, "--state-file", statePath, "--online");
-        var output = process.StandardOutput.ReadToEndAsync();
-        var errors = process.StandardError.ReadToEndAsync();
-        var player = new XPlayer(display.Name, statePath, process);
-        try
+        using var window = PlayedWindow.Start(out var reason, "--online");
+        Skip.If(window is null, "Window test skipped: " + reason);
+        var player = window.Player;
+        window.Play(() =>
         {
-            player.FocusWindow();
             player.Click("MainMenuManager._CollectFirstTimeRewardButton");
             player.WaitFor("the gift paid", s => Store(s, "CASH") == 200);
             player.Click("MainMenuManager._PlayButton");
@@ -229,49 +163,13 @@ public class RealInputWindowTests
             player.WaitFor("the briefing again", s => !Shown(s, "MainMenuManager.goldShopPanel"));
             player.Click("MissionSelectionManager._BackToLevelSelection");
             player.WaitFor("the map again", s => Shown(s, "LevelSelectionManager.levelSelectionPanel"));
-        }
-        catch (Exception exception)
-        {
-            if (!process.HasExited)
-                process.Kill();
-            process.WaitForExit(10_000);
-            throw new Xunit.Sdk.XunitException(
-                $"{exception.Message}\nlast state: {player.LatestText()}\ngame errors: {errors.Result}\ngame output: {Tail(output.Result)}",
-                exception
-            );
-        }
-        finally
-        {
-            if (!process.HasExited)
-            {
-                process.Kill();
-                process.WaitForExit(10_000);
-            }
-        }
+        });
     }
-
-    private static bool Shown(JsonElement state, string name) =>
-        state.GetProperty("shown").EnumerateArray().Any(e => e.GetString() == name);
-
-    private static string Text(JsonElement state, string name) =>
-        state.GetProperty("texts").TryGetProperty(name, out var value) ? value.GetString()! : "";
 
     private static int[] Balances(JsonElement state) =>
         [Store(state, "CASH"), Store(state, "GOLD"), Store(state, "ENERGY"), Store(state, "GRENADE")];
 
     private static int[] Gained(int[] before, int[] after) => [.. before.Zip(after, (b, a) => a - b)];
-
-    private static string Tail(string text) => text.Length > 3000 ? text[^3000..] : text;
-
-    private static int Store(JsonElement state, string key) =>
-        state.GetProperty("store").TryGetProperty(key, out var value) ? value.GetInt32() : int.MinValue;
-
-    private static List<string> Adverts(JsonElement state) =>
-        state.GetProperty("adverts").EnumerateArray().Select(e => e.GetString()!).ToList();
-
-    private static JsonElement? Play(JsonElement state) => state.TryGetProperty("play", out var play) ? play : null;
-
-    private static double Remaining(JsonElement state) => Play(state)!.Value.GetProperty("remainingTime").GetDouble();
 
     private static string Enemies(JsonElement state) => Play(state)!.Value.GetProperty("livingEnemies").GetRawText();
 

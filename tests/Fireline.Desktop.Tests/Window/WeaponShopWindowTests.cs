@@ -1,5 +1,5 @@
 using System.Text.Json;
-using Fireline.Desktop.Tests.Hosting;
+using static Fireline.Desktop.Tests.Window.WindowState;
 
 namespace Fireline.Desktop.Tests.Window;
 
@@ -13,21 +13,11 @@ public class WeaponShopWindowTests
     [SkippableFact]
     public void A_player_saves_up_through_the_gold_shop_over_the_upgrade_panel_and_buys_the_mp5s_burst()
     {
-        using var display = VirtualDisplay.Open(out var reason);
-        Skip.If(display is null, "Window test skipped: " + reason);
-        Skip.If(VirtualDisplay.FindOnPath("xdotool") is null, "Window test skipped: no xdotool on PATH (install Debian's xdotool)");
-
-        using var game = new GameProcess();
-        game.Environment["DISPLAY"] = display!.Name;
-        game.WriteSettings("frame_cap = 30\nvsync = false\n");
-        var statePath = Path.Combine(game.Folder, "state.json");
-        using var process = game.Start("--profile", game.ProfileDirectory, "--state-file", statePath, "--online");
-        var output = process.StandardOutput.ReadToEndAsync();
-        var errors = process.StandardError.ReadToEndAsync();
-        var player = new XPlayer(display.Name, statePath, process);
-        try
+        using var window = PlayedWindow.Start(out var reason, "--online");
+        Skip.If(window is null, "Window test skipped: " + reason);
+        var player = window.Player;
+        window.Play(() =>
         {
-            player.FocusWindow();
             player.Click("MainMenuManager._CollectFirstTimeRewardButton");
             player.WaitFor("the gift paid", s => Store(s, "GOLD") == 20);
             player.Click("MainMenuManager._WeaponShopButton");
@@ -66,34 +56,6 @@ public class WeaponShopWindowTests
             player.WaitFor("the weapon shop", s => Shown(s, "WeaponShopManager.assualtGunPanel"));
             player.Run("key", "Escape");
             player.WaitFor("the main menu", s => Shown(s, "MainMenuManager.mainMenuPanel"));
-        }
-        catch (Exception exception)
-        {
-            if (!process.HasExited)
-                process.Kill();
-            process.WaitForExit(10_000);
-            throw new Xunit.Sdk.XunitException(
-                $"{exception.Message}\nlast state: {player.LatestText()}\ngame errors: {errors.Result}\ngame output: {Tail(output.Result)}",
-                exception
-            );
-        }
-        finally
-        {
-            if (!process.HasExited)
-            {
-                process.Kill();
-                process.WaitForExit(10_000);
-            }
-        }
+        });
     }
-
-    private static string Tail(string text) => text.Length > 3000 ? text[^3000..] : text;
-
-    private static int Store(JsonElement state, string key) =>
-        state.GetProperty("store").TryGetProperty(key, out var value) ? value.GetInt32() : int.MinValue;
-
-    private static string? Text(JsonElement state, string key) =>
-        state.GetProperty("texts").TryGetProperty(key, out var value) ? value.GetString() : null;
-
-    private static bool Shown(JsonElement state, string key) => state.GetProperty("shown").EnumerateArray().Any(e => e.GetString() == key);
 }
