@@ -31,11 +31,11 @@ public sealed class HudLayout
         _level = level;
     }
 
-    /// <summary>The HUD canvas over the world, under the panels.</summary>
-    public static void Build(UiFactory ui, GameContext context, GameManager level, PlayerRig rig) =>
+    /// <summary>The HUD canvas over the world, under the panels; returns its captions for the scene to link to the sounds' sources.</summary>
+    public static SoundCaptions Build(UiFactory ui, GameContext context, GameManager level, PlayerRig rig) =>
         new HudLayout(ui, context, level).BuildHud(rig);
 
-    private void BuildHud(PlayerRig rig)
+    private SoundCaptions BuildHud(PlayerRig rig)
     {
         var canvas = _ui.Canvas("HudCanvas", 5);
         var hud = canvas.GameObject;
@@ -207,6 +207,11 @@ public sealed class HudLayout
                 CaptureCursor = !_context.Automated,
             }
         );
+        // Under the crosshair and its alerts, clear of the objectives and the ammunition.
+        var captions = hud.AddComponent(new SoundCaptions(_context.Settings, rig.Weapons));
+        captions.captionText = _ui.Label(hud, "CaptionText", new Rect(390, 470, 500, 34), "", 20, TextAlign.Center, HudText, bold: true);
+        captions.captionText.Shadow = true;
+        return captions;
     }
 
     // A button with the item's picture, how many are left, and its key or pad button in the corner.

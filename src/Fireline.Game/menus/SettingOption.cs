@@ -21,6 +21,7 @@ public enum SettingOption
     PauseOnFocusLoss,
     ReduceScreenShake,
     ReduceFlashes,
+    Captions,
     PadLookSensitivity,
     PadInvertY,
     PadDeadZone,

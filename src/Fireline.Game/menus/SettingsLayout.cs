@@ -73,8 +73,17 @@ public static class SettingsLayout
         Stepper(ui, menu, window, right, ref y, "FIELD OF VIEW", SettingOption.FieldOfView);
         Stepper(ui, menu, window, right, ref y, "RENDER SCALE", SettingOption.RenderScale);
         Switch(ui, menu, window, right, ref y, "PAUSE WHEN IN BACKGROUND", SettingOption.PauseOnFocusLoss);
-        Switch(ui, menu, window, right, ref y, "REDUCE SCREEN SHAKE", SettingOption.ReduceScreenShake);
-        Switch(ui, menu, window, right, ref y, "REDUCE FLASHES", SettingOption.ReduceFlashes);
+        RowLabel(ui, window, right, y, "ACCESSIBILITY");
+        ui.Button(
+            window,
+            "AccessibilityButton",
+            new Rect(right + 290, y + 2, 140, 36),
+            "EDIT",
+            ButtonBinding.To(menu, nameof(SettingsMenu._AccessibilityButton)),
+            ButtonStyle.Secondary,
+            18
+        );
+        y += RowHeight;
         RowLabel(ui, window, right, y, "KEY BINDINGS");
         ui.Button(
             window,
@@ -103,6 +112,7 @@ public static class SettingsLayout
 
         BuildKeyBindingsPage(ui, menu, panel);
         BuildCrosshairPage(ui, menu, panel, context);
+        BuildAccessibilityPage(ui, menu, panel);
         return menu;
     }
 
@@ -227,6 +237,38 @@ public static class SettingsLayout
         );
         back.IsCancel = true;
         menu.crosshairPanel = page;
+    }
+
+    // Comfort and hearing: shake and flash reduction, and captions for the sounds that carry meaning.
+    private static void BuildAccessibilityPage(UiFactory ui, SettingsMenu menu, GameObject panel)
+    {
+        var page = ui.Modal(panel, "AccessibilityPanel");
+        var window = ui.Window(page, "Window", new Rect(400, 170, 660, 340)).GameObject;
+        ui.Title(window, 660, "ACCESSIBILITY");
+        var y = 90f;
+        Switch(ui, menu, window, 110, ref y, "REDUCE SCREEN SHAKE", SettingOption.ReduceScreenShake);
+        Switch(ui, menu, window, 110, ref y, "REDUCE FLASHES", SettingOption.ReduceFlashes);
+        Switch(ui, menu, window, 110, ref y, "SOUND CAPTIONS", SettingOption.Captions);
+        ui.Label(
+            window,
+            "CaptionsNote",
+            new Rect(40, y, 580, 36),
+            "Captions name an enemy taking aim, a grenade's blast, reloading and low ammo.",
+            15,
+            TextAlign.Center,
+            MenuTheme.TextDim
+        ).Wrap = true;
+        var back = ui.Button(
+            window,
+            "BackButton",
+            new Rect(230, 272, 200, 48),
+            "DONE",
+            ButtonBinding.To(menu, nameof(SettingsMenu._BackFromAccessibilityButton)),
+            ButtonStyle.Quiet,
+            20
+        );
+        back.IsCancel = true;
+        menu.accessibilityPanel = page;
     }
 
     private static UiPanel CrosshairArm(UiFactory ui, GameObject parent, string name)

@@ -39,6 +39,7 @@ public sealed class SettingsMenu : Component
 
     public GameObject keyBindingsPanel = null!;
     public GameObject crosshairPanel = null!;
+    public GameObject accessibilityPanel = null!;
     public UiButton keyBindingsBackButton = null!;
     public UiLabel keyBindingsHint = null!;
 
@@ -52,6 +53,7 @@ public sealed class SettingsMenu : Component
     {
         keyBindingsPanel.SetActive(false);
         crosshairPanel.SetActive(false);
+        accessibilityPanel.SetActive(false);
         StopCapture();
         Refresh();
     }
@@ -97,6 +99,9 @@ public sealed class SettingsMenu : Component
             case SettingOption.ReduceFlashes:
                 _settings.ReduceFlashes = !_settings.ReduceFlashes;
                 break;
+            case SettingOption.Captions:
+                _settings.Captions = !_settings.Captions;
+                break;
             case SettingOption.PadInvertY:
                 _settings.PadInvertY = !_settings.PadInvertY;
                 break;
@@ -120,6 +125,19 @@ public sealed class SettingsMenu : Component
         Click();
         crosshairPanel.SetActive(true);
         Refresh();
+    }
+
+    public void _AccessibilityButton()
+    {
+        Click();
+        accessibilityPanel.SetActive(true);
+        Refresh();
+    }
+
+    public void _BackFromAccessibilityButton()
+    {
+        Click();
+        accessibilityPanel.SetActive(false);
     }
 
     public void _BackFromCrosshairButton()
@@ -413,6 +431,7 @@ public sealed class SettingsMenu : Component
             SettingOption.PadLookSensitivity => _settings.PadLookSensitivity.ToString("0.0", CultureInfo.InvariantCulture),
             SettingOption.PadInvertY => OnOff(_settings.PadInvertY),
             SettingOption.PadDeadZone => Percent(_settings.PadDeadZone),
+            SettingOption.Captions => OnOff(_settings.Captions),
             _ => OnOff(_settings.ReduceFlashes),
         };
 

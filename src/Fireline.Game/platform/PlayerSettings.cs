@@ -71,6 +71,7 @@ public sealed class PlayerSettings
     private const string RenderScaleKey = "render_scale";
     private const string RenderScaleAutoText = "auto";
     private const string ShowFrameTimeKey = "show_frame_time";
+    private const string CaptionsKey = "captions";
     private const string CrosshairColorKey = "crosshair_color";
     private const string CrosshairSizeKey = "crosshair_size";
     private const string CrosshairGapKey = "crosshair_gap";
@@ -234,6 +235,9 @@ public sealed class PlayerSettings
 
     public bool ReduceFlashes { get; set; }
 
+    /// <summary>Captions under the crosshair for the sounds that tell the player something.</summary>
+    public bool Captions { get; set; }
+
     public KeyBindings KeyBindings { get; } = new();
 
     /// <summary>The gamepad's buttons for the same actions.</summary>
@@ -304,6 +308,7 @@ public sealed class PlayerSettings
         settings.PauseOnFocusLoss = reader.Bool(PauseOnFocusLossKey, settings.PauseOnFocusLoss);
         settings.ReduceScreenShake = reader.Bool(ReduceScreenShakeKey, settings.ReduceScreenShake);
         settings.ReduceFlashes = reader.Bool(ReduceFlashesKey, settings.ReduceFlashes);
+        settings.Captions = reader.Bool(CaptionsKey, settings.Captions);
         settings.KeyBindings.ReadFrom(reader);
         settings.PadBindings.ReadFrom(reader);
         reader.ReportUnknownKeys();
@@ -385,6 +390,11 @@ public sealed class PlayerSettings
         writer.Section("Comfort");
         writer.Add(ReduceScreenShakeKey, ReduceScreenShake, "Tone down camera shake (true or false, default false)");
         writer.Add(ReduceFlashesKey, ReduceFlashes, "Tone down bright flashes (true or false, default false)");
+        writer.Add(
+            CaptionsKey,
+            Captions,
+            "Captions for the sounds that tell you something: an enemy taking aim, a grenade, reloading, low ammo (true or false, default false)"
+        );
         KeyBindings.WriteTo(writer);
         PadBindings.WriteTo(writer);
         return writer;

@@ -14,7 +14,8 @@ namespace Fireline.Game.Scenes;
 /// The play scene "Game": every level's battlefield at once, which the level controller turns into
 /// the selected one at start. The shared sound player and advert controllers, the level controller,
 /// the play object with the world, the enemies' spawners and the player, then the HUD, the panels
-/// over it and the cut scene over everything, and the links between the player and the enemies.
+/// over it and the cut scene over everything, and the links between the player, the enemies and the
+/// HUD's captions.
 /// </summary>
 public static class PlayScene
 {
@@ -31,12 +32,14 @@ public static class PlayScene
         var rig = PlayerRigLayout.Build(scene, context, level, gamePlay, squad.Roster);
 
         var ui = new UiFactory(scene);
-        HudLayout.Build(ui, context, level, rig);
+        var captions = HudLayout.Build(ui, context, level, rig);
         PlayPanelsLayout.Build(ui, context, level);
         CutSceneLayout.Build(ui, context, level, gamePlay);
 
         squad.Roster.Player = rig.Player;
         squad.Roster.ListenTo(rig.Weapons);
         rig.Grenades.Exploded += squad.Roster.OnExplosion;
+        rig.Grenades.Exploded += captions.OnGrenadeBlast;
+        squad.TakingAim += captions.OnEnemyTakingAim;
     }
 }

@@ -66,8 +66,7 @@ public class FocusOrderTests
                     "SettingsMenu._Decrease(RenderScale)",
                     "SettingsMenu._Increase(RenderScale)",
                     "SettingsMenu._Toggle(PauseOnFocusLoss)",
-                    "SettingsMenu._Toggle(ReduceScreenShake)",
-                    "SettingsMenu._Toggle(ReduceFlashes)",
+                    "SettingsMenu._AccessibilityButton",
                     "SettingsMenu._KeyBindingsButton",
                     "SettingsMenu._CrosshairButton",
                     "MainMenuManager._BackToMainMenu",
@@ -133,6 +132,18 @@ public class FocusOrderTests
                     "SettingsMenu._Decrease(CrosshairGap)",
                     "SettingsMenu._Increase(CrosshairGap)",
                     "SettingsMenu._BackFromCrosshairButton",
+                    "MainMenuManager._CashShopButton",
+                    "MainMenuManager._GoldShopButton",
+                    "MainMenuManager._EnergyShopButton",
+                ]
+            },
+            {
+                "accessibility",
+                [
+                    "SettingsMenu._Toggle(ReduceScreenShake)",
+                    "SettingsMenu._Toggle(ReduceFlashes)",
+                    "SettingsMenu._Toggle(Captions)",
+                    "SettingsMenu._BackFromAccessibilityButton",
                     "MainMenuManager._CashShopButton",
                     "MainMenuManager._GoldShopButton",
                     "MainMenuManager._EnergyShopButton",
@@ -234,6 +245,11 @@ public class FocusOrderTests
                 host.Press("MainMenuManager._SettingButton");
                 host.Frames(1);
                 host.Press("SettingsMenu._CrosshairButton");
+                break;
+            case "accessibility":
+                host.Press("MainMenuManager._SettingButton");
+                host.Frames(1);
+                host.Press("SettingsMenu._AccessibilityButton");
                 break;
             case "gold shop":
                 host.Press("MainMenuManager._GoldShopButton");

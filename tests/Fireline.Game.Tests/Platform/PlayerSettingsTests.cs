@@ -57,6 +57,7 @@ public class PlayerSettingsTests
             PauseOnFocusLoss = false,
             ReduceScreenShake = true,
             ReduceFlashes = true,
+            Captions = true,
             PadLookSensitivity = 2.5f,
             PadInvertY = true,
             PadDeadZone = 25,

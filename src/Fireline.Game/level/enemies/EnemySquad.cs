@@ -37,6 +37,9 @@ public sealed class EnemySquad
 
     public EnemyRoster Roster { get; }
 
+    /// <summary>A soldier of the squad began the glow and sound that come before his shot.</summary>
+    public event Action? TakingAim;
+
     /// <summary>One soldier at his start, under the spawner so he wakes with it.</summary>
     public GameObject Spawn(GameObject spawner, EnemyStart start)
     {
@@ -44,8 +47,11 @@ public sealed class EnemySquad
         if (start.PatrolTo is { } patrol)
             enemy.Brain.Waypoints = [start.Position, patrol];
         enemy.Brain.Frozen = _context.EnemiesFrozen;
+        enemy.Brain.TelegraphStarted += OnTakingAim;
         return enemy.GameObject;
     }
+
+    private void OnTakingAim() => TakingAim?.Invoke();
 
     /// <summary>The level's cover and ways on foot, known once the level controller has chosen the environment.</summary>
     public void TakeGround(LevelInfo? built)
