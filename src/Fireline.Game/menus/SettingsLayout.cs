@@ -73,39 +73,9 @@ public static class SettingsLayout
         Stepper(ui, menu, window, right, ref y, "FIELD OF VIEW", SettingOption.FieldOfView);
         Stepper(ui, menu, window, right, ref y, "RENDER SCALE", SettingOption.RenderScale);
         Switch(ui, menu, window, right, ref y, "PAUSE WHEN IN BACKGROUND", SettingOption.PauseOnFocusLoss);
-        RowLabel(ui, window, right, y, "ACCESSIBILITY");
-        ui.Button(
-            window,
-            "AccessibilityButton",
-            new Rect(right + 290, y + 2, 140, 36),
-            "EDIT",
-            ButtonBinding.To(menu, nameof(SettingsMenu._AccessibilityButton)),
-            ButtonStyle.Secondary,
-            18
-        );
-        y += RowHeight;
-        RowLabel(ui, window, right, y, "KEY BINDINGS");
-        ui.Button(
-            window,
-            "KeyBindingsButton",
-            new Rect(right + 290, y + 2, 140, 36),
-            "EDIT",
-            ButtonBinding.To(menu, nameof(SettingsMenu._KeyBindingsButton)),
-            ButtonStyle.Secondary,
-            18
-        );
-
-        y += RowHeight;
-        RowLabel(ui, window, right, y, "CROSSHAIR");
-        ui.Button(
-            window,
-            "CrosshairButton",
-            new Rect(right + 290, y + 2, 140, 36),
-            "EDIT",
-            ButtonBinding.To(menu, nameof(SettingsMenu._CrosshairButton)),
-            ButtonStyle.Secondary,
-            18
-        );
+        PageRow(ui, menu, window, right, ref y, "ACCESSIBILITY", "AccessibilityButton", nameof(SettingsMenu._AccessibilityButton));
+        PageRow(ui, menu, window, right, ref y, "KEY BINDINGS", "KeyBindingsButton", nameof(SettingsMenu._KeyBindingsButton));
+        PageRow(ui, menu, window, right, ref y, "CROSSHAIR", "CrosshairButton", nameof(SettingsMenu._CrosshairButton));
 
         var divider = ui.Panel(window, "Divider", new Rect(478, 96, 2, 440), new Color(255, 255, 255, 24));
         divider.BlocksInput = false;
@@ -212,9 +182,7 @@ public static class SettingsLayout
     // The crosshair's colour, size and gap, with the crosshair itself drawn as the HUD will draw it.
     private static void BuildCrosshairPage(UiFactory ui, SettingsMenu menu, GameObject panel, GameContext context)
     {
-        var page = ui.Modal(panel, "CrosshairPanel");
-        var window = ui.Window(page, "Window", new Rect(400, 150, 660, 430)).GameObject;
-        ui.Title(window, 660, "CROSSHAIR");
+        var (page, window) = SubPage(ui, panel, "CrosshairPanel", "CROSSHAIR", 150, 430);
         var y = 90f;
         Stepper(ui, menu, window, 110, ref y, "COLOUR", SettingOption.CrosshairColor);
         Stepper(ui, menu, window, 110, ref y, "SIZE", SettingOption.CrosshairSize);
@@ -226,25 +194,14 @@ public static class SettingsLayout
         for (var i = 0; i < arms.Length; i++)
             arms[i] = CrosshairArm(ui, preview.GameObject, "Arm" + i);
         preview.GameObject.AddComponent(new CrosshairPreview(context.Settings, arms, CrosshairArm(ui, preview.GameObject, "Dot")));
-        var back = ui.Button(
-            window,
-            "BackButton",
-            new Rect(230, 362, 200, 48),
-            "DONE",
-            ButtonBinding.To(menu, nameof(SettingsMenu._BackFromCrosshairButton)),
-            ButtonStyle.Quiet,
-            20
-        );
-        back.IsCancel = true;
+        DoneButton(ui, menu, window, nameof(SettingsMenu._BackFromCrosshairButton));
         menu.crosshairPanel = page;
     }
 
     // Comfort and hearing: shake and flash reduction, and captions for the sounds that carry meaning.
     private static void BuildAccessibilityPage(UiFactory ui, SettingsMenu menu, GameObject panel)
     {
-        var page = ui.Modal(panel, "AccessibilityPanel");
-        var window = ui.Window(page, "Window", new Rect(400, 170, 660, 340)).GameObject;
-        ui.Title(window, 660, "ACCESSIBILITY");
+        var (page, window) = SubPage(ui, panel, "AccessibilityPanel", "ACCESSIBILITY", 170, 340);
         var y = 90f;
         Switch(ui, menu, window, 110, ref y, "REDUCE SCREEN SHAKE", SettingOption.ReduceScreenShake);
         Switch(ui, menu, window, 110, ref y, "REDUCE FLASHES", SettingOption.ReduceFlashes);
@@ -258,17 +215,40 @@ public static class SettingsLayout
             TextAlign.Center,
             MenuTheme.TextDim
         ).Wrap = true;
-        var back = ui.Button(
+        DoneButton(ui, menu, window, nameof(SettingsMenu._BackFromAccessibilityButton));
+        menu.accessibilityPanel = page;
+    }
+
+    // A page over the settings, right of the large banner, with its window and title.
+    private static (GameObject Page, GameObject Window) SubPage(
+        UiFactory ui,
+        GameObject panel,
+        string name,
+        string title,
+        float top,
+        float height
+    )
+    {
+        var page = ui.Modal(panel, name);
+        var window = ui.Window(page, "Window", new Rect(400, top, 660, height)).GameObject;
+        ui.Title(window, 660, title);
+        return (page, window);
+    }
+
+    // The page's DONE button at the foot of its window, last in its order; Esc presses it.
+    private static void DoneButton(UiFactory ui, SettingsMenu menu, GameObject window, string handler)
+    {
+        var height = window.GetComponent<UiPanel>()!.Rect.Height;
+        var done = ui.Button(
             window,
             "BackButton",
-            new Rect(230, 272, 200, 48),
+            new Rect(230, height - 68, 200, 48),
             "DONE",
-            ButtonBinding.To(menu, nameof(SettingsMenu._BackFromAccessibilityButton)),
+            ButtonBinding.To(menu, handler),
             ButtonStyle.Quiet,
             20
         );
-        back.IsCancel = true;
-        menu.accessibilityPanel = page;
+        done.IsCancel = true;
     }
 
     private static UiPanel CrosshairArm(UiFactory ui, GameObject parent, string name)
@@ -303,6 +283,23 @@ public static class SettingsLayout
             24
         );
         menu.AddValueLabel(option, value);
+        y += RowHeight;
+    }
+
+    // A row whose EDIT button opens one of the settings' own pages.
+    private static void PageRow(
+        UiFactory ui,
+        SettingsMenu menu,
+        GameObject window,
+        float x,
+        ref float y,
+        string text,
+        string name,
+        string handler
+    )
+    {
+        RowLabel(ui, window, x, y, text);
+        ui.Button(window, name, new Rect(x + 290, y + 2, 140, 36), "EDIT", ButtonBinding.To(menu, handler), ButtonStyle.Secondary, 18);
         y += RowHeight;
     }
 
