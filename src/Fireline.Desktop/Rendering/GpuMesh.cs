@@ -55,6 +55,9 @@ internal sealed class GpuMesh : IDisposable
         part.AllocNormals();
         part.AllocColors();
         part.AllocIndices();
+        var bones = mesh.Bones;
+        if (bones is not null)
+            part.AllocTexCoords2();
         var positions = part.VerticesAs<Vector3>();
         var uvs = part.TexCoordsAs<Vector2>();
         var normals = part.NormalsAs<Vector3>();
@@ -66,6 +69,13 @@ internal sealed class GpuMesh : IDisposable
             uvs[i] = mesh.Uvs[source];
             normals[i] = mesh.Normals[source];
             colors[i] = mesh.Colors[source];
+        }
+        // A jointed mesh's bone numbers ride in the second texture coordinate, which nothing else uses.
+        if (bones is not null)
+        {
+            var boneNumbers = part.TexCoords2As<Vector2>();
+            for (var i = 0; i < chunk.Vertices.Length; i++)
+                boneNumbers[i] = new Vector2(bones[chunk.Vertices[i]], 0f);
         }
         chunk.Indices.CopyTo(part.IndicesAs<ushort>());
         Raylib.UploadMesh(ref part, false);

@@ -36,8 +36,11 @@ internal sealed unsafe class LitShader : IDisposable
     private readonly int _pointCount;
     private readonly int _pointPosition;
     private readonly int _pointColor;
+    private readonly int _jointed;
+    private readonly int _bones;
     private readonly Texture2D _white;
     private bool _fogOn;
+    private bool _jointedOn;
 
     public LitShader()
     {
@@ -65,6 +68,8 @@ internal sealed unsafe class LitShader : IDisposable
         _pointCount = Location("pointCount");
         _pointPosition = Location("pointPosition");
         _pointColor = Location("pointColor");
+        _jointed = Location("jointed");
+        _bones = Location("bones");
         _white = new Texture2D
         {
             Id = Rlgl.GetTextureIdDefault(),
@@ -110,6 +115,35 @@ internal sealed unsafe class LitShader : IDisposable
 
     public void Draw(GpuMesh mesh, EngineMaterial material, Texture2D? texture, in Matrix4x4 world)
     {
+        SetJointed(false);
+        DrawParts(mesh, material, texture, world.ToRaylib());
+    }
+
+    /// <summary>
+    /// A jointed mesh: each vertex placed by its bone's world matrix (in raylib's column form), at
+    /// most <see cref="LitShaderSource.MaxBones"/> of them.
+    /// </summary>
+    public void DrawJointed(GpuMesh mesh, EngineMaterial material, Texture2D? texture, ReadOnlySpan<Matrix4x4> bones)
+    {
+        SetJointed(true);
+        fixed (Matrix4x4* first = bones)
+        {
+            Rlgl.EnableShader(_shader.Id);
+            Rlgl.SetUniformMatrices(_bones, first, Math.Min(bones.Length, LitShaderSource.MaxBones));
+        }
+        DrawParts(mesh, material, texture, Matrix4x4.Identity);
+    }
+
+    private void SetJointed(bool jointed)
+    {
+        if (jointed == _jointedOn)
+            return;
+        Raylib.SetShaderValue(_shader, _jointed, jointed ? 1 : 0, ShaderUniformDataType.Int);
+        _jointedOn = jointed;
+    }
+
+    private void DrawParts(GpuMesh mesh, EngineMaterial material, Texture2D? texture, Matrix4x4 transform)
+    {
         var baseColor = material.BaseColor;
         _material.Maps[(int)MaterialMapIndex.Albedo].Color = new Raylib_cs.Color(baseColor.R, baseColor.G, baseColor.B, baseColor.A);
         _material.Maps[(int)MaterialMapIndex.Albedo].Texture = texture ?? _white;
@@ -122,7 +156,6 @@ internal sealed unsafe class LitShader : IDisposable
         Raylib.SetShaderValue(_shader, _rimStrength, Math.Clamp(material.RimLight, 0f, 1f), ShaderUniformDataType.Float);
         if (material.DoubleSided)
             Rlgl.DisableBackfaceCulling();
-        var transform = world.ToRaylib();
         for (var i = 0; i < mesh.PartCount; i++)
             Raylib.DrawMesh(mesh[i], _material, transform);
         if (material.DoubleSided)

@@ -12,12 +12,16 @@ internal static class LitShaderSource
 {
     public const int MaxPointLights = 4;
 
-    public const string Vertex = """
+    /// <summary>The bones a jointed mesh may follow: the engine's own limit, written into the shader below.</summary>
+    public const int MaxBones = Fireline.Engine.Rendering.Mesh.MaxBones;
+
+    public static readonly string Vertex = $$"""
         #version 330
         in vec3 vertexPosition;
         in vec2 vertexTexCoord;
         in vec3 vertexNormal;
         in vec4 vertexColor;
+        in vec2 vertexTexCoord2;
         uniform mat4 mvp;
         uniform mat4 matModel;
         uniform mat4 matNormal;
@@ -27,6 +31,8 @@ internal static class LitShaderSource
         uniform vec3 groundLight;
         uniform vec3 ambientLight;
         uniform int doubleSided;
+        uniform int jointed;
+        uniform mat4 bones[{{MaxBones}}];
         out vec3 fragWorld;
         out vec3 fragNormal;
         out vec2 fragUv;
@@ -41,8 +47,20 @@ internal static class LitShaderSource
 
         void main()
         {
-            fragWorld = (matModel * vec4(vertexPosition, 1.0)).xyz;
-            vec3 n = normalize(mat3(matNormal) * vertexNormal);
+            vec4 position = vec4(vertexPosition, 1.0);
+            vec3 n;
+            if (jointed == 1)
+            {
+                // Each piece of a figure follows its bone; the draw's own model matrix is the identity.
+                mat4 bone = bones[int(vertexTexCoord2.x + 0.5)];
+                position = bone * position;
+                n = normalize(mat3(bone) * vertexNormal);
+            }
+            else
+            {
+                n = normalize(mat3(matNormal) * vertexNormal);
+            }
+            fragWorld = (matModel * position).xyz;
             fragNormal = n;
             fragUv = vertexTexCoord;
             fragColor = vertexColor;
@@ -50,7 +68,7 @@ internal static class LitShaderSource
             // on the round ones. A double-sided face seen from behind takes the reverse side's light.
             frontLight = daylight(n);
             backLight = doubleSided == 1 ? daylight(-n) : frontLight;
-            gl_Position = mvp * vec4(vertexPosition, 1.0);
+            gl_Position = mvp * position;
         }
         """;
 

@@ -28,6 +28,7 @@ public sealed class SceneRenderer : IDisposable
     private readonly RenderQueue _queue = new();
     private readonly FrameLighting _lighting = new();
     private readonly List<Camera> _cameras = new();
+    private readonly Matrix4x4[] _boneMatrices = new Matrix4x4[LitShaderSource.MaxBones];
     private readonly LitShader? _lit;
     private readonly SkyPainter? _sky;
     private readonly EffectsPainter? _effects;
@@ -255,9 +256,21 @@ public sealed class SceneRenderer : IDisposable
     {
         var gpu = _meshes.Get(item.Mesh);
         Texture2D? texture = item.Material.Texture is { } sprite ? _textures.Get(sprite) : null;
-        _lit!.Draw(gpu, item.Material, texture, item.World);
+        if (item.Renderer.IsJointed)
+            _lit!.DrawJointed(gpu, item.Material, texture, BoneMatrices(item.Renderer.Bones!, item.Mesh.BoneCount));
+        else
+            _lit!.Draw(gpu, item.Material, texture, item.World);
         LastDrawCalls += gpu.PartCount;
         LastTriangles += item.Mesh.TriangleCount;
+    }
+
+    // A bone the figure lacks stays at the world's origin rather than reading past the array.
+    private ReadOnlySpan<Matrix4x4> BoneMatrices(Fireline.Engine.Core.Transform[] bones, int count)
+    {
+        count = Math.Min(count, _boneMatrices.Length);
+        for (var i = 0; i < count; i++)
+            _boneMatrices[i] = i < bones.Length ? bones[i].WorldMatrix.ToRaylib() : Matrix4x4.Identity;
+        return _boneMatrices.AsSpan(0, count);
     }
 
     private static void Clear(Camera camera, bool hasSky)

@@ -42,8 +42,10 @@ public sealed class RenderQueue
             var layer = renderer.GameObject.Layer;
             if ((uint)layer < 32 && (mask & (1 << layer)) == 0)
                 continue;
-            var world = renderer.Transform.WorldMatrix;
-            var bounds = mesh.Bounds.Transform(world);
+            // A jointed mesh's vertices are placed by their bones, in the world.
+            var jointed = renderer.IsJointed;
+            var world = jointed ? Matrix4x4.Identity : renderer.Transform.WorldMatrix;
+            var bounds = jointed ? renderer.WorldBounds : mesh.Bounds.Transform(world);
             if (!frustum.Intersects(bounds))
             {
                 CulledCount++;

@@ -11,8 +11,8 @@ namespace Fireline.Kit.Enemies;
 /// <summary>
 /// Builds enemy soldiers. Each is a root object (its damage handler, brain, gun and figure) with
 /// ten body parts as children: head, torso, and upper and lower arms and legs, each a collider on
-/// the enemy-body layer tagged as flesh, with its hit location and its drawn pieces, kinematic
-/// while the soldier lives and joined for the rag doll. The head carries the head-shot sound the
+/// the enemy-body layer tagged as flesh, with its hit location, kinematic while the soldier lives
+/// and joined for the rag doll; the soldier is drawn by two jointed meshes that follow the parts. The head carries the head-shot sound the
 /// game hands over; the game also hands each soldier the model he is drawn with.
 /// </summary>
 public sealed class EnemyFactory
@@ -75,6 +75,7 @@ public sealed class EnemyFactory
             locations[i] = BuildPart(scene, root, (BodyPart)i, model, figure);
         Join(ragdoll, figure);
         var gun = BuildGun(scene, root, model, figure, difficulty);
+        BuildLooks(scene, root, model, figure);
 
         var health = root.AddComponent(new EnemyHealth(_events, difficulty.HitPoints));
         var voice = root.AddComponent(new AudioSource { Channel = AudioChannel.Effects });
@@ -120,12 +121,34 @@ public sealed class EnemyFactory
                 SlowMotionSeconds = HeadSlowMotionSeconds,
             }
         );
-        if (model.ClothOf(part) is { } cloth)
-            gameObject.AddComponent(new MeshRenderer { Mesh = cloth, Material = model.Cloth });
-        if (model.GearOf(part) is { } gear)
-            gameObject.AddComponent(new MeshRenderer { Mesh = gear, Material = model.Gear });
         figure.Attach(part, gameObject.Transform, body);
         return location;
+    }
+
+    // The whole soldier in two draws, cloth and gear, each piece following its part (the gear's last bone is the rifle).
+    private static void BuildLooks(Scene scene, GameObject root, EnemyModel model, EnemyFigure figure)
+    {
+        var bones = new Transform[EnemyModel.RifleBone + 1];
+        for (var i = 0; i < EnemySkeleton.PartCount; i++)
+            bones[i] = figure.Part((BodyPart)i);
+        bones[EnemyModel.RifleBone] = figure.Rifle;
+        var looks = scene.CreateObject("Looks", root);
+        looks.AddComponent(
+            new MeshRenderer
+            {
+                Mesh = model.ClothFigure,
+                Material = model.Cloth,
+                Bones = bones,
+            }
+        );
+        looks.AddComponent(
+            new MeshRenderer
+            {
+                Mesh = model.GearFigure,
+                Material = model.Gear,
+                Bones = bones,
+            }
+        );
     }
 
     // Neck, shoulders and hips swing in cones; elbows and knees are hinges about the limb's own X.
@@ -195,7 +218,6 @@ public sealed class EnemyFactory
     private EnemyGun BuildGun(Scene scene, GameObject root, EnemyModel model, EnemyFigure figure, EnemyDifficulty difficulty)
     {
         var rifle = scene.CreateObject("Rifle", root);
-        rifle.AddComponent(new MeshRenderer { Mesh = model.Rifle, Material = model.Gear });
         figure.AttachRifle(rifle.Transform);
         var muzzle = scene.CreateObject("Muzzle", rifle);
         muzzle.Transform.LocalPosition = model.MuzzleOffset + new Vector3(0f, 0f, -0.04f);

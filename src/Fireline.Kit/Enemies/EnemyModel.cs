@@ -7,11 +7,15 @@ namespace Fireline.Kit.Enemies;
 /// How a soldier is drawn, given by the game: per body part a cloth mesh and a gear mesh (either
 /// may be missing), each in that part's own space centred on its collider with the limb along Y
 /// and the front towards -Z; the two materials they are drawn with; and the rifle, held at its
-/// grip with the barrel along -Z, its muzzle at <see cref="MuzzleOffset"/>. Soldiers spawned from
-/// one model share its meshes and materials.
+/// grip with the barrel along -Z, its muzzle at <see cref="MuzzleOffset"/>. The pieces are joined
+/// into two jointed meshes, one per material, whose bones are the body parts in order and then the
+/// rifle, so a soldier is two draws. Soldiers spawned from one model share its meshes and materials.
 /// </summary>
 public sealed class EnemyModel
 {
+    /// <summary>The rifle's bone number in <see cref="GearFigure"/>, after the body parts'.</summary>
+    public const int RifleBone = EnemySkeleton.PartCount;
+
     private readonly Mesh?[] _cloth = new Mesh?[EnemySkeleton.PartCount];
     private readonly Mesh?[] _gear = new Mesh?[EnemySkeleton.PartCount];
 
@@ -23,6 +27,8 @@ public sealed class EnemyModel
         MuzzleOffset = muzzleOffset;
         for (var i = 0; i < EnemySkeleton.PartCount; i++)
             (_cloth[i], _gear[i]) = parts((BodyPart)i);
+        ClothFigure = Mesh.Jointed("Soldier cloth", _cloth);
+        GearFigure = Mesh.Jointed("Soldier gear", [.. _gear, rifle]);
     }
 
     public Material Cloth { get; }
@@ -36,4 +42,10 @@ public sealed class EnemyModel
     public Mesh? ClothOf(BodyPart part) => _cloth[(int)part];
 
     public Mesh? GearOf(BodyPart part) => _gear[(int)part];
+
+    /// <summary>Every part's cloth, bone i following body part i.</summary>
+    public Mesh ClothFigure { get; }
+
+    /// <summary>Every part's gear and, as bone <see cref="RifleBone"/>, the rifle.</summary>
+    public Mesh GearFigure { get; }
 }

@@ -52,4 +52,30 @@ public class MeshTests
         Assert.Equal(version + 1, mesh.Version);
         MeshChecks.Near(new Vector3(1.5f), mesh.Bounds.Max);
     }
+
+    // Pieces keep their own triangles after the join, each vertex names its piece's bone, a missing
+    // piece leaves its bone empty, and each bone's reach covers its piece.
+    [Fact]
+    public void A_jointed_mesh_joins_its_pieces_each_following_its_bone()
+    {
+        var box = MeshPrimitives.Box(Vector3.One);
+        var rod = MeshPrimitives.Box(new Vector3(0.2f, 2f, 0.2f));
+
+        var joined = Mesh.Jointed("figure", [box, null, rod]);
+
+        Assert.Equal(box.VertexCount + rod.VertexCount, joined.VertexCount);
+        Assert.Equal(box.TriangleCount + rod.TriangleCount, joined.TriangleCount);
+        Assert.Equal(3, joined.BoneCount);
+        Assert.All(joined.Bones!.Take(box.VertexCount), bone => Assert.Equal(0, bone));
+        Assert.All(joined.Bones!.Skip(box.VertexCount), bone => Assert.Equal(2, bone));
+        for (var i = 0; i < rod.Indices.Length; i++)
+            Assert.Equal(rod.Positions[rod.Indices[i]], joined.Positions[joined.Indices[box.Indices.Length + i]]);
+        Assert.Equal([MathF.Sqrt(0.75f), 0f, MathF.Sqrt(0.02f + 1f)], joined.BoneReach, (a, b) => MathF.Abs(a - b) < 1e-4f);
+        Assert.Contains(
+            "one bone per position",
+            Assert
+                .Throws<ArgumentException>(() => new Mesh("m", box.Positions, box.Normals, box.Uvs, box.Colors, box.Indices, new byte[2]))
+                .Message
+        );
+    }
 }

@@ -29,6 +29,10 @@ public class RenderQueueTests
                 Renderer(scene, "no material", new Vector3(0f, 0f, -7f), box, null);
                 Renderer(scene, "no mesh", new Vector3(0f, 0f, -7f), null, solid);
                 Renderer(scene, "disabled", new Vector3(0f, 0f, -7f), box, solid).Enabled = false;
+                // A figure is where its bones are, not where its own object stands.
+                var bone = scene.CreateObject("bone").Transform;
+                bone.LocalPosition = new Vector3(0f, 0f, -10f);
+                Renderer(scene, "figure", new Vector3(0f, 0f, 8f), Mesh.Jointed("figure", [box]), solid).Bones = [bone];
             }
         );
         camera.CullingMask = ~(1 << 8);
@@ -36,7 +40,8 @@ public class RenderQueueTests
 
         queue.Build(test.Runtime.Renderers, camera);
 
-        Assert.Equal(["near solid", "far solid"], Names(queue.Opaque));
+        Assert.Equal(["near solid", "figure", "far solid"], Names(queue.Opaque));
+        Assert.Equal(Matrix4x4.Identity, queue.Opaque[1].World);
         Assert.Equal(["far glass", "near glass"], Names(queue.Transparent));
         Assert.Equal(1, queue.CulledCount);
     }

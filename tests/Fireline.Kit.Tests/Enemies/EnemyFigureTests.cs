@@ -38,7 +38,6 @@ public class EnemyFigureTests
         Assert.True(body.IsKinematic);
         Assert.True(body.IsInWorld);
         Assert.True(gameObject.GetComponent<Collider>() is BoxCollider or CapsuleCollider);
-        Assert.NotNull(gameObject.GetComponent<MeshRenderer>());
     }
 
     [Fact]
@@ -128,12 +127,43 @@ public class EnemyFigureTests
         var other = PlainSoldier.Make("Other");
         var third = arena.Factory.Spawn(arena.World.Scene, new Vector3(8f, 0f, -10f), 0f, TestNumbers.Forgiving, other);
 
-        MeshRenderer Cloth(Enemy enemy) => enemy.Figure.Part(BodyPart.Torso).GameObject.GetComponent<MeshRenderer>()!;
-        Assert.Same(arena.Model.ClothOf(BodyPart.Torso), Cloth(first).Mesh);
-        Assert.Same(Cloth(first).Mesh, Cloth(second).Mesh);
-        Assert.Same(Cloth(first).Material, Cloth(second).Material);
-        Assert.Same(other.ClothOf(BodyPart.Torso), Cloth(third).Mesh);
-        Assert.Same(other.Cloth, Cloth(third).Material);
+        Assert.Equal([arena.Model.ClothFigure, arena.Model.GearFigure], Looks(first).Select(look => look.Mesh));
+        Assert.Equal(Looks(first).Select(look => look.Mesh), Looks(second).Select(look => look.Mesh));
+        Assert.Equal(Looks(first).Select(look => look.Material), Looks(second).Select(look => look.Material));
+        Assert.Equal([other.ClothFigure, other.GearFigure], Looks(third).Select(look => look.Mesh));
+        Assert.Equal([other.Cloth, other.Gear], Looks(third).Select(look => look.Material));
         Assert.Equal(PlainSoldier.Muzzle, third.Figure.MuzzleOffset);
+    }
+
+    // The whole soldier is drawn by two jointed meshes; if a bone pointed at the wrong part, an arm
+    // would be drawn on a leg, and if the bounds did not follow the body, a rag doll that slid out
+    // of its spawn place would vanish at the screen's edge.
+    [Fact]
+    public void The_looks_follow_every_part_and_the_rifle_alive_and_as_a_rag_doll()
+    {
+        var arena = new EnemyArena();
+        var enemy = arena.Spawn(new Vector3(0f, 0f, -10f));
+        var looks = Looks(enemy);
+        foreach (var look in looks)
+        {
+            Assert.True(look.IsJointed);
+            for (var i = 0; i < EnemySkeleton.PartCount; i++)
+                Assert.Same(enemy.Figure.Part((BodyPart)i), look.Bones![i]);
+        }
+        Assert.Same(enemy.Figure.Rifle, looks[1].Bones![EnemyModel.RifleBone]);
+        Assert.Equal(EnemyModel.RifleBone + 1, arena.Model.GearFigure.BoneCount);
+
+        enemy.Ragdoll.Kill(enemy.Figure.Body(BodyPart.Torso), 40f);
+        arena.Seconds(2f);
+        foreach (var part in Enum.GetValues<BodyPart>())
+            Assert.True(looks[0].WorldBounds.Contains(enemy.Figure.Part(part).Position), $"{part} outside the drawn bounds");
+        Assert.True(looks[1].WorldBounds.Contains(enemy.Figure.MuzzlePosition));
+    }
+
+    private static MeshRenderer[] Looks(Enemy enemy)
+    {
+        var looks = new List<MeshRenderer>();
+        enemy.GameObject.Transform.Find("Looks")!.GameObject.GetComponentsInChildren(looks);
+        return looks.ToArray();
     }
 }
