@@ -20,6 +20,11 @@ public sealed class SoldierModel
     // Camouflage works too well at game distances: an edge of light keeps each soldier findable.
     private const float SoldierRimLight = 0.5f;
 
+    /// <summary>How far from the eye the soldier is drawn as <see cref="Distant"/>.</summary>
+    public const float DistantFrom = 20f;
+
+    private readonly bool _distant;
+
     public SoldierModel(SoldierLook look)
     {
         // The light tone as the ground and the dark as the rarest blotches: the uniform reads as
@@ -32,6 +37,22 @@ public sealed class SoldierModel
             RimLight = SoldierRimLight,
         };
         Gear = new Material("EnemyKit") { RimLight = SoldierRimLight };
+        BuildParts(look);
+        Distant = new SoldierModel(look, Cloth, Gear);
+    }
+
+    // The same soldier in fewer facets and without the small kit, for beyond DistantFrom, where he
+    // is a few dozen pixels tall; it shares the near soldier's materials.
+    private SoldierModel(SoldierLook look, Material cloth, Material gear)
+    {
+        _distant = true;
+        Cloth = cloth;
+        Gear = gear;
+        BuildParts(look);
+    }
+
+    private void BuildParts(SoldierLook look)
+    {
         Torso = BuildTorso(look);
         Head = BuildHead(look);
         UpperArmLeft = BuildUpperArm("UpperArmLeft");
@@ -45,87 +66,94 @@ public sealed class SoldierModel
         Rifle = BuildRifle(look);
     }
 
+    /// <summary>This soldier as drawn far away (null for the distant one itself).</summary>
+    public SoldierModel? Distant { get; }
+
     /// <summary>The camouflage, white-tinted meshes show it as painted.</summary>
     public Material Cloth { get; }
 
     /// <summary>Everything not cloth, coloured by its vertices.</summary>
     public Material Gear { get; }
 
-    public SoldierPartMeshes Torso { get; }
+    public SoldierPartMeshes Torso { get; private set; }
 
-    public SoldierPartMeshes Head { get; }
+    public SoldierPartMeshes Head { get; private set; }
 
-    public SoldierPartMeshes UpperArmLeft { get; }
+    public SoldierPartMeshes UpperArmLeft { get; private set; }
 
-    public SoldierPartMeshes UpperArmRight { get; }
+    public SoldierPartMeshes UpperArmRight { get; private set; }
 
-    public SoldierPartMeshes LowerArmLeft { get; }
+    public SoldierPartMeshes LowerArmLeft { get; private set; }
 
-    public SoldierPartMeshes LowerArmRight { get; }
+    public SoldierPartMeshes LowerArmRight { get; private set; }
 
-    public SoldierPartMeshes UpperLegLeft { get; }
+    public SoldierPartMeshes UpperLegLeft { get; private set; }
 
-    public SoldierPartMeshes UpperLegRight { get; }
+    public SoldierPartMeshes UpperLegRight { get; private set; }
 
-    public SoldierPartMeshes LowerLegLeft { get; }
+    public SoldierPartMeshes LowerLegLeft { get; private set; }
 
-    public SoldierPartMeshes LowerLegRight { get; }
+    public SoldierPartMeshes LowerLegRight { get; private set; }
 
     /// <summary>Held at the grip (the origin), barrel along -Z; the muzzle is at <see cref="MuzzleOffset"/>.</summary>
-    public Mesh Rifle { get; }
+    public Mesh Rifle { get; private set; } = null!;
 
     public static Vector3 MuzzleOffset => new(0f, 0.055f, -0.64f);
 
-    private static SoldierPartMeshes BuildTorso(SoldierLook look)
+    private SoldierPartMeshes BuildTorso(SoldierLook look)
     {
         var shirt = new MeshBuilder()
             .AddBox(new Vector3(0.34f, 0.58f, 0.2f), Matrix4x4.Identity, Color.White, 2.5f)
-            .AddSphere(0.07f, 8, 5, Matrix4x4.CreateTranslation(-0.17f, 0.24f, 0f), Color.White)
-            .AddSphere(0.07f, 8, 5, Matrix4x4.CreateTranslation(0.17f, 0.24f, 0f), Color.White);
+            .AddSphere(0.07f, F(8), F(5), Matrix4x4.CreateTranslation(-0.17f, 0.24f, 0f), Color.White)
+            .AddSphere(0.07f, F(8), F(5), Matrix4x4.CreateTranslation(0.17f, 0.24f, 0f), Color.White);
         var pouch = Shade(look.Vest, 0.8f);
         var gear = new MeshBuilder()
             .AddBox(new Vector3(0.375f, 0.34f, 0.24f), At(0f, 0.07f, 0f), look.Vest)
             .AddBox(new Vector3(0.36f, 0.055f, 0.218f), At(0f, -0.245f, 0f), look.Boots)
-            .AddBox(new Vector3(0.06f, 0.04f, 0.02f), At(0f, -0.245f, -0.11f), Shade(look.Rifle, 1.6f))
-            .AddCylinder(0.062f, 0.05f, 10, At(0f, 0.3f, 0f), look.Vest)
-            .AddBox(new Vector3(0.25f, 0.3f, 0.1f), At(0f, 0.05f, 0.165f), pouch)
-            .AddCylinder(0.006f, 0.32f, 5, At(0.09f, 0.36f, 0.19f), look.Rifle);
-        for (var i = -1; i <= 1; i++)
-            gear.AddBox(new Vector3(0.08f, 0.09f, 0.045f), At(i * 0.1f, -0.03f, -0.135f), pouch);
+            .AddCylinder(0.062f, 0.05f, F(10), At(0f, 0.3f, 0f), look.Vest)
+            .AddBox(new Vector3(0.25f, 0.3f, 0.1f), At(0f, 0.05f, 0.165f), pouch);
+        if (!_distant)
+        {
+            gear.AddBox(new Vector3(0.06f, 0.04f, 0.02f), At(0f, -0.245f, -0.11f), Shade(look.Rifle, 1.6f))
+                .AddCylinder(0.006f, 0.32f, 5, At(0.09f, 0.36f, 0.19f), look.Rifle);
+            for (var i = -1; i <= 1; i++)
+                gear.AddBox(new Vector3(0.08f, 0.09f, 0.045f), At(i * 0.1f, -0.03f, -0.135f), pouch);
+        }
         return new SoldierPartMeshes(shirt.ToMesh("TorsoCloth"), gear.ToMesh("TorsoKit"));
     }
 
-    private static SoldierPartMeshes BuildHead(SoldierLook look)
+    private SoldierPartMeshes BuildHead(SoldierLook look)
     {
         var helmet = look.Helmet;
         var gear = new MeshBuilder()
-            .AddSphere(0.102f, 10, 7, Matrix4x4.CreateScale(1f, 1.15f, 1f) * At(0f, -0.015f, 0f), look.Skin)
-            .AddCylinder(0.048f, 0.12f, 8, At(0f, -0.13f, 0f), look.Skin)
-            .AddSphere(0.128f, 10, 6, Matrix4x4.CreateScale(1f, 0.8f, 1.06f) * At(0f, 0.045f, 0.006f), helmet)
-            .AddCylinder(0.136f, 0.022f, 12, At(0f, 0.022f, 0.004f), Shade(helmet, 0.8f))
-            .AddBox(new Vector3(0.15f, 0.032f, 0.03f), At(0f, -0.012f, -0.094f), new Color(26, 28, 30))
-            .AddBox(new Vector3(0.024f, 0.04f, 0.03f), At(0f, -0.05f, -0.1f), Shade(look.Skin, 0.9f))
-            .AddBox(new Vector3(0.06f, 0.012f, 0.02f), At(0f, -0.09f, -0.09f), Shade(look.Skin, 0.6f));
+            .AddSphere(0.102f, F(10), F(7), Matrix4x4.CreateScale(1f, 1.15f, 1f) * At(0f, -0.015f, 0f), look.Skin)
+            .AddCylinder(0.048f, 0.12f, F(8), At(0f, -0.13f, 0f), look.Skin)
+            .AddSphere(0.128f, F(10), F(6), Matrix4x4.CreateScale(1f, 0.8f, 1.06f) * At(0f, 0.045f, 0.006f), helmet)
+            .AddCylinder(0.136f, 0.022f, F(12), At(0f, 0.022f, 0.004f), Shade(helmet, 0.8f))
+            .AddBox(new Vector3(0.15f, 0.032f, 0.03f), At(0f, -0.012f, -0.094f), new Color(26, 28, 30));
+        if (!_distant)
+            gear.AddBox(new Vector3(0.024f, 0.04f, 0.03f), At(0f, -0.05f, -0.1f), Shade(look.Skin, 0.9f))
+                .AddBox(new Vector3(0.06f, 0.012f, 0.02f), At(0f, -0.09f, -0.09f), Shade(look.Skin, 0.6f));
         return new SoldierPartMeshes(null, gear.ToMesh("HeadKit"));
     }
 
-    private static SoldierPartMeshes BuildUpperArm(string part) =>
-        new(new MeshBuilder().AddCapsule(0.055f, 0.34f, 8, 5, Matrix4x4.Identity, Color.White).ToMesh(part + "Cloth"), null);
+    private SoldierPartMeshes BuildUpperArm(string part) =>
+        new(new MeshBuilder().AddCapsule(0.055f, 0.34f, F(8), F(5), Matrix4x4.Identity, Color.White).ToMesh(part + "Cloth"), null);
 
-    private static SoldierPartMeshes BuildLowerArm(string part, SoldierLook look)
+    private SoldierPartMeshes BuildLowerArm(string part, SoldierLook look)
     {
-        var cloth = new MeshBuilder().AddCapsule(0.049f, 0.25f, 8, 5, At(0f, 0.03f, 0f), Color.White).ToMesh(part + "Cloth");
+        var cloth = new MeshBuilder().AddCapsule(0.049f, 0.25f, F(8), F(5), At(0f, 0.03f, 0f), Color.White).ToMesh(part + "Cloth");
         var gear = new MeshBuilder()
-            .AddCylinder(0.052f, 0.03f, 10, At(0f, -0.085f, 0f), Shade(look.CamoDark, 0.9f))
-            .AddSphere(0.04f, 8, 5, Matrix4x4.CreateScale(0.9f, 1.2f, 1.1f) * At(0f, -0.13f, 0f), look.Boots)
+            .AddCylinder(0.052f, 0.03f, F(10), At(0f, -0.085f, 0f), Shade(look.CamoDark, 0.9f))
+            .AddSphere(0.04f, F(8), F(5), Matrix4x4.CreateScale(0.9f, 1.2f, 1.1f) * At(0f, -0.13f, 0f), look.Boots)
             .ToMesh(part + "Kit");
         return new SoldierPartMeshes(cloth, gear);
     }
 
     // Outward is -1 for the left leg (towards -X), 1 for the right: the thigh pocket sits on the outside.
-    private static SoldierPartMeshes BuildUpperLeg(string part, float outward, SoldierLook look)
+    private SoldierPartMeshes BuildUpperLeg(string part, float outward, SoldierLook look)
     {
-        var cloth = new MeshBuilder().AddCapsule(0.077f, 0.47f, 8, 5, Matrix4x4.Identity, Color.White).ToMesh(part + "Cloth");
+        var cloth = new MeshBuilder().AddCapsule(0.077f, 0.47f, F(8), F(5), Matrix4x4.Identity, Color.White).ToMesh(part + "Cloth");
         var gear = new MeshBuilder()
             .AddBox(new Vector3(0.05f, 0.11f, 0.09f), At(0.072f * outward, -0.02f, 0f), Shade(look.CamoBase, 0.85f))
             .AddBox(new Vector3(0.1f, 0.09f, 0.045f), At(0f, -0.2f, -0.068f), look.Vest)
@@ -133,18 +161,18 @@ public sealed class SoldierModel
         return new SoldierPartMeshes(cloth, gear);
     }
 
-    private static SoldierPartMeshes BuildLowerLeg(string part, SoldierLook look)
+    private SoldierPartMeshes BuildLowerLeg(string part, SoldierLook look)
     {
-        var cloth = new MeshBuilder().AddCapsule(0.064f, 0.34f, 8, 5, At(0f, 0.05f, 0f), Color.White).ToMesh(part + "Cloth");
+        var cloth = new MeshBuilder().AddCapsule(0.064f, 0.34f, F(8), F(5), At(0f, 0.05f, 0f), Color.White).ToMesh(part + "Cloth");
         var gear = new MeshBuilder()
-            .AddCylinder(0.068f, 0.13f, 10, At(0f, -0.13f, 0f), look.Boots)
+            .AddCylinder(0.068f, 0.13f, F(10), At(0f, -0.13f, 0f), look.Boots)
             .AddBox(new Vector3(0.11f, 0.1f, 0.22f), At(0f, -0.175f, -0.045f), look.Boots)
             .AddBox(new Vector3(0.115f, 0.025f, 0.225f), At(0f, -0.215f, -0.045f), Shade(look.Boots, 0.6f))
             .ToMesh(part + "Kit");
         return new SoldierPartMeshes(cloth, gear);
     }
 
-    private static Mesh BuildRifle(SoldierLook look)
+    private Mesh BuildRifle(SoldierLook look)
     {
         var metal = look.Rifle;
         var furniture = Shade(look.Rifle, 1.35f);
@@ -152,14 +180,17 @@ public sealed class SoldierModel
         return new MeshBuilder()
             .AddBox(new Vector3(0.05f, 0.08f, 0.36f), At(0f, 0.04f, -0.08f), metal)
             .AddBox(new Vector3(0.056f, 0.06f, 0.2f), At(0f, 0.045f, -0.33f), furniture)
-            .AddCylinder(0.012f, 0.34f, 8, alongZ * At(0f, 0.055f, -0.44f), metal)
-            .AddCylinder(0.018f, 0.05f, 8, alongZ * At(0f, 0.055f, -0.61f), metal)
+            .AddCylinder(0.012f, 0.34f, F(8), alongZ * At(0f, 0.055f, -0.44f), metal)
+            .AddCylinder(0.018f, 0.05f, F(8), alongZ * At(0f, 0.055f, -0.61f), metal)
             .AddBox(new Vector3(0.035f, 0.15f, 0.07f), Matrix4x4.CreateRotationX(12f * Degrees) * At(0f, -0.05f, -0.15f), metal)
             .AddBox(new Vector3(0.035f, 0.09f, 0.04f), Matrix4x4.CreateRotationX(-18f * Degrees) * At(0f, -0.02f, 0.02f), furniture)
             .AddBox(new Vector3(0.045f, 0.09f, 0.22f), At(0f, 0.02f, 0.2f), furniture)
             .AddBox(new Vector3(0.02f, 0.035f, 0.07f), At(0f, 0.097f, -0.05f), metal)
             .ToMesh("EnemyRifle");
     }
+
+    // Facets round a round part: half as many far away, never fewer than a box's.
+    private int F(int near) => _distant ? Math.Max(4, near / 2) : near;
 
     private static Matrix4x4 At(float x, float y, float z) => Matrix4x4.CreateTranslation(x, y, z);
 

@@ -184,13 +184,20 @@ internal sealed class SiteBuilder
     /// <summary>Flames and smoke over a fire whose embers are at <paramref name="position"/>.</summary>
     public void Fire(Vector3 position, float size = 1f) => _fires.Add(new FirePlacement(position, size));
 
+    // Surfaces this busy are drawn as tiles over the walkable square, so what is behind the eye costs nothing.
+    private const float TileSize = 40f;
+    private const int TilesAcross = 3;
+    private const int TiledFromTriangles = 2500;
+
     public SiteModel Finish(SiteLook look)
     {
         var meshes = new List<SiteMesh>();
         for (var i = 0; i < _meshes.Length; i++)
         {
-            if (_meshes[i] is { TriangleCount: > 0 } builder)
-                meshes.Add(new SiteMesh((Surface)i, builder.ToMesh($"{Name}-{(Surface)i}")));
+            if (_meshes[i] is not { TriangleCount: > 0 } builder)
+                continue;
+            foreach (var tile in MeshTiles.Split(builder.ToMesh($"{Name}-{(Surface)i}"), TileSize, TilesAcross, TiledFromTriangles))
+                meshes.Add(new SiteMesh((Surface)i, tile));
         }
         return new SiteModel(
             Index,

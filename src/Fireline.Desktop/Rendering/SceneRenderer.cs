@@ -184,6 +184,8 @@ public sealed class SceneRenderer : IDisposable
             var renderer = renderers[i];
             if (renderer.Mesh is { TriangleCount: > 0 } mesh)
                 _meshes.Get(mesh);
+            if (renderer.DistantMesh is { TriangleCount: > 0 } distant)
+                _meshes.Get(distant);
             if (renderer.Material?.Texture is { } texture)
                 _textures.Get(texture);
         }

@@ -4,7 +4,7 @@ namespace Fireline.Engine.Rendering;
 
 /// <summary>
 /// What one camera draws this frame: the meshes on its layers that are visible, have a mesh and a
-/// material and touch its view volume; solid ones nearest first (hidden pixels are then rejected
+/// material and touch its view volume, each far one by its distant mesh when it has one; solid ones nearest first (hidden pixels are then rejected
 /// early), see-through ones farthest first so they blend over what is behind them. Reused every
 /// frame: after the first frames it allocates nothing.
 /// </summary>
@@ -51,6 +51,9 @@ public sealed class RenderQueue
                 CulledCount++;
                 continue;
             }
+            var distanceSquared = bounds.DistanceSquared(eye);
+            if (renderer.DistantMesh is { TriangleCount: > 0 } distant && distanceSquared > renderer.DistantFrom * renderer.DistantFrom)
+                mesh = distant;
             // Solid meshes sort by their nearest point (the floor under the camera comes first);
             // see-through ones by their centre, so a pane in front of a big glass box blends over it.
             if (material.Transparent)
@@ -60,7 +63,7 @@ public sealed class RenderQueue
                     new RenderItem(renderer, mesh, material, world, Vector3.DistanceSquared(bounds.Center, eye))
                 );
             else
-                Append(ref _opaque, ref _opaqueCount, new RenderItem(renderer, mesh, material, world, bounds.DistanceSquared(eye)));
+                Append(ref _opaque, ref _opaqueCount, new RenderItem(renderer, mesh, material, world, distanceSquared));
         }
         _opaque.AsSpan(0, _opaqueCount).Sort(NearestFirst);
         _transparent.AsSpan(0, _transparentCount).Sort(FarthestFirst);

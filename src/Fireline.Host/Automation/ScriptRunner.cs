@@ -226,7 +226,8 @@ public sealed class ScriptRunner
 
     // Runs the frames as fast as the host goes and writes their wall time (median, 99th percentile,
     // worst), the 3D view's draw calls and triangles (mean and most), and the managed bytes allocated
-    // per frame on every thread, as one JSON line.
+    // per frame on every thread, and the CPU time per frame of the frame's own thread and of the
+    // whole process (the software renderer's threads included), as one JSON line.
     private string? FrameStats(int count)
     {
         if (count is < 1 or > MaxFrameStats)
@@ -237,6 +238,8 @@ public sealed class ScriptRunner
         var mostDrawCalls = 0;
         var mostTriangles = 0;
         var bytesBefore = GC.GetTotalAllocatedBytes(precise: true);
+        var threadCpuBefore = CpuClock.Thread();
+        var processCpuBefore = CpuClock.Process();
         for (var i = 0; i < count; i++)
         {
             var start = Stopwatch.GetTimestamp();
@@ -249,11 +252,13 @@ public sealed class ScriptRunner
             mostTriangles = Math.Max(mostTriangles, _driver.LastTriangles);
         }
         var bytes = GC.GetTotalAllocatedBytes(precise: true) - bytesBefore;
+        var threadCpu = (CpuClock.Thread() - threadCpuBefore).TotalMilliseconds / count;
+        var processCpu = (CpuClock.Process() - processCpuBefore).TotalMilliseconds / count;
         Array.Sort(milliseconds);
         _output.WriteLine(
             string.Create(
                 CultureInfo.InvariantCulture,
-                $"{{\"frames\":{count},\"medianMs\":{milliseconds[count / 2]:0.000},\"p99Ms\":{milliseconds[Math.Min(count - 1, count * 99 / 100)]:0.000},\"worstMs\":{milliseconds[^1]:0.000},\"drawCalls\":{(double)drawCalls / count:0.0},\"mostDrawCalls\":{mostDrawCalls},\"triangles\":{(double)triangles / count:0},\"mostTriangles\":{mostTriangles},\"bytesPerFrame\":{(double)bytes / count:0.0}}}"
+                $"{{\"frames\":{count},\"medianMs\":{milliseconds[count / 2]:0.000},\"p99Ms\":{milliseconds[Math.Min(count - 1, count * 99 / 100)]:0.000},\"worstMs\":{milliseconds[^1]:0.000},\"drawCalls\":{(double)drawCalls / count:0.0},\"mostDrawCalls\":{mostDrawCalls},\"triangles\":{(double)triangles / count:0},\"mostTriangles\":{mostTriangles},\"bytesPerFrame\":{(double)bytes / count:0.0},\"mainCpuMs\":{threadCpu:0.000},\"processCpuMs\":{processCpu:0.000}}}"
             )
         );
         _output.Flush();

@@ -19,7 +19,14 @@ public sealed class EnemyModel
     private readonly Mesh?[] _cloth = new Mesh?[EnemySkeleton.PartCount];
     private readonly Mesh?[] _gear = new Mesh?[EnemySkeleton.PartCount];
 
-    public EnemyModel(Material cloth, Material gear, Mesh rifle, Vector3 muzzleOffset, Func<BodyPart, (Mesh? Cloth, Mesh? Gear)> parts)
+    public EnemyModel(
+        Material cloth,
+        Material gear,
+        Mesh rifle,
+        Vector3 muzzleOffset,
+        Func<BodyPart, (Mesh? Cloth, Mesh? Gear)> parts,
+        EnemyModelDistant? distant = null
+    )
     {
         Cloth = cloth;
         Gear = gear;
@@ -29,7 +36,24 @@ public sealed class EnemyModel
             (_cloth[i], _gear[i]) = parts((BodyPart)i);
         ClothFigure = Mesh.Jointed("Soldier cloth", _cloth);
         GearFigure = Mesh.Jointed("Soldier gear", [.. _gear, rifle]);
+        if (distant is null)
+            return;
+        var distantCloth = new Mesh?[EnemySkeleton.PartCount];
+        var distantGear = new Mesh?[EnemySkeleton.PartCount + 1];
+        for (var i = 0; i < EnemySkeleton.PartCount; i++)
+            (distantCloth[i], distantGear[i]) = distant.Parts((BodyPart)i);
+        distantGear[RifleBone] = distant.Rifle;
+        DistantClothFigure = Mesh.Jointed("Distant soldier cloth", distantCloth);
+        DistantGearFigure = Mesh.Jointed("Distant soldier gear", distantGear);
+        DistantFrom = distant.From;
     }
+
+    /// <summary>The figures drawn beyond <see cref="DistantFrom"/> metres, with the same bones; null without.</summary>
+    public Mesh? DistantClothFigure { get; }
+
+    public Mesh? DistantGearFigure { get; }
+
+    public float DistantFrom { get; }
 
     public Material Cloth { get; }
 
@@ -49,3 +73,6 @@ public sealed class EnemyModel
     /// <summary>Every part's gear and, as bone <see cref="RifleBone"/>, the rifle.</summary>
     public Mesh GearFigure { get; }
 }
+
+/// <summary>The soldier's pieces in fewer triangles, drawn from <paramref name="From"/> metres away.</summary>
+public sealed record EnemyModelDistant(Func<BodyPart, (Mesh? Cloth, Mesh? Gear)> Parts, Mesh Rifle, float From);

@@ -11,6 +11,7 @@ public class RenderQueueTests
     {
         var test = new TestRuntime();
         var box = MeshPrimitives.Box(Vector3.One);
+        var coarse = MeshPrimitives.Box(Vector3.One);
         var solid = new Material("solid");
         var glass = new Material("glass") { Transparent = true };
         Camera camera = null!;
@@ -19,8 +20,13 @@ public class RenderQueueTests
             scene =>
             {
                 camera = scene.CreateObject("camera").AddComponent<Camera>();
-                Renderer(scene, "far solid", new Vector3(0f, 0f, -30f), box, solid);
-                Renderer(scene, "near solid", new Vector3(0f, 0f, -5f), box, solid);
+                // Both have a coarser mesh for beyond 20 m; only the far one is drawn with it.
+                var farSolid = Renderer(scene, "far solid", new Vector3(0f, 0f, -30f), box, solid);
+                farSolid.DistantMesh = coarse;
+                farSolid.DistantFrom = 20f;
+                var nearSolid = Renderer(scene, "near solid", new Vector3(0f, 0f, -5f), box, solid);
+                nearSolid.DistantMesh = coarse;
+                nearSolid.DistantFrom = 20f;
                 Renderer(scene, "near glass", new Vector3(1f, 0f, -4f), box, glass);
                 Renderer(scene, "far glass", new Vector3(-1f, 0f, -20f), box, glass);
                 Renderer(scene, "behind", new Vector3(0f, 0f, 8f), box, solid);
@@ -42,6 +48,8 @@ public class RenderQueueTests
 
         Assert.Equal(["near solid", "figure", "far solid"], Names(queue.Opaque));
         Assert.Equal(Matrix4x4.Identity, queue.Opaque[1].World);
+        Assert.Same(box, queue.Opaque[0].Mesh);
+        Assert.Same(coarse, queue.Opaque[2].Mesh);
         Assert.Equal(["far glass", "near glass"], Names(queue.Transparent));
         Assert.Equal(1, queue.CulledCount);
     }

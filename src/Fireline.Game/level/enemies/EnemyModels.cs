@@ -22,8 +22,18 @@ public sealed class EnemyModels
         return model;
     }
 
-    private static EnemyModel Build(SoldierModel soldier) =>
-        new(soldier.Cloth, soldier.Gear, soldier.Rifle, SoldierModel.MuzzleOffset, part => Meshes(soldier, part));
+    private static EnemyModel Build(SoldierModel soldier)
+    {
+        var distant = soldier.Distant!;
+        return new EnemyModel(
+            soldier.Cloth,
+            soldier.Gear,
+            soldier.Rifle,
+            SoldierModel.MuzzleOffset,
+            part => Meshes(soldier, part),
+            new EnemyModelDistant(part => Meshes(distant, part), distant.Rifle, SoldierModel.DistantFrom)
+        );
+    }
 
     private static (Mesh? Cloth, Mesh? Gear) Meshes(SoldierModel soldier, BodyPart part)
     {

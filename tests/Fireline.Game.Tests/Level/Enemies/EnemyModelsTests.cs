@@ -40,5 +40,20 @@ public class EnemyModelsTests
             Assert.Contains(meshes, mesh => mesh is not null);
             Assert.All(meshes, mesh => Assert.True(mesh is null || mesh.Name.StartsWith(part.ToString()), $"{part} drawn as {mesh?.Name}"));
         }
+        // Far away the same figure in fewer triangles, every part still there.
+        Assert.NotNull(woodland.DistantClothFigure);
+        Assert.NotNull(woodland.DistantGearFigure);
+        Assert.Equal(woodland.GearFigure.BoneCount, woodland.DistantGearFigure!.BoneCount);
+        Assert.Equal(
+            woodland.GearFigure.BoneReach.Select(reach => reach > 0f),
+            woodland.DistantGearFigure.BoneReach.Select(reach => reach > 0f)
+        );
+        Assert.Equal(
+            woodland.ClothFigure.BoneReach.Select(reach => reach > 0f),
+            woodland.DistantClothFigure!.BoneReach.Select(reach => reach > 0f)
+        );
+        var near = woodland.ClothFigure.TriangleCount + woodland.GearFigure.TriangleCount;
+        var far = woodland.DistantClothFigure!.TriangleCount + woodland.DistantGearFigure.TriangleCount;
+        Assert.True(far * 2 < near, $"{far} triangles far away against {near} near");
     }
 }

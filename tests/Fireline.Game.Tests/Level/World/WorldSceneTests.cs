@@ -49,7 +49,10 @@ public class WorldSceneTests : IClassFixture<WorldFixture>
                 var root = _fixture.World.Environments[index];
                 var renderers = new List<MeshRenderer>();
                 root.GetComponentsInChildren(renderers);
-                Assert.InRange(renderers.Count, 6, 26);
+                // One merged mesh per surface; the busiest are cut into at most nine tiles.
+                var surfaces = renderers.GroupBy(r => r.GameObject.Name).ToList();
+                Assert.InRange(surfaces.Count, 6, 26);
+                Assert.All(surfaces, surface => Assert.InRange(surface.Count(), 1, 9));
                 Assert.All(renderers, r => Assert.NotNull(r.Material));
                 var lights = new List<Light>();
                 root.GetComponentsInChildren(lights);
