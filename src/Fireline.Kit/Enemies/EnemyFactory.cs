@@ -137,6 +137,8 @@ public sealed class EnemyFactory
             new MeshRenderer
             {
                 Mesh = model.ClothFigure,
+                DistantMesh = model.DistantClothFigure,
+                DistantFrom = model.DistantFrom,
                 Material = model.Cloth,
                 Bones = bones,
             }
@@ -145,6 +147,8 @@ public sealed class EnemyFactory
             new MeshRenderer
             {
                 Mesh = model.GearFigure,
+                DistantMesh = model.DistantGearFigure,
+                DistantFrom = model.DistantFrom,
                 Material = model.Gear,
                 Bones = bones,
             }

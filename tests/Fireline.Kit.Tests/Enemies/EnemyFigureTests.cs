@@ -151,6 +151,7 @@ public class EnemyFigureTests
                 Assert.Same(enemy.Figure.Part((BodyPart)i), look.Bones![i]);
         }
         Assert.Same(enemy.Figure.Rifle, looks[1].Bones![EnemyModel.RifleBone]);
+        Assert.Equal([arena.Model.DistantClothFigure, arena.Model.DistantGearFigure], looks.Select(look => look.DistantMesh));
         Assert.Equal(EnemyModel.RifleBone + 1, arena.Model.GearFigure.BoneCount);
 
         enemy.Ragdoll.Kill(enemy.Figure.Body(BodyPart.Torso), 40f);

@@ -12,29 +12,28 @@ internal static class PlainSoldier
 {
     public static readonly Vector3 Muzzle = new(0f, 0.055f, -0.64f);
 
-    public static EnemyModel Make(string name = "Plain") =>
-        new(
+    public static EnemyModel Make(string name = "Plain")
+    {
+        var rifle = new MeshBuilder()
+            .AddBox(new Vector3(0.05f, 0.08f, 0.64f), Matrix4x4.CreateTranslation(0f, 0.055f, -0.32f), Color.White)
+            .ToMesh(name + "Rifle");
+        return new EnemyModel(
             new Material(name + "Cloth"),
             new Material(name + "Gear"),
-            new MeshBuilder()
-                .AddBox(new Vector3(0.05f, 0.08f, 0.64f), Matrix4x4.CreateTranslation(0f, 0.055f, -0.32f), Color.White)
-                .ToMesh(name + "Rifle"),
+            rifle,
             Muzzle,
-            part =>
-                part == BodyPart.Torso
-                    ? (new MeshBuilder().AddBox(EnemySkeleton.TorsoSize, Matrix4x4.Identity, Color.White).ToMesh(name + part), null)
-                    : (
-                        new MeshBuilder()
-                            .AddCapsule(
-                                EnemySkeleton.LimbRadius(part),
-                                EnemySkeleton.LimbLength(part),
-                                8,
-                                4,
-                                Matrix4x4.Identity,
-                                Color.White
-                            )
-                            .ToMesh(name + part),
-                        null
-                    )
+            part => Part(name, part, 8),
+            new EnemyModelDistant(part => Part(name + "Distant", part, 4), rifle, 20f)
         );
+    }
+
+    private static (Mesh? Cloth, Mesh? Gear) Part(string name, BodyPart part, int facets) =>
+        part == BodyPart.Torso
+            ? (new MeshBuilder().AddBox(EnemySkeleton.TorsoSize, Matrix4x4.Identity, Color.White).ToMesh(name + part), null)
+            : (
+                new MeshBuilder()
+                    .AddCapsule(EnemySkeleton.LimbRadius(part), EnemySkeleton.LimbLength(part), facets, 4, Matrix4x4.Identity, Color.White)
+                    .ToMesh(name + part),
+                null
+            );
 }
