@@ -1,22 +1,32 @@
 using Fireline.Content.Art;
+using Fireline.Content.Caching;
 using Fireline.Content.Sounds;
 using Fireline.Game.Menus;
+using Fireline.Game.Rewards;
 
 namespace Fireline.Game;
 
 /// <summary>
-/// The generated sound and art. Made once at start-up, side by side; what only the main menu uses
-/// (its large pictures, the campaign map and the music) goes on being made in the background while
-/// the boot screen shows, and the first read of such a piece waits for it.
+/// The generated sound and art the boot screen and the menus show. Making this starts every piece
+/// on the thread pool, the boot screen's backdrop and emblem first, each read from the asset cache
+/// where it holds a sound copy and made (then kept there) where it does not; the boot screen is up
+/// while the rest finishes, and the first read of a piece waits for it.
 /// </summary>
 public sealed class GameAssets
 {
-    private GameAssets(SoundBank sounds, MenuArt art, CampaignMapArt campaignMap)
+    private GameAssets(AssetCache cache)
     {
-        Sounds = sounds;
-        Art = art;
-        CampaignMap = campaignMap;
+        Cache = cache;
+        Art = new MenuArt(cache);
+        Sounds = new SoundBank(cache);
+        CampaignMap = new CampaignMapArt(cache);
+        RewardArt = new RewardArt(cache);
+        RewardSounds = new RewardSounds(cache);
+        Ready = Task.WhenAll(Art.Ready, Sounds.Ready, CampaignMap.Ready, RewardArt.Ready, RewardSounds.Ready);
     }
+
+    /// <summary>Where the pieces were read from and kept.</summary>
+    public AssetCache Cache { get; }
 
     public SoundBank Sounds { get; }
 
@@ -24,12 +34,16 @@ public sealed class GameAssets
 
     public CampaignMapArt CampaignMap { get; }
 
-    public static GameAssets Create()
-    {
-        SoundBank? sounds = null;
-        MenuArt? art = null;
-        CampaignMapArt? map = null;
-        Parallel.Invoke(() => sounds = new SoundBank(), () => art = new MenuArt(), () => map = new CampaignMapArt());
-        return new GameAssets(sounds!, art!, map!);
-    }
+    public RewardArt RewardArt { get; }
+
+    public RewardSounds RewardSounds { get; }
+
+    /// <summary>Done when every piece is made.</summary>
+    public Task Ready { get; }
+
+    /// <summary>Everything made anew, nothing kept on disk: for tests.</summary>
+    public static GameAssets Create() => new(AssetCache.Memoryless());
+
+    /// <summary>Everything read from <paramref name="cache"/> where it can be, and kept there where it was made.</summary>
+    public static GameAssets Create(AssetCache cache) => new(cache);
 }
