@@ -7,7 +7,7 @@ namespace Fireline.Content.Caching;
 
 /// <summary>
 /// One generated picture or sound on disk: a fixed header (what it is, its size, how long the body
-/// is and a checksum of the body), then the pixels or samples as they are in memory. A reader
+/// is and a checksum of the sizes and the body), then the pixels or samples as they are in memory. A reader
 /// trusts nothing it cannot check, so a file cut short, grown or scribbled over reads as absent.
 /// </summary>
 internal static class AssetFile
@@ -38,7 +38,7 @@ internal static class AssetFile
         if (width <= 0 || height <= 0 || width > 16384 || height > 16384 || length != (long)width * height * 4)
             return null;
         var pixels = new byte[length];
-        if (!ReadBody(stream, pixels, checksum))
+        if (!ReadBody(stream, pixels, checksum, Seed(Kind.Sprite, width, height)))
             return null;
         return new Sprite(name, width, height, pixels);
     }
@@ -53,7 +53,7 @@ internal static class AssetFile
         if (sampleRate <= 0 || sampleRate > 384_000 || count < 0 || count > sampleRate * 3600L || length != count * 4L)
             return null;
         var samples = new float[count];
-        if (!ReadBody(stream, MemoryMarshal.AsBytes(samples.AsSpan()), checksum))
+        if (!ReadBody(stream, MemoryMarshal.AsBytes(samples.AsSpan()), checksum, Seed(Kind.Clip, sampleRate, count)))
             return null;
         return new AudioClip(name, samples, sampleRate);
     }
@@ -67,7 +67,7 @@ internal static class AssetFile
         BinaryPrimitives.WriteInt32LittleEndian(header[12..], first);
         BinaryPrimitives.WriteInt32LittleEndian(header[16..], second);
         BinaryPrimitives.WriteInt64LittleEndian(header[24..], body.Length);
-        BinaryPrimitives.WriteUInt64LittleEndian(header[32..], Checksum(body));
+        BinaryPrimitives.WriteUInt64LittleEndian(header[32..], Checksum(body, Seed(kind, first, second)));
         stream.Write(header);
         stream.Write(body);
     }
@@ -95,17 +95,20 @@ internal static class AssetFile
         );
     }
 
-    private static bool ReadBody(Stream stream, Span<byte> body, ulong checksum) =>
-        stream.ReadAtLeast(body, body.Length, throwOnEndOfStream: false) == body.Length && Checksum(body) == checksum;
+    private static bool ReadBody(Stream stream, Span<byte> body, ulong checksum, ulong seed) =>
+        stream.ReadAtLeast(body, body.Length, throwOnEndOfStream: false) == body.Length && Checksum(body, seed) == checksum;
+
+    // The sizes go into the checksum too, so a changed sample rate is found as a changed sample is.
+    private static ulong Seed(Kind kind, int first, int second) => ((ulong)(uint)first << 32 | (uint)second) ^ ((ulong)kind << 61);
 
     /// <summary>
     /// A 64-bit checksum of the body, eight bytes at a step so that checking a full-screen picture
     /// costs about a millisecond. Not for security: it finds damage, not tampering.
     /// </summary>
-    internal static ulong Checksum(ReadOnlySpan<byte> body)
+    internal static ulong Checksum(ReadOnlySpan<byte> body, ulong seed)
     {
         const ulong prime = 0x9E3779B97F4A7C15UL;
-        var hash = 0xCBF29CE484222325UL ^ (ulong)body.Length;
+        var hash = (ulong.RotateLeft(0xCBF29CE484222325UL ^ seed, 29) * prime) ^ (ulong)body.Length;
         var words = MemoryMarshal.Cast<byte, ulong>(body);
         foreach (var word in words)
             hash = (ulong.RotateLeft(hash ^ word, 29) * prime) + 0x632BE59BD9B4E019UL;
