@@ -41,6 +41,23 @@ public sealed class GameAssets
     /// <summary>Done when every piece is made.</summary>
     public Task Ready { get; }
 
+    /// <summary>Every picture the menus show at once or soon after, for a window to put on the graphics card ahead; only once <see cref="Ready"/> is done.</summary>
+    public IReadOnlyList<Engine.Rendering.Sprite> MenuPictures()
+    {
+        if (!Ready.IsCompleted)
+            throw new InvalidOperationException("The menu's pictures are still being made.");
+        var pictures = new List<Engine.Rendering.Sprite>(Art.All)
+        {
+            Art.HouseAds.Banner,
+            Art.HouseAds.MediumRectangle,
+            RewardArt.Pointer,
+            RewardArt.Wheel(SpinWheelLayout.Prize, SpinWheelLayout.AnglePerItem),
+        };
+        for (var page = 0; page < Menus.CampaignMap.PageCount; page++)
+            pictures.Add(CampaignMap.Page(page));
+        return pictures;
+    }
+
     /// <summary>Everything made anew, nothing kept on disk: for tests.</summary>
     public static GameAssets Create() => new(AssetCache.Memoryless());
 

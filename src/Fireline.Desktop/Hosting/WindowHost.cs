@@ -4,6 +4,7 @@ using Fireline.Desktop.Services;
 using Fireline.Desktop.Window;
 using Fireline.Engine.Core;
 using Fireline.Engine.Logging;
+using Fireline.Engine.Rendering;
 using Fireline.Game.Platform;
 using Fireline.Game.Scenes;
 using Fireline.Host;
@@ -33,6 +34,8 @@ public sealed class WindowHost : IFrameDriver, ISettingsHost, IDisposable
     private bool _softwareRenderer;
     private LaunchTimeline _launch = null!;
     private bool _measureLaunch;
+    private IReadOnlyList<Sprite>? _uploadAhead;
+    private int _uploadedAhead;
 
     /// <summary>The view's scale Auto picks on a software renderer.</summary>
     public const float AutoSoftwareRenderScale = 0.75f;
@@ -231,9 +234,24 @@ public sealed class WindowHost : IFrameDriver, ISettingsHost, IDisposable
             _launch.MarkBootScreenShown();
         if (showsMenu)
             MenuOnScreen();
+        else
+            UploadAheadOfMenu(runtime);
         runtime.EndFrame();
         _stateFile?.AfterFrame();
     }
+
+    // The boot screen leaves the frame idle: its spare time puts the menu's pictures on the graphics
+    // card, two a frame once all are made, so the menu's first frame does not wait for them all.
+    private void UploadAheadOfMenu(Runtime runtime)
+    {
+        if (runtime.Scenes.ActiveSceneName != SceneNames.Boot || !_session.Assets.Ready.IsCompleted)
+            return;
+        _uploadAhead ??= _session.Assets.MenuPictures();
+        for (var i = 0; i < UploadsAheadPerFrame && _uploadedAhead < _uploadAhead.Count; i++)
+            _renderer.Textures.Get(_uploadAhead[_uploadedAhead++]);
+    }
+
+    private const int UploadsAheadPerFrame = 2;
 
     private void OnSceneLoaded(string scene)
     {

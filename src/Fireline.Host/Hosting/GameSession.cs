@@ -103,6 +103,9 @@ public sealed class GameSession : IDisposable
     /// <summary>Where the launch's pictures and sounds were read from and kept.</summary>
     public AssetCache AssetCache => _assets.Cache;
 
+    /// <summary>The generated pictures and sounds of the boot screen and the menus.</summary>
+    public GameAssets Assets => _assets;
+
     // The pool threads that read and make the assets leave their problems for the main thread's log.
     // Once the menu is up nothing more comes from the disk: whatever asks later is on a frame's path.
     private void ReportAssets(string scene)
