@@ -53,6 +53,8 @@ public sealed class GameAssets
             RewardArt.Pointer,
             RewardArt.Wheel(SpinWheelLayout.Prize, SpinWheelLayout.AnglePerItem),
         };
+        for (var promo = 0; promo < MenuArt.PromoCount; promo++)
+            pictures.Add(Art.PromoPicture(promo));
         for (var page = 0; page < Menus.CampaignMap.PageCount; page++)
             pictures.Add(CampaignMap.Page(page));
         return pictures;

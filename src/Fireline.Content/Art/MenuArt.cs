@@ -7,13 +7,13 @@ namespace Fireline.Content.Art;
 /// Every picture the menus show, painted by our own code or read back from the asset cache. All of
 /// them are made side by side on the thread pool as soon as this is made, the boot screen's two
 /// first; each painter uses only its own fixed seeds, so the pictures are the same on every run.
-/// Reading a picture waits for it. The promo pictures wait until something asks for them.
+/// Reading a picture waits for it.
 /// </summary>
 public sealed class MenuArt
 {
     public const int PromoCount = PromoPainter.Count;
 
-    private readonly Lazy<Sprite>[] _promos;
+    private readonly Task<Sprite>[] _promos;
     private readonly Task<Sprite> _bootBackdrop;
     private readonly Task<Sprite> _emblem;
     private readonly Task<Sprite> _background;
@@ -70,11 +70,12 @@ public sealed class MenuArt
             _lockIcon,
             _glow,
         ];
-        _promos = new Lazy<Sprite>[PromoCount];
+        // The main page's cross-promotion button shows them from its first frame.
+        _promos = new Task<Sprite>[PromoCount];
         for (var index = 0; index < PromoCount; index++)
         {
             var number = index;
-            _promos[index] = new Lazy<Sprite>(() => PromoPainter.Paint(number).ToSprite($"promo-{number}"));
+            _promos[index] = cache.PaintSprite($"promo-{number}", () => PromoPainter.Paint(number));
         }
     }
 
@@ -115,23 +116,23 @@ public sealed class MenuArt
     /// <summary>Our own advert for Fireline, for the stand-in advert service.</summary>
     public HouseAdArt HouseAds { get; }
 
-    /// <summary>True once every picture but the promo pictures is made.</summary>
-    public bool IsComplete => Array.TrueForAll(_all, task => task.IsCompleted) && HouseAds.IsComplete;
+    /// <summary>True once every picture is made.</summary>
+    public bool IsComplete => Ready.IsCompleted;
 
-    /// <summary>Done when every picture but the promo pictures is made.</summary>
-    public Task Ready => Task.WhenAll(Task.WhenAll(_all), HouseAds.Ready);
+    /// <summary>Done when every picture, the promo pictures and the house adverts' included, is made.</summary>
+    public Task Ready => Task.WhenAll(Task.WhenAll(_all), Task.WhenAll(_promos), HouseAds.Ready);
 
     /// <summary>Everything painted at start-up (waiting for what is still being made); the promo pictures are not included.</summary>
     public IReadOnlyList<Sprite> All => Array.ConvertAll(_all, task => task.Result);
 
     /// <summary>
     /// One of the <see cref="PromoCount"/> pictures for our other games, 320x320: 0 a tank, 1 a jet,
-    /// 2 a submarine. Painted on first use.
+    /// 2 a submarine.
     /// </summary>
     public Sprite PromoPicture(int index)
     {
         if (index < 0 || index >= PromoCount)
             throw new ArgumentOutOfRangeException(nameof(index), index, $"There are {PromoCount} promo pictures.");
-        return _promos[index].Value;
+        return _promos[index].Result;
     }
 }
