@@ -41,10 +41,10 @@ public sealed class GameAssets
     /// <summary>Done when every piece is made.</summary>
     public Task Ready { get; }
 
-    /// <summary>Every picture the menus show at once or soon after, for a window to put on the graphics card ahead; only once <see cref="Ready"/> is done.</summary>
+    /// <summary>Every picture the menus show at once or soon after, for a window to put on the graphics card ahead; only once <see cref="Ready"/> has finished without a fault.</summary>
     public IReadOnlyList<Engine.Rendering.Sprite> MenuPictures()
     {
-        if (!Ready.IsCompleted)
+        if (!Ready.IsCompletedSuccessfully)
             throw new InvalidOperationException("The menu's pictures are still being made.");
         var pictures = new List<Engine.Rendering.Sprite>(Art.All)
         {

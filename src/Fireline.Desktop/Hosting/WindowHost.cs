@@ -34,6 +34,9 @@ public sealed class WindowHost : IFrameDriver, ISettingsHost, IDisposable
     private bool _softwareRenderer;
     private LaunchTimeline _launch = null!;
     private bool _measureLaunch;
+
+    // Only a launch through the boot screen is timed: after --level the first menu comes after play.
+    private bool _timingLaunch = true;
     private IReadOnlyList<Sprite>? _uploadAhead;
     private int _uploadedAhead;
 
@@ -225,7 +228,7 @@ public sealed class WindowHost : IFrameDriver, ISettingsHost, IDisposable
         }
         var runtime = _session.Runtime;
         ShareWindowShape(runtime);
-        var showsMenu = _launch.MenuInteractive is null && runtime.Scenes.ActiveSceneName == SceneNames.MainMenu;
+        var showsMenu = _timingLaunch && runtime.Scenes.ActiveSceneName == SceneNames.MainMenu;
         runtime.Tick(delta);
         _window.BeginFrame();
         Draw(runtime);
@@ -244,7 +247,8 @@ public sealed class WindowHost : IFrameDriver, ISettingsHost, IDisposable
     // card, two a frame once all are made, so the menu's first frame does not wait for them all.
     private void UploadAheadOfMenu(Runtime runtime)
     {
-        if (runtime.Scenes.ActiveSceneName != SceneNames.Boot || !_session.Assets.Ready.IsCompleted)
+        // A piece that failed to be made is the menu build's to report; nothing goes ahead then.
+        if (runtime.Scenes.ActiveSceneName != SceneNames.Boot || !_session.Assets.Ready.IsCompletedSuccessfully)
             return;
         _uploadAhead ??= _session.Assets.MenuPictures();
         for (var i = 0; i < UploadsAheadPerFrame && _uploadedAhead < _uploadAhead.Count; i++)
@@ -255,13 +259,18 @@ public sealed class WindowHost : IFrameDriver, ISettingsHost, IDisposable
 
     private void OnSceneLoaded(string scene)
     {
+        if (!_timingLaunch)
+            return;
         if (scene == SceneNames.MainMenu)
             _launch.MarkMenuBuilt();
+        else if (scene != SceneNames.Boot)
+            _timingLaunch = false;
     }
 
     // The first frame that drew the main menu has taken its input: the next click lands on a button.
     private void MenuOnScreen()
     {
+        _timingLaunch = false;
         _launch.MarkMenuInteractive();
         var summary = _launch.Summary();
         _log.Info(summary);
