@@ -8,8 +8,12 @@ using Fireline.Bench;
 //       frame time in the real window (median and 99th percentile) while the bot plays the level
 //   dotnet run -c Release --project bench/Fireline.Bench -- --commit [FRAMES]
 //       the main thread's cost of the profile's commit, with the file free and with a foreign write lock on it
+//   dotnet run -c Release --project bench/Fireline.Bench -- --launch [RUNS]
+//       launch to an interactive main menu in the window: first on the machine, new build, returning player
 if (args.Length > 0 && args[0] == "--commit")
     return CommitBench.Run(args.Length > 1 ? Parse(args[1]) : 10_000);
+if (args.Length > 0 && args[0] == "--launch")
+    return LaunchBench.Run(args.Length > 1 ? Parse(args[1]) : 5);
 if (args.Length > 0 && args[0] == "--window")
 {
     var level = args.Length > 1 ? Parse(args[1]) : 30;

@@ -1,22 +1,32 @@
 using Fireline.Content.Art;
+using Fireline.Content.Caching;
 using Fireline.Content.Sounds;
 using Fireline.Game.Menus;
+using Fireline.Game.Rewards;
 
 namespace Fireline.Game;
 
 /// <summary>
-/// The generated sound and art. Made once at start-up, side by side; what only the main menu uses
-/// (its large pictures, the campaign map and the music) goes on being made in the background while
-/// the boot screen shows, and the first read of such a piece waits for it.
+/// The generated sound and art the boot screen and the menus show. Making this starts every piece
+/// on the thread pool, the boot screen's backdrop and emblem first, each read from the asset cache
+/// where it holds a sound copy and made (then kept there) where it does not; the boot screen is up
+/// while the rest finishes, and the first read of a piece waits for it.
 /// </summary>
 public sealed class GameAssets
 {
-    private GameAssets(SoundBank sounds, MenuArt art, CampaignMapArt campaignMap)
+    private GameAssets(AssetCache cache)
     {
-        Sounds = sounds;
-        Art = art;
-        CampaignMap = campaignMap;
+        Cache = cache;
+        Art = new MenuArt(cache);
+        Sounds = new SoundBank(cache);
+        CampaignMap = new CampaignMapArt(cache);
+        RewardArt = new RewardArt(cache);
+        RewardSounds = new RewardSounds(cache);
+        Ready = Task.WhenAll(Art.Ready, Sounds.Ready, CampaignMap.Ready, RewardArt.Ready, RewardSounds.Ready);
     }
+
+    /// <summary>Where the pieces were read from and kept.</summary>
+    public AssetCache Cache { get; }
 
     public SoundBank Sounds { get; }
 
@@ -24,12 +34,35 @@ public sealed class GameAssets
 
     public CampaignMapArt CampaignMap { get; }
 
-    public static GameAssets Create()
+    public RewardArt RewardArt { get; }
+
+    public RewardSounds RewardSounds { get; }
+
+    /// <summary>Done when every piece is made.</summary>
+    public Task Ready { get; }
+
+    /// <summary>Every picture the menus show at once or soon after, for a window to put on the graphics card ahead; only once <see cref="Ready"/> has finished without a fault.</summary>
+    public IReadOnlyList<Engine.Rendering.Sprite> MenuPictures()
     {
-        SoundBank? sounds = null;
-        MenuArt? art = null;
-        CampaignMapArt? map = null;
-        Parallel.Invoke(() => sounds = new SoundBank(), () => art = new MenuArt(), () => map = new CampaignMapArt());
-        return new GameAssets(sounds!, art!, map!);
+        if (!Ready.IsCompletedSuccessfully)
+            throw new InvalidOperationException("The menu's pictures are still being made.");
+        var pictures = new List<Engine.Rendering.Sprite>(Art.All)
+        {
+            Art.HouseAds.Banner,
+            Art.HouseAds.MediumRectangle,
+            RewardArt.Pointer,
+            RewardArt.Wheel(SpinWheelLayout.Prize, SpinWheelLayout.AnglePerItem),
+        };
+        for (var promo = 0; promo < MenuArt.PromoCount; promo++)
+            pictures.Add(Art.PromoPicture(promo));
+        for (var page = 0; page < Menus.CampaignMap.PageCount; page++)
+            pictures.Add(CampaignMap.Page(page));
+        return pictures;
     }
+
+    /// <summary>Everything made anew, nothing kept on disk: for tests.</summary>
+    public static GameAssets Create() => new(AssetCache.Memoryless());
+
+    /// <summary>Everything read from <paramref name="cache"/> where it can be, and kept there where it was made.</summary>
+    public static GameAssets Create(AssetCache cache) => new(cache);
 }

@@ -67,13 +67,21 @@ public sealed class GameContext
 
     private CombatSounds? _combatSounds;
 
-    /// <summary>The reward screens' synthesized sounds, made the first time the menu is built.</summary>
-    public RewardSounds RewardSounds => _rewardSounds ??= new RewardSounds();
+    /// <summary>The reward screens' synthesized sounds; made the first time the menu is built when the composition root did not bring them.</summary>
+    public RewardSounds RewardSounds
+    {
+        get => _rewardSounds ??= new RewardSounds();
+        init => _rewardSounds = value;
+    }
 
     private RewardSounds? _rewardSounds;
 
-    /// <summary>The prize wheel's pictures, painted the first time the menu is built and kept for the run.</summary>
-    public Rewards.RewardArt RewardArt => _rewardArt ??= new Rewards.RewardArt();
+    /// <summary>The prize wheel's pictures, kept for the run; painted the first time the menu is built when the composition root did not bring them.</summary>
+    public Rewards.RewardArt RewardArt
+    {
+        get => _rewardArt ??= new Rewards.RewardArt();
+        init => _rewardArt = value;
+    }
 
     private Rewards.RewardArt? _rewardArt;
 

@@ -45,6 +45,13 @@ public static class GameLauncher
             Console.Error.WriteLine("Fireline: --real-time runs a --script in the window (not with --headless).");
             return ExitBadArguments;
         }
+        if (options.MeasureLaunch && (options.Headless || options.Script is not null || options.Level is not null))
+        {
+            Console.Error.WriteLine(
+                "Fireline: --measure-launch times the way to the main menu in the window (not with --headless, --script or --level)."
+            );
+            return ExitBadArguments;
+        }
         TextReader? scriptReader = null;
         if (options.Script is { } path)
         {

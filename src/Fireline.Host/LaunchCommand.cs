@@ -48,6 +48,10 @@ public sealed class LaunchCommand
         Description = "Write the game's state (as the runner's dump) to FILE twice a second.",
         HelpName = "FILE",
     };
+    private readonly Option<bool> _measureLaunch = new("--measure-launch")
+    {
+        Description = "Start in the window as a player does, print how long the main menu took to take clicks, and quit.",
+    };
 
     private readonly Option<string?> _writeIcon = new("--write-icon")
     {
@@ -80,6 +84,7 @@ public sealed class LaunchCommand
             _online,
             _realTime,
             _stateFile,
+            _measureLaunch,
             _writeIcon,
         };
         _level.CustomParser = ParseLevel;
@@ -113,6 +118,7 @@ public sealed class LaunchCommand
             Online = parsed.GetValue(_online),
             RealTime = parsed.GetValue(_realTime),
             StateFile = parsed.GetValue(_stateFile),
+            MeasureLaunch = parsed.GetValue(_measureLaunch),
             WriteIcon = parsed.GetValue(_writeIcon),
         };
 

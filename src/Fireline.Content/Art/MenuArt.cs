@@ -1,58 +1,92 @@
+using Fireline.Content.Caching;
 using Fireline.Engine.Rendering;
-using Fireline.Engine.Rendering.Painting;
 
 namespace Fireline.Content.Art;
 
 /// <summary>
-/// Every picture the menus show, painted by our own code when the game starts. The big pieces
-/// are painted side by side on the thread pool; each painter uses only its own fixed seeds, so
-/// the pictures are the same on every run. The promo pictures wait until something asks for them.
+/// Every picture the menus show, painted by our own code or read back from the asset cache. All of
+/// them are made side by side on the thread pool as soon as this is made, the boot screen's two
+/// first; each painter uses only its own fixed seeds, so the pictures are the same on every run.
+/// Reading a picture waits for it.
 /// </summary>
 public sealed class MenuArt
 {
     public const int PromoCount = PromoPainter.Count;
 
-    private readonly Lazy<Sprite>[] _promos;
-
-    public MenuArt()
-    {
-        // The three large pictures only the main menu shows finish in the background while the
-        // boot screen, which needs just its backdrop and the emblem, is up.
-        _background = Paint(() => CityBackdropPainter.Paint(), "menu-background");
-        var bootBackdrop = Paint(() => BootBackdropPainter.Paint(), "boot-backdrop");
-        _character = Paint(() => SoldierPainter.Paint(), "menu-character");
-        _banner = Paint(() => EmblemPainter.PaintTitleBanner(), "title-banner");
-
-        Emblem = EmblemPainter.PaintEmblem().ToSprite("emblem");
-        CashIcon = CurrencyIconPainter.PaintCash().ToSprite("icon-cash");
-        GoldIcon = CurrencyIconPainter.PaintGold().ToSprite("icon-gold");
-        EnergyIcon = CurrencyIconPainter.PaintEnergy().ToSprite("icon-energy");
-        GrenadeIcon = ItemIconPainter.PaintGrenade().ToSprite("icon-grenade");
-        HealthKitIcon = ItemIconPainter.PaintHealthKit().ToSprite("icon-health-kit");
-        StarIcon = ItemIconPainter.PaintStar(filled: true).ToSprite("icon-star");
-        StarEmptyIcon = ItemIconPainter.PaintStar(filled: false).ToSprite("icon-star-empty");
-        LockIcon = ItemIconPainter.PaintLock().ToSprite("icon-lock");
-        Glow = GlowPainter.Paint().ToSprite("glow");
-
-        BootBackdrop = bootBackdrop.Result;
-        _promos = Enumerable
-            .Range(0, PromoCount)
-            .Select(index => new Lazy<Sprite>(() => PromoPainter.Paint(index).ToSprite($"promo-{index}")))
-            .ToArray();
-    }
-
+    private readonly Task<Sprite>[] _promos;
+    private readonly Task<Sprite> _bootBackdrop;
+    private readonly Task<Sprite> _emblem;
     private readonly Task<Sprite> _background;
     private readonly Task<Sprite> _character;
     private readonly Task<Sprite> _banner;
+    private readonly Task<Sprite> _cashIcon;
+    private readonly Task<Sprite> _goldIcon;
+    private readonly Task<Sprite> _energyIcon;
+    private readonly Task<Sprite> _grenadeIcon;
+    private readonly Task<Sprite> _healthKitIcon;
+    private readonly Task<Sprite> _starIcon;
+    private readonly Task<Sprite> _starEmptyIcon;
+    private readonly Task<Sprite> _lockIcon;
+    private readonly Task<Sprite> _glow;
+    private readonly Task<Sprite>[] _all;
+
+    /// <summary>Paints everything anew, keeping nothing on disk.</summary>
+    public MenuArt()
+        : this(AssetCache.Memoryless()) { }
+
+    public MenuArt(AssetCache cache)
+    {
+        // The boot screen shows only its backdrop and the emblem, so those go first; the rest
+        // finishes while it is up.
+        _bootBackdrop = cache.PaintSprite("boot-backdrop", BootBackdropPainter.Paint);
+        _emblem = cache.PaintSprite("emblem", EmblemPainter.PaintEmblem);
+        _background = cache.PaintSprite("menu-background", () => CityBackdropPainter.Paint());
+        _character = cache.PaintSprite("menu-character", () => SoldierPainter.Paint());
+        _banner = cache.PaintSprite("title-banner", EmblemPainter.PaintTitleBanner);
+        _cashIcon = cache.PaintSprite("icon-cash", CurrencyIconPainter.PaintCash);
+        _goldIcon = cache.PaintSprite("icon-gold", CurrencyIconPainter.PaintGold);
+        _energyIcon = cache.PaintSprite("icon-energy", CurrencyIconPainter.PaintEnergy);
+        _grenadeIcon = cache.PaintSprite("icon-grenade", ItemIconPainter.PaintGrenade);
+        _healthKitIcon = cache.PaintSprite("icon-health-kit", ItemIconPainter.PaintHealthKit);
+        _starIcon = cache.PaintSprite("icon-star", () => ItemIconPainter.PaintStar(filled: true));
+        _starEmptyIcon = cache.PaintSprite("icon-star-empty", () => ItemIconPainter.PaintStar(filled: false));
+        _lockIcon = cache.PaintSprite("icon-lock", ItemIconPainter.PaintLock);
+        _glow = cache.PaintSprite("glow", GlowPainter.Paint);
+        HouseAds = new HouseAdArt(cache);
+        _all =
+        [
+            _background,
+            _bootBackdrop,
+            _emblem,
+            _banner,
+            _character,
+            _cashIcon,
+            _goldIcon,
+            _energyIcon,
+            _grenadeIcon,
+            _healthKitIcon,
+            _starIcon,
+            _starEmptyIcon,
+            _lockIcon,
+            _glow,
+        ];
+        // The main page's cross-promotion button shows them from its first frame.
+        _promos = new Task<Sprite>[PromoCount];
+        for (var index = 0; index < PromoCount; index++)
+        {
+            var number = index;
+            _promos[index] = cache.PaintSprite($"promo-{number}", () => PromoPainter.Paint(number));
+        }
+    }
 
     /// <summary>The main menu's backdrop, 1280x720: a ruined city burning at dusk.</summary>
     public Sprite Background => _background.Result;
 
     /// <summary>The boot screen's backdrop, 1280x720: near-black brushed metal.</summary>
-    public Sprite BootBackdrop { get; }
+    public Sprite BootBackdrop => _bootBackdrop.Result;
 
     /// <summary>A crosshair-and-flame badge, 160x160, to stand beside the game's name.</summary>
-    public Sprite Emblem { get; }
+    public Sprite Emblem => _emblem.Result;
 
     /// <summary>A dark brush stroke, 640x120, for the game's name to sit on.</summary>
     public Sprite TitleBanner => _banner.Result;
@@ -60,60 +94,45 @@ public sealed class MenuArt
     /// <summary>The soldier beside the main menu, 420x640, cropped at the thigh.</summary>
     public Sprite Character => _character.Result;
 
-    public Sprite CashIcon { get; }
+    public Sprite CashIcon => _cashIcon.Result;
 
-    public Sprite GoldIcon { get; }
+    public Sprite GoldIcon => _goldIcon.Result;
 
-    public Sprite EnergyIcon { get; }
+    public Sprite EnergyIcon => _energyIcon.Result;
 
-    public Sprite GrenadeIcon { get; }
+    public Sprite GrenadeIcon => _grenadeIcon.Result;
 
-    public Sprite HealthKitIcon { get; }
+    public Sprite HealthKitIcon => _healthKitIcon.Result;
 
-    public Sprite StarIcon { get; }
+    public Sprite StarIcon => _starIcon.Result;
 
-    public Sprite StarEmptyIcon { get; }
+    public Sprite StarEmptyIcon => _starEmptyIcon.Result;
 
-    public Sprite LockIcon { get; }
+    public Sprite LockIcon => _lockIcon.Result;
 
     /// <summary>A soft white radial glow, 256x256, for highlights; tint it when drawing.</summary>
-    public Sprite Glow { get; }
+    public Sprite Glow => _glow.Result;
 
     /// <summary>Our own advert for Fireline, for the stand-in advert service.</summary>
-    public HouseAdArt HouseAds { get; } = new();
+    public HouseAdArt HouseAds { get; }
 
-    /// <summary>True once the pictures still painting in the background are done.</summary>
-    public bool IsComplete => _background.IsCompleted && _character.IsCompleted && _banner.IsCompleted;
+    /// <summary>True once every picture is made.</summary>
+    public bool IsComplete => Ready.IsCompleted;
 
-    /// <summary>Everything painted at start-up (waiting for the background pictures); the promo pictures are not included.</summary>
-    public IReadOnlyList<Sprite> All =>
-        [
-            Background,
-            BootBackdrop,
-            Emblem,
-            TitleBanner,
-            Character,
-            CashIcon,
-            GoldIcon,
-            EnergyIcon,
-            GrenadeIcon,
-            HealthKitIcon,
-            StarIcon,
-            StarEmptyIcon,
-            LockIcon,
-            Glow,
-        ];
+    /// <summary>Done when every picture, the promo pictures and the house adverts' included, is made.</summary>
+    public Task Ready => Task.WhenAll(Task.WhenAll(_all), Task.WhenAll(_promos), HouseAds.Ready);
+
+    /// <summary>Everything painted at start-up (waiting for what is still being made); the promo pictures are not included.</summary>
+    public IReadOnlyList<Sprite> All => Array.ConvertAll(_all, task => task.Result);
 
     /// <summary>
     /// One of the <see cref="PromoCount"/> pictures for our other games, 320x320: 0 a tank, 1 a jet,
-    /// 2 a submarine. Painted on first use.
+    /// 2 a submarine.
     /// </summary>
     public Sprite PromoPicture(int index)
     {
         if (index < 0 || index >= PromoCount)
             throw new ArgumentOutOfRangeException(nameof(index), index, $"There are {PromoCount} promo pictures.");
-        return _promos[index].Value;
+        return _promos[index].Result;
     }
-
-    private static Task<Sprite> Paint(Func<Canvas2D> painter, string name) => Task.Run(() => painter().ToSprite(name));
 }

@@ -1,3 +1,4 @@
+using Fireline.Content.Caching;
 using Fireline.Engine.Audio;
 using Fireline.Engine.Audio.Synthesis;
 
@@ -8,13 +9,18 @@ public sealed class RewardSounds
 {
     private const int SampleRate = 44100;
 
+    private readonly Task<AudioClip> _wheelTick;
+
     public RewardSounds()
-    {
-        WheelTick = BuildWheelTick();
-    }
+        : this(AssetCache.Memoryless()) { }
+
+    /// <summary>Starts the clips on the thread pool, each read from the cache where it holds one.</summary>
+    public RewardSounds(AssetCache cache) => _wheelTick = cache.MakeClip("wheel_tick", BuildWheelTick);
 
     /// <summary>Short enough to repeat twenty times a second while the wheel is fast.</summary>
-    public AudioClip WheelTick { get; }
+    public AudioClip WheelTick => _wheelTick.Result;
+
+    public Task Ready => _wheelTick;
 
     // A stiff plastic flap snapping off a peg: a bright knock that falls in pitch, over a puff of noise.
     private static AudioClip BuildWheelTick()

@@ -1,10 +1,12 @@
+using Fireline.Content.Caching;
 using Fireline.Engine.Audio;
 using Fireline.Engine.Audio.Synthesis;
 
 namespace Fireline.Content.Sounds;
 
 /// <summary>
-/// Every interface sound and the menu music, synthesized once at start-up. Each clip is a small
+/// Every interface sound and the menu music, synthesized at start-up on the thread pool (or read
+/// back from the asset cache). Each clip is a small
 /// recipe below; noise is seeded, so the same build always sounds the same.
 /// </summary>
 public sealed class SoundBank
@@ -17,34 +19,46 @@ public sealed class SoundBank
     private const double Bar = 4.0 * Beat;
     private const int Bars = 16;
 
+    private readonly Task<AudioClip> _buttonClick;
+    private readonly Task<AudioClip> _bonus;
+    private readonly Task<AudioClip> _powerUp;
+    private readonly Task<AudioClip> _headShot;
+    private readonly Task<AudioClip> _menuMusic;
+
+    /// <summary>Makes every clip anew, keeping nothing on disk.</summary>
     public SoundBank()
+        : this(AssetCache.Memoryless()) { }
+
+    /// <summary>Starts every clip on the thread pool, each read from the cache where it holds one.</summary>
+    public SoundBank(AssetCache cache)
     {
-        ButtonClick = BuildButtonClick();
-        Bonus = BuildBonus();
-        PowerUp = BuildPowerUp();
-        HeadShot = BuildHeadShot();
-        // The music is only heard from the main menu on, so it is made while the boot screen shows.
-        _menuMusic = Task.Run(BuildMenuMusic);
+        // The music is only heard from the main menu on; it is the longest to make, so it starts first.
+        _menuMusic = cache.MakeClip("menu_music", BuildMenuMusic);
+        _buttonClick = cache.MakeClip("button_click", BuildButtonClick);
+        _bonus = cache.MakeClip("bonus", BuildBonus);
+        _powerUp = cache.MakeClip("power_up", BuildPowerUp);
+        _headShot = cache.MakeClip("head_shot", BuildHeadShot);
     }
 
-    public AudioClip ButtonClick { get; }
+    public AudioClip ButtonClick => _buttonClick.Result;
 
-    public AudioClip Bonus { get; }
+    public AudioClip Bonus => _bonus.Result;
 
-    public AudioClip PowerUp { get; }
+    public AudioClip PowerUp => _powerUp.Result;
 
-    public AudioClip HeadShot { get; }
+    public AudioClip HeadShot => _headShot.Result;
 
     /// <summary>Loops seamlessly; levelled to sit well under the interface sounds.</summary>
     public AudioClip MenuMusic => _menuMusic.Result;
 
-    /// <summary>True once the music, made in the background, is done.</summary>
-    public bool IsComplete => _menuMusic.IsCompleted;
+    /// <summary>True once every clip is made.</summary>
+    public bool IsComplete => Ready.IsCompleted;
 
-    /// <summary>Every clip (waiting for the music if it is still being made).</summary>
+    /// <summary>Done when every clip is made.</summary>
+    public Task Ready => Task.WhenAll(_menuMusic, _buttonClick, _bonus, _powerUp, _headShot);
+
+    /// <summary>Every clip (waiting for those still being made).</summary>
     public IReadOnlyList<AudioClip> All => [ButtonClick, Bonus, PowerUp, HeadShot, MenuMusic];
-
-    private readonly Task<AudioClip> _menuMusic;
 
     // A tiny downward blip with a tick of noise on top: crisp without being harsh.
     private static AudioClip BuildButtonClick()

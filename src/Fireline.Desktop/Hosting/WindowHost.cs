@@ -4,7 +4,9 @@ using Fireline.Desktop.Services;
 using Fireline.Desktop.Window;
 using Fireline.Engine.Core;
 using Fireline.Engine.Logging;
+using Fireline.Engine.Rendering;
 using Fireline.Game.Platform;
+using Fireline.Game.Scenes;
 using Fireline.Host;
 using Fireline.Host.Automation;
 using Fireline.Host.Hosting;
@@ -30,6 +32,13 @@ public sealed class WindowHost : IFrameDriver, ISettingsHost, IDisposable
     private bool _realTime;
     private bool _saveFailureReported;
     private bool _softwareRenderer;
+    private LaunchTimeline _launch = null!;
+    private bool _measureLaunch;
+
+    // Only a launch through the boot screen is timed: after --level the first menu comes after play.
+    private bool _timingLaunch = true;
+    private IReadOnlyList<Sprite>? _uploadAhead;
+    private int _uploadedAhead;
 
     /// <summary>The view's scale Auto picks on a software renderer.</summary>
     public const float AutoSoftwareRenderScale = 0.75f;
@@ -38,6 +47,7 @@ public sealed class WindowHost : IFrameDriver, ISettingsHost, IDisposable
 
     public static int Run(LaunchOptions options, TextReader? script)
     {
+        var launch = LaunchTimeline.FromProcessStart();
         // Before the profile and the log: a copy that cannot show anything should leave both alone,
         // and a second copy without a display is told the same rather than about the profile.
         if (DisplayCheck.Problem(Environment.GetEnvironmentVariable) is { } noDisplay)
@@ -48,7 +58,12 @@ public sealed class WindowHost : IFrameDriver, ISettingsHost, IDisposable
             return GameLauncher.ExitNoDisplay;
         }
         var paths = AppPaths.Resolve(options.ProfileDirectory, Environment.GetEnvironmentVariable);
-        using var host = new WindowHost { _paths = paths };
+        using var host = new WindowHost
+        {
+            _paths = paths,
+            _launch = launch,
+            _measureLaunch = options.MeasureLaunch,
+        };
         string? problem = null;
         var session = GameSession.Start(options, paths, host.OpenDevices, reportProblem: text => problem = text);
         if (session is null)
@@ -65,6 +80,7 @@ public sealed class WindowHost : IFrameDriver, ISettingsHost, IDisposable
                 host._stateFile = new StateFileWriter(session, stateFile);
             if (script is not null)
                 session.Reachability.Override = !options.Offline;
+            session.Runtime.Scenes.SceneLoaded += host.OnSceneLoaded;
             session.LoadFirstScene(options.Level);
             try
             {
@@ -185,6 +201,7 @@ public sealed class WindowHost : IFrameDriver, ISettingsHost, IDisposable
         _world = new SceneRenderer(_window.Scaler, log);
         _softwareRenderer = GraphicsDriver.IsSoftware();
         _world.RenderScale = RenderScaleFor(settings, _softwareRenderer);
+        _launch.MarkWindowOpen();
         return new SessionDevices(_input, _audio, this, new RaylibClipboard());
     }
 
@@ -211,12 +228,57 @@ public sealed class WindowHost : IFrameDriver, ISettingsHost, IDisposable
         }
         var runtime = _session.Runtime;
         ShareWindowShape(runtime);
+        var showsMenu = _timingLaunch && runtime.Scenes.ActiveSceneName == SceneNames.MainMenu;
         runtime.Tick(delta);
         _window.BeginFrame();
         Draw(runtime);
         _window.EndFrame();
+        if (_launch.BootScreenShown is null)
+            _launch.MarkBootScreenShown();
+        if (showsMenu)
+            MenuOnScreen();
+        else
+            UploadAheadOfMenu(runtime);
         runtime.EndFrame();
         _stateFile?.AfterFrame();
+    }
+
+    // The boot screen leaves the frame idle: its spare time puts the menu's pictures on the graphics
+    // card, two a frame once all are made, so the menu's first frame does not wait for them all.
+    private void UploadAheadOfMenu(Runtime runtime)
+    {
+        // A piece that failed to be made is the menu build's to report; nothing goes ahead then.
+        if (runtime.Scenes.ActiveSceneName != SceneNames.Boot || !_session.Assets.Ready.IsCompletedSuccessfully)
+            return;
+        _uploadAhead ??= _session.Assets.MenuPictures();
+        for (var i = 0; i < UploadsAheadPerFrame && _uploadedAhead < _uploadAhead.Count; i++)
+            _renderer.Textures.Get(_uploadAhead[_uploadedAhead++]);
+    }
+
+    private const int UploadsAheadPerFrame = 2;
+
+    private void OnSceneLoaded(string scene)
+    {
+        if (!_timingLaunch)
+            return;
+        if (scene == SceneNames.MainMenu)
+            _launch.MarkMenuBuilt();
+        else if (scene != SceneNames.Boot)
+            _timingLaunch = false;
+    }
+
+    // The first frame that drew the main menu has taken its input: the next click lands on a button.
+    private void MenuOnScreen()
+    {
+        _timingLaunch = false;
+        _launch.MarkMenuInteractive();
+        var summary = _launch.Summary();
+        _log.Info(summary);
+        if (!_measureLaunch)
+            return;
+        var cache = _session.AssetCache;
+        Console.WriteLine($"{summary} Assets: {cache.Hits} read from the cache, {cache.Made} made.");
+        _session.Application.Quit();
     }
 
     // The world view takes the window's shape and the interface learns how far the window reaches

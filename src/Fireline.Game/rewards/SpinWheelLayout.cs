@@ -19,6 +19,9 @@ public static class SpinWheelLayout
     /// <summary>The sector values in angular order: sector i shows and pays value prize[i].</summary>
     public static readonly int[] Prize = [1, 2, 3, 4, 5, 6, 7, 8];
 
+    /// <summary>The degrees each sector spans.</summary>
+    public static int AnglePerItem => 360 / Prize.Length;
+
     private const float WheelSize = 470f;
     private static readonly Rect WheelRect = new(60, 88, WheelSize, WheelSize);
 
@@ -43,7 +46,7 @@ public static class SpinWheelLayout
 
     private static SpinWheelManager BuildWheel(UiFactory ui, GameObject window, GameContext context)
     {
-        var anglePerItem = 360 / Prize.Length;
+        var anglePerItem = AnglePerItem;
         ui.Image(
             window,
             "WheelGlow",

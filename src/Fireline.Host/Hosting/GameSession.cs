@@ -1,3 +1,4 @@
+using Fireline.Content.Caching;
 using Fireline.Engine.Audio;
 using Fireline.Engine.Core;
 using Fireline.Engine.Logging;
@@ -78,6 +79,8 @@ public sealed class GameSession : IDisposable
             Share = Services.Share,
             AndroidBridge = Services.AndroidBridge,
             CampaignMap = parts.Assets.CampaignMap,
+            RewardArt = parts.Assets.RewardArt,
+            RewardSounds = parts.Assets.RewardSounds,
             Automated = parts.Options.Script is not null && !parts.Options.RealTime,
         };
         GameScenes.Register(Runtime, Context);
@@ -91,6 +94,31 @@ public sealed class GameSession : IDisposable
             // The writer folds the log back into the database at scene loads, and by itself if a scene runs long.
             Runtime.Scenes.SceneLoaded += _ => sqlite.Checkpoint();
         }
+        _assets = parts.Assets;
+        Runtime.Scenes.SceneLoaded += ReportAssets;
+    }
+
+    private readonly GameAssets _assets;
+
+    /// <summary>Where the launch's pictures and sounds were read from and kept.</summary>
+    public AssetCache AssetCache => _assets.Cache;
+
+    /// <summary>The generated pictures and sounds of the boot screen and the menus.</summary>
+    public GameAssets Assets => _assets;
+
+    // The pool threads that read and make the assets leave their problems for the main thread's log.
+    // Once the menu is up nothing more comes from the disk: whatever asks later is on a frame's path.
+    private void ReportAssets(string scene)
+    {
+        var cache = _assets.Cache;
+        foreach (var problem in cache.TakeProblems())
+            Log.Warning(problem);
+        if (scene != SceneNames.MainMenu)
+            return;
+        Runtime.Scenes.SceneLoaded -= ReportAssets;
+        cache.StopReading();
+        if (cache.Folder is { } folder)
+            Log.Info($"Launch assets: {cache.Hits} read from the cache in {folder}, {cache.Made} made.");
     }
 
     /// <summary>The run's folders; null for a session over a profile held in memory.</summary>
@@ -162,6 +190,10 @@ public sealed class GameSession : IDisposable
             return null;
         }
 
+        // The pictures and sounds start first, on the pool, so that reading or making them runs
+        // beside the profile, the settings and the window opening.
+        var made =
+            assets ?? GameAssets.Create(paths.CacheDirectory is { } cacheRoot ? AssetCache.Open(cacheRoot) : AssetCache.Memoryless());
         var log = new EngineLog();
         var memoryLog = new MemoryLogSink();
         var fileLog = new FileLogSink(paths.StateDirectory);
@@ -174,9 +206,7 @@ public sealed class GameSession : IDisposable
         var store = SqliteKeyValueStore.Open(claim, log).Store!;
         var settings = PlayerSettings.Load(PlayerSettings.PathIn(paths.ConfigDirectory), log);
         var config = OperatorConfig.Load(OperatorConfig.PathIn(paths.ConfigDirectory), log);
-        // The window first, so the picture painting after it is the only wait before the boot screen.
         var opened = devices(settings, log);
-        var made = assets ?? GameAssets.Create();
         return new GameSession(
             new SessionParts(
                 log,

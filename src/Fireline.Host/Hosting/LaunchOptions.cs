@@ -24,6 +24,9 @@ public sealed record LaunchOptions
     /// <summary>Where the game writes its state (the runner's dump) once a second, for tests that drive the window from outside.</summary>
     public string? StateFile { get; init; }
 
+    /// <summary>Start as a player does, print how long the main menu took to take clicks, and quit.</summary>
+    public bool MeasureLaunch { get; init; }
+
     /// <summary>Write the game's icon as a PNG file there and exit, for a desktop menu entry.</summary>
     public string? WriteIcon { get; init; }
 }

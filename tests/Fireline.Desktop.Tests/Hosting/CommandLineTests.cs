@@ -38,6 +38,9 @@ public class CommandLineTests
     [InlineData("--script|{folder}", "is a folder, not a file.")]
     [InlineData("--headless|--script|{folder}/missing.txt", "no script at ")]
     [InlineData("--headless|--script|{locked}", "cannot be read (")]
+    [InlineData("--measure-launch|--headless|--script|-", "--measure-launch times the way to the main menu in the window")]
+    [InlineData("--measure-launch|--script|-", "--measure-launch times the way to the main menu in the window")]
+    [InlineData("--measure-launch|--level|4", "--measure-launch times the way to the main menu in the window")]
     public void A_bad_command_line_is_one_plain_line_and_exit_code_2(string arguments, string says)
     {
         using var game = new GameProcess();

@@ -16,6 +16,9 @@ internal sealed class GameProcess : IDisposable
 
     public string ProfileDirectory => Path.Combine(Folder, "profile");
 
+    /// <summary>XDG_CACHE_HOME of the runs: the game keeps its generated assets under fireline/ in it.</summary>
+    public string CacheDirectory => Path.Combine(Folder, "cache");
+
     public string SettingsPath => Path.Combine(Folder, "config", "fireline", "settings.cfg");
 
     /// <summary>The player's settings.cfg for the next starts.</summary>
@@ -85,6 +88,8 @@ internal sealed class GameProcess : IDisposable
         start.Environment["XDG_DATA_HOME"] = Path.Combine(Folder, "data");
         start.Environment["XDG_CONFIG_HOME"] = Path.Combine(Folder, "config");
         start.Environment["XDG_STATE_HOME"] = StateDirectory;
+        // The generated pictures and sounds too: a run reads only what this process's own earlier runs kept.
+        start.Environment["XDG_CACHE_HOME"] = CacheDirectory;
         foreach (var (name, value) in Environment)
         {
             if (value is null)
