@@ -33,6 +33,7 @@ public sealed class ScriptRunner
     private readonly Random _frameTimes = new(1);
     private float _shortestFrame = DefaultFrameSeconds;
     private float _longestFrame = DefaultFrameSeconds;
+    private readonly PlayCommands _play;
     private bool _closed;
     private bool _quit;
 
@@ -42,6 +43,7 @@ public sealed class ScriptRunner
         _driver = driver;
         _output = output;
         _errors = errors;
+        _play = new PlayCommands(session.Runtime, session.Context, () => RunFrame() is not null);
     }
 
     public int Run(TextReader script)
@@ -145,8 +147,8 @@ public sealed class ScriptRunner
                 _output.WriteLine(StateDump.Write(_session));
                 _output.Flush();
                 return null;
-            case "shoot" or "kill" or "hurt" or "aim" or "weapon" or "grenade" or "ai" or "autoplay":
-                return new PlayCommands(_session.Runtime, _session.Context, () => RunFrame() is not null).Execute(command, argument);
+            case "face" or "soldier" or "shoot" or "kill" or "hurt" or "aim" or "weapon" or "grenade" or "ai" or "autoplay":
+                return _play.Execute(command, argument);
             case "pad":
                 return new PadCommands(_session.Runtime.Input.Pad, () => RunFrame() is not null).Execute(argument);
             case "quit":
