@@ -239,6 +239,7 @@ public sealed class ScriptRunner
         var mostDrawCalls = 0;
         var mostTriangles = 0;
         var bytesBefore = GC.GetTotalAllocatedBytes(precise: true);
+        var mainBytesBefore = GC.GetAllocatedBytesForCurrentThread();
         for (var i = 0; i < count; i++)
         {
             var start = Stopwatch.GetTimestamp();
@@ -251,11 +252,12 @@ public sealed class ScriptRunner
             mostTriangles = Math.Max(mostTriangles, _driver.LastTriangles);
         }
         var bytes = GC.GetTotalAllocatedBytes(precise: true) - bytesBefore;
+        var mainBytes = GC.GetAllocatedBytesForCurrentThread() - mainBytesBefore;
         Array.Sort(milliseconds);
         _output.WriteLine(
             string.Create(
                 CultureInfo.InvariantCulture,
-                $"{{\"frames\":{count},\"medianMs\":{milliseconds[count / 2]:0.000},\"p99Ms\":{milliseconds[Math.Min(count - 1, count * 99 / 100)]:0.000},\"worstMs\":{milliseconds[^1]:0.000},\"drawCalls\":{(double)drawCalls / count:0.0},\"mostDrawCalls\":{mostDrawCalls},\"triangles\":{(double)triangles / count:0},\"mostTriangles\":{mostTriangles},\"bytesPerFrame\":{(double)bytes / count:0.0}}}"
+                $"{{\"frames\":{count},\"medianMs\":{milliseconds[count / 2]:0.000},\"p99Ms\":{milliseconds[Math.Min(count - 1, count * 99 / 100)]:0.000},\"worstMs\":{milliseconds[^1]:0.000},\"drawCalls\":{(double)drawCalls / count:0.0},\"mostDrawCalls\":{mostDrawCalls},\"triangles\":{(double)triangles / count:0},\"mostTriangles\":{mostTriangles},\"bytesPerFrame\":{(double)bytes / count:0.0},\"mainThreadBytesPerFrame\":{(double)mainBytes / count:0.0}}}"
             )
         );
         _output.Flush();

@@ -36,9 +36,10 @@ internal sealed class ScriptedWindow : IDisposable
         return display is null ? null : new ScriptedWindow(display, arguments);
     }
 
-    /// <summary>Sends the lines and returns the state the runner dumps once it has done them.</summary>
-    public string Run(params string[] lines)
+    /// <summary>Sends the lines and returns what the game printed for them, ending with the state the runner dumps once it has done them.</summary>
+    public List<string> Run(params string[] lines)
     {
+        var printed = new List<string>();
         foreach (var line in lines)
             _process.StandardInput.WriteLine(line);
         _process.StandardInput.WriteLine("dump");
@@ -50,8 +51,9 @@ internal sealed class ScriptedWindow : IDisposable
                 throw new TimeoutException($"the game did not answer within a minute: {string.Join(" / ", lines)}");
             if (next.Result is null)
                 throw new InvalidOperationException($"the game ended on: {string.Join(" / ", lines)}\n{Errors()}");
+            printed.Add(next.Result);
             if (next.Result.StartsWith("{\"scene\"", StringComparison.Ordinal))
-                return next.Result;
+                return printed;
         }
     }
 
