@@ -57,6 +57,7 @@ internal static class WindowBench
             $"triangles per frame:       {stats.GetProperty("triangles").GetDouble():F0} (most {stats.GetProperty("mostTriangles").GetInt32()})"
         );
         Console.WriteLine($"managed bytes per frame:   {stats.GetProperty("bytesPerFrame").GetDouble():F1} (every thread)");
+        Console.WriteLine($"                           {stats.GetProperty("mainThreadBytesPerFrame").GetDouble():F1} (the main thread)");
         Console.WriteLine(
             $"CPU per frame:             {stats.GetProperty("mainCpuMs").GetDouble():F2} ms on the frame's thread, {stats.GetProperty("processCpuMs").GetDouble():F2} ms on every thread"
         );

@@ -17,8 +17,10 @@ public sealed class SoldierModel
     // Round parts are kept coarse: a squad in view is a score of soldiers, and a software renderer
     // pays for every vertex of every one; at play distances the facets do not show.
 
-    // Camouflage works too well at game distances: an edge of light keeps each soldier findable.
-    private const float SoldierRimLight = 0.5f;
+    // Camouflage works too well at game distances: an edge of light keeps each soldier findable,
+    // strong enough that his legs stand out from the ground in every environment (the readability
+    // window test measures it).
+    private const float SoldierRimLight = 0.75f;
 
     /// <summary>How far from the eye the soldier is drawn as <see cref="Distant"/>.</summary>
     public const float DistantFrom = 20f;

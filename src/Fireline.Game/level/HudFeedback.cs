@@ -1,6 +1,7 @@
 using System.Globalization;
 using System.Numerics;
 using Fireline.Engine.Core;
+using Fireline.Engine.Platform;
 using Fireline.Engine.Rendering;
 using Fireline.Engine.Ui;
 using Fireline.Game.Platform;
@@ -47,6 +48,9 @@ public sealed class HudFeedback : Component
     private string _ammo = "";
     private int _ammoLoaded = -1;
     private int _ammoCapacity = -1;
+    private string _emptyWarning = "EMPTY - PRESS R";
+    private InputDevice _emptyDevice;
+    private InputBinding _emptyBinding = InputBinding.FromKey(Key.R);
 
     public HudFeedback(PlayerController player, WeaponManager weapons, PlayerCamera view)
     {
@@ -98,7 +102,7 @@ public sealed class HudFeedback : Component
         reloadBar.FillAmount = weapon.IsReloading ? weapon.ReloadProgress : 0f;
         alertText.Text =
             weapon.IsReloading ? "RELOADING"
-            : now < _emptyUntil ? "EMPTY - PRESS R"
+            : now < _emptyUntil ? EmptyWarning()
             : weapon.IsLowOnAmmo ? "LOW AMMO"
             : "";
         PlaceCrosshair(weapon);
@@ -133,6 +137,26 @@ public sealed class HudFeedback : Component
             hitMarker.SetActive(true);
         }
     }
+
+    // Names the reload control of the device in hand, rebuilt only when that device or its binding changes.
+    private string EmptyWarning()
+    {
+        if (Settings is null)
+            return _emptyWarning;
+        var device = Runtime.Devices.LastUsed;
+        var binding = ActionPrompts.BindingFor(Settings, GameAction.Reload, device);
+        if (device != _emptyDevice || binding != _emptyBinding)
+        {
+            _emptyDevice = device;
+            _emptyBinding = binding;
+            _emptyWarning = EmptyWarningFor(Settings, device);
+        }
+        return _emptyWarning;
+    }
+
+    /// <summary>The empty magazine's warning, naming the reload control on that device: "EMPTY - PRESS R", "EMPTY - PRESS X".</summary>
+    public static string EmptyWarningFor(PlayerSettings settings, InputDevice device) =>
+        "EMPTY - PRESS " + ActionPrompts.NameFor(settings, GameAction.Reload, device).ToUpperInvariant();
 
     private void OnEmpty() => _emptyUntil = Time.RealtimeSinceStartup + 1.2;
 

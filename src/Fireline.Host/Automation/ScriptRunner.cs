@@ -33,6 +33,7 @@ public sealed class ScriptRunner
     private readonly Random _frameTimes = new(1);
     private float _shortestFrame = DefaultFrameSeconds;
     private float _longestFrame = DefaultFrameSeconds;
+    private readonly PlayCommands _play;
     private bool _closed;
     private bool _quit;
 
@@ -42,6 +43,7 @@ public sealed class ScriptRunner
         _driver = driver;
         _output = output;
         _errors = errors;
+        _play = new PlayCommands(session.Runtime, session.Context, () => RunFrame() is not null);
     }
 
     public int Run(TextReader script)
@@ -145,8 +147,8 @@ public sealed class ScriptRunner
                 _output.WriteLine(StateDump.Write(_session));
                 _output.Flush();
                 return null;
-            case "shoot" or "kill" or "hurt" or "aim" or "weapon" or "grenade" or "ai" or "autoplay":
-                return new PlayCommands(_session.Runtime, _session.Context, () => RunFrame() is not null).Execute(command, argument);
+            case "face" or "soldier" or "shoot" or "kill" or "hurt" or "aim" or "weapon" or "grenade" or "ai" or "autoplay":
+                return _play.Execute(command, argument);
             case "pad":
                 return new PadCommands(_session.Runtime.Input.Pad, () => RunFrame() is not null).Execute(argument);
             case "quit":
@@ -238,6 +240,7 @@ public sealed class ScriptRunner
         var mostDrawCalls = 0;
         var mostTriangles = 0;
         var bytesBefore = GC.GetTotalAllocatedBytes(precise: true);
+        var mainBytesBefore = GC.GetAllocatedBytesForCurrentThread();
         var threadCpuBefore = CpuClock.Thread();
         var processCpuBefore = CpuClock.Process();
         for (var i = 0; i < count; i++)
@@ -252,13 +255,14 @@ public sealed class ScriptRunner
             mostTriangles = Math.Max(mostTriangles, _driver.LastTriangles);
         }
         var bytes = GC.GetTotalAllocatedBytes(precise: true) - bytesBefore;
+        var mainBytes = GC.GetAllocatedBytesForCurrentThread() - mainBytesBefore;
         var threadCpu = (CpuClock.Thread() - threadCpuBefore).TotalMilliseconds / count;
         var processCpu = (CpuClock.Process() - processCpuBefore).TotalMilliseconds / count;
         Array.Sort(milliseconds);
         _output.WriteLine(
             string.Create(
                 CultureInfo.InvariantCulture,
-                $"{{\"frames\":{count},\"medianMs\":{milliseconds[count / 2]:0.000},\"p99Ms\":{milliseconds[Math.Min(count - 1, count * 99 / 100)]:0.000},\"worstMs\":{milliseconds[^1]:0.000},\"drawCalls\":{(double)drawCalls / count:0.0},\"mostDrawCalls\":{mostDrawCalls},\"triangles\":{(double)triangles / count:0},\"mostTriangles\":{mostTriangles},\"bytesPerFrame\":{(double)bytes / count:0.0},\"mainCpuMs\":{threadCpu:0.000},\"processCpuMs\":{processCpu:0.000}}}"
+                $"{{\"frames\":{count},\"medianMs\":{milliseconds[count / 2]:0.000},\"p99Ms\":{milliseconds[Math.Min(count - 1, count * 99 / 100)]:0.000},\"worstMs\":{milliseconds[^1]:0.000},\"drawCalls\":{(double)drawCalls / count:0.0},\"mostDrawCalls\":{mostDrawCalls},\"triangles\":{(double)triangles / count:0},\"mostTriangles\":{mostTriangles},\"bytesPerFrame\":{(double)bytes / count:0.0},\"mainThreadBytesPerFrame\":{(double)mainBytes / count:0.0},\"mainCpuMs\":{threadCpu:0.000},\"processCpuMs\":{processCpu:0.000}}}"
             )
         );
         _output.Flush();

@@ -53,8 +53,8 @@ public class WindowSmokeTests
         Assert.True(process.WaitForExit(120_000), "the game did not finish its script in two minutes");
         Assert.True(process.ExitCode == 0, $"exit {process.ExitCode}: {errors.Result} OUT {output.Result}");
 
-        var pixels = Pixels(shot, out var width);
-        Color At(int x, int y) => pixels[y * width + x];
+        var pixels = ScreenImage.Load(shot);
+        Color At(int x, int y) => pixels[x, y];
         static bool Orange(Color c) => c.R > 200 && c.G is > 90 and < 180 && c.B < 90;
         // The highlighted tab is drawn before the cards' models, the AK47's buy control after them.
         Assert.True(Orange(At(262, 178)), $"the assault tab lost its colour: {At(262, 178)}");
@@ -76,25 +76,6 @@ public class WindowSmokeTests
         Assert.Equal(0, woodBeside);
 
         static bool Wooden(Color c) => c.R > 45 && c.R > c.G * 1.35f && c.R > c.B * 1.8f && c.R < 200;
-    }
-
-    private static unsafe Color[] Pixels(string path, out int width)
-    {
-        var image = Raylib.LoadImage(path);
-        try
-        {
-            var colors = Raylib.LoadImageColors(image);
-            width = image.Width;
-            var all = new Color[image.Width * image.Height];
-            for (var i = 0; i < all.Length; i++)
-                all[i] = colors[i];
-            Raylib.UnloadImageColors(colors);
-            return all;
-        }
-        finally
-        {
-            Raylib.UnloadImage(image);
-        }
     }
 
     // Decoding a PNG needs no window.

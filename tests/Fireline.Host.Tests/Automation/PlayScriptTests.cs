@@ -1,3 +1,4 @@
+using System.Globalization;
 using System.Text.Json;
 using static Fireline.Host.Tests.Automation.ScriptSession;
 
@@ -197,6 +198,28 @@ public class PlayScriptTests
         Assert.Equal(8, Play(run.Dumps[0]).GetProperty("livingEnemies").GetArrayLength());
         Assert.Equal(Enemies(run.Dumps[0]), Enemies(run.Last));
         Assert.Equal(100, Play(run.Last).GetProperty("hitPoints").GetDouble());
+    }
+
+    [Fact]
+    public void Facing_a_soldier_stands_at_the_distance_without_a_shot_and_the_soldier_lines_check_their_words()
+    {
+        using var run = new ScriptSession().Run(
+            $"{Loadout}\nset SELECTEDLEVELINDEX 2\nload Game\nai off\nframes 2\ndump\nface body 10\nframes 2\nsoldier hide\nsoldier paint 10 20 30\nsoldier show\nframes 1\ndump\nsoldier paint 300 0 0"
+        );
+        Assert.Equal(1, run.ExitCode);
+        Assert.Contains("soldier paint 300 0 0", run.Errors);
+        var play = Play(run.Last);
+        Assert.Equal(play.GetProperty("heldBullets").GetInt32(), Play(run.Dumps[0]).GetProperty("heldBullets").GetInt32());
+        var player = play.GetProperty("playerPosition");
+        // Enemies' positions are "X Y Z" texts to a tenth of a metre.
+        var nearest = play.GetProperty("livingEnemies")
+            .EnumerateArray()
+            .Select(e =>
+                e.GetProperty("position").GetString()!.Split(' ').Select(v => double.Parse(v, CultureInfo.InvariantCulture)).ToArray()
+            )
+            .Min(e => Math.Sqrt(Math.Pow(e[0] - player[0].GetDouble(), 2) + Math.Pow(e[2] - player[2].GetDouble(), 2)));
+        Assert.InRange(nearest, 9.0, 11.0);
+        Assert.Equal(8, play.GetProperty("livingEnemies").GetArrayLength());
     }
 
     [Fact]
