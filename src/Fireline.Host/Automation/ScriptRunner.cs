@@ -239,10 +239,11 @@ public sealed class ScriptRunner
         long triangles = 0;
         var mostDrawCalls = 0;
         var mostTriangles = 0;
-        var bytesBefore = GC.GetTotalAllocatedBytes(precise: true);
-        var mainBytesBefore = GC.GetAllocatedBytesForCurrentThread();
+        // The clocks are read outside the byte counts: asking for the process's time allocates.
         var threadCpuBefore = CpuClock.Thread();
         var processCpuBefore = CpuClock.Process();
+        var bytesBefore = GC.GetTotalAllocatedBytes(precise: true);
+        var mainBytesBefore = GC.GetAllocatedBytesForCurrentThread();
         for (var i = 0; i < count; i++)
         {
             var start = Stopwatch.GetTimestamp();

@@ -68,7 +68,8 @@ internal static class CoverProps
         var f = new SiteFrame(x, z, yaw);
         var body = height - 0.14f;
         b.Box(Surface.Sandbags, f.At(0f, body * 0.5f, 0f), new Vector3(length, body, 0.75f), yaw, color);
-        // The top course as real bags, so the wall's outline is lumpy like a sandbag wall's.
+        // The top course as real bags, so the wall's outline is lumpy like a sandbag wall's; plain
+        // twenty-sided lumps, since a base has hundreds of them and every vertex costs.
         var bags = Math.Max(1, (int)MathF.Round(length / 0.62f));
         var step = length / bags;
         for (var i = 0; i < bags; i++)
@@ -82,7 +83,7 @@ internal static class CoverProps
                 tone,
                 i + (int)(x * 13 + z * 7),
                 0.06f,
-                1,
+                0,
                 yaw
             );
         }
