@@ -201,7 +201,15 @@ public static class MilitaryBaseSite
                 if (random.Chance(0.5f))
                     NatureProps.Pine(b, at.X, at.Z, random.Range(9f, 14f), (int)along + side * 100);
                 else
-                    NatureProps.Broadleaf(b, at.X, at.Z, random.Range(8f, 12f), (int)along + side * 100, new Color(130, 166, 96));
+                    NatureProps.Broadleaf(
+                        b,
+                        at.X,
+                        at.Z,
+                        random.Range(8f, 12f),
+                        (int)along + side * 100,
+                        new Color(130, 166, 96),
+                        farOff: true
+                    );
             }
         }
     }

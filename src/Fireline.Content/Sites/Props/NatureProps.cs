@@ -28,8 +28,11 @@ internal static class NatureProps
         b.Solid(new Vector3(x, height * 0.25f, z), new Vector3(trunk * 2.4f, height * 0.5f, trunk * 2.4f));
     }
 
-    /// <summary>A broad-leaved tree: a forked trunk and a crown of a few lumpy masses.</summary>
-    public static void Broadleaf(SiteBuilder b, float x, float z, float height, int seed, Color? leaf = null)
+    /// <summary>
+    /// A broad-leaved tree: a forked trunk and a crown of a few lumpy masses; a tree of the woods
+    /// beyond the boundary, only ever seen from afar, has plainer masses (a quarter of the triangles).
+    /// </summary>
+    public static void Broadleaf(SiteBuilder b, float x, float z, float height, int seed, Color? leaf = null, bool farOff = false)
     {
         var random = new SeededRandom(seed);
         var trunk = 0.16f + height * 0.025f;
@@ -53,7 +56,7 @@ internal static class NatureProps
                 Shade(color, random.Range(0.85f, 1.1f)),
                 seed * 7 + i,
                 0.22f,
-                1
+                farOff ? 0 : 1
             );
         }
         b.Solid(new Vector3(x, height * 0.25f, z), new Vector3(trunk * 2.6f, height * 0.5f, trunk * 2.6f));
