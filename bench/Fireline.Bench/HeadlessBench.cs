@@ -48,6 +48,7 @@ internal static class HeadlessBench
             var process = Process.GetCurrentProcess();
             var cpuBefore = process.TotalProcessorTime;
             var bytesBefore = GC.GetTotalAllocatedBytes(precise: true);
+            var mainBytesBefore = GC.GetAllocatedBytesForCurrentThread();
             var microseconds = new double[frames];
             var clock = Stopwatch.StartNew();
             for (var i = 0; i < frames; i++)
@@ -57,6 +58,7 @@ internal static class HeadlessBench
                 microseconds[i] = Stopwatch.GetElapsedTime(start).TotalMicroseconds;
             }
             clock.Stop();
+            var mainBytes = GC.GetAllocatedBytesForCurrentThread() - mainBytesBefore;
             var bytes = GC.GetTotalAllocatedBytes(precise: true) - bytesBefore;
             Array.Sort(microseconds);
             process.Refresh();
@@ -70,6 +72,7 @@ internal static class HeadlessBench
                 $"frame median / 99th / worst: {microseconds[frames / 2]:F1} / {microseconds[Math.Min(frames - 1, frames * 99 / 100)]:F1} / {microseconds[^1]:F1} µs"
             );
             Console.WriteLine($"managed bytes per frame:   {(double)bytes / frames:F1} (every thread)");
+            Console.WriteLine($"                           {(double)mainBytes / frames:F1} (the main thread)");
         }
         Directory.Delete(profile, recursive: true);
         return 0;
