@@ -11,6 +11,7 @@ namespace Fireline.Host.Tests.Automation;
 /// now and then: once warmed up, a frame allocates no managed memory on the main thread, kills
 /// (rag dolls going limp, frozen later) and grenades (thrown, bouncing, exploding) included.
 /// </summary>
+[Collection(AloneCollection.Name)]
 public class FightAllocationTests
 {
     private const float FrameSeconds = 1f / ScriptRunner.FramesPerSecond;
