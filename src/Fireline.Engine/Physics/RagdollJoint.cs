@@ -176,6 +176,12 @@ public sealed class RagdollJoint : Component
     private void Hold(BodyRegistry registry, World world)
     {
         Aim(world);
+        // Nothing carried over from an earlier hold: the joint starts as if made just now.
+        ResetWarmStart(_socket);
+        ResetWarmStart(_hinge);
+        ResetWarmStart(_cone);
+        ResetWarmStart(_twist);
+        ResetWarmStart(_friction);
         SetEnabled(true);
         _holding = true;
         if (!EnableCollision && _body1 != world.NullBody)
@@ -206,6 +212,8 @@ public sealed class RagdollJoint : Component
         if (_friction is not null)
             _friction.IsEnabled = enabled;
     }
+
+    private static void ResetWarmStart(Constraint? constraint) => constraint?.ResetWarmStart();
 
     private static void Remove(World world, Constraint? constraint)
     {

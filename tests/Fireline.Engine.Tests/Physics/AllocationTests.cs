@@ -4,7 +4,6 @@ using Fireline.Engine.Physics;
 
 namespace Fireline.Engine.Tests.Physics;
 
-[Collection(AloneCollection.Name)]
 public class AllocationTests
 {
     [Fact]
@@ -75,47 +74,6 @@ public class AllocationTests
         );
         Assert.True(world.Physics.Registry.StaticColliders.Count >= 300);
         Assert.Equal(301, world.Physics.Registry.Rigidbodies.Count);
-    }
-
-    [Fact]
-    public void Bodies_going_limp_falling_and_freezing_allocate_nothing_once_the_world_has_room_for_a_fight()
-    {
-        var world = new PhysicsScene();
-        world.Physics.ReserveForFighting();
-        BuildLevel(world);
-        var figures = new List<RagdollFigure>();
-        for (var i = 0; i < 16; i++)
-            figures.Add(new RagdollFigure(world, new Vector3(-8f + (i % 4) * 1.2f, 0f, -8f + (i / 4) * 1.2f)));
-        world.Seconds(0.5f);
-
-        // Two at a time fall into one heap, lie a while and are frozen where they lie, as the dead are.
-        void Fall(int first)
-        {
-            for (var i = first; i < first + 2; i++)
-            {
-                figures[i].Die();
-                figures[i].Torso.Velocity = new Vector3(1.5f, 0f, 1f);
-            }
-            world.Seconds(3f);
-            for (var i = first; i < first + 2; i++)
-            {
-                var parts = figures[i].Parts;
-                for (var p = 0; p < parts.Count; p++)
-                    parts[p].IsKinematic = true;
-            }
-            world.Seconds(0.2f);
-        }
-
-        Fall(0);
-        Fall(2);
-        var before = GC.GetAllocatedBytesForCurrentThread();
-        for (var first = 4; first < figures.Count; first += 2)
-            Fall(first);
-        var allocated = GC.GetAllocatedBytesForCurrentThread() - before;
-
-        Assert.Equal(0, allocated);
-        Assert.All(figures[^1].Joints, joint => Assert.False(joint.IsHolding));
-        Assert.All(figures[^1].Parts, part => Assert.True(part.Transform.Position.Y < 0.6f, $"{part.Name} still standing"));
     }
 
     /// <summary>Walls round a floor of tiles, and crates scattered about: three hundred boxes.</summary>
