@@ -1,4 +1,5 @@
 using System.Diagnostics;
+using Fireline.Game.Level;
 using Fireline.Host.Automation;
 using Fireline.Host.Hosting;
 
@@ -48,15 +49,27 @@ internal static class HeadlessBench
             var process = Process.GetCurrentProcess();
             var cpuBefore = process.TotalProcessorTime;
             var bytesBefore = GC.GetTotalAllocatedBytes(precise: true);
+            var mainBytesBefore = GC.GetAllocatedBytesForCurrentThread();
             var microseconds = new double[frames];
+            var fight = sceneName == "Game" ? GameManager.Instance : null;
+            var killsBefore = fight?.enemyKilled ?? 0;
+            long fightingBytes = 0;
+            var fightingFrames = 0;
             var clock = Stopwatch.StartNew();
             for (var i = 0; i < frames; i++)
             {
+                var frameBytesBefore = GC.GetAllocatedBytesForCurrentThread();
                 var start = Stopwatch.GetTimestamp();
                 host.RunFrame(1f / ScriptRunner.FramesPerSecond);
                 microseconds[i] = Stopwatch.GetElapsedTime(start).TotalMicroseconds;
+                if (fight is { isLevelComplete: false, isLevelFail: false })
+                {
+                    fightingBytes += GC.GetAllocatedBytesForCurrentThread() - frameBytesBefore;
+                    fightingFrames++;
+                }
             }
             clock.Stop();
+            var mainBytes = GC.GetAllocatedBytesForCurrentThread() - mainBytesBefore;
             var bytes = GC.GetTotalAllocatedBytes(precise: true) - bytesBefore;
             Array.Sort(microseconds);
             process.Refresh();
@@ -70,6 +83,12 @@ internal static class HeadlessBench
                 $"frame median / 99th / worst: {microseconds[frames / 2]:F1} / {microseconds[Math.Min(frames - 1, frames * 99 / 100)]:F1} / {microseconds[^1]:F1} µs"
             );
             Console.WriteLine($"managed bytes per frame:   {(double)bytes / frames:F1} (every thread)");
+            Console.WriteLine($"                           {(double)mainBytes / frames:F1} (the main thread)");
+            if (fight is not null)
+                // Up to the frame of the last kill, which starts the level's end (panel, rewards, store).
+                Console.WriteLine(
+                    $"while fighting:            {(double)fightingBytes / Math.Max(fightingFrames, 1):F1} (the main thread, {fightingFrames} frames, {fight.enemyKilled - killsBefore} kills)"
+                );
         }
         Directory.Delete(profile, recursive: true);
         return 0;

@@ -18,6 +18,11 @@ internal sealed class Lifecycle
     private readonly List<Component> _startBatch = new();
     private readonly Dictionary<(Component, string), int> _reports = new();
 
+    // The walks copy each level's children and components first (a handler may add or remove
+    // some); the copies are lent from here so that showing and hiding makes no garbage.
+    private readonly Stack<List<Component>> _spareComponentLists = new();
+    private readonly Stack<List<Transform>> _spareChildLists = new();
+
     public Lifecycle(Runtime runtime) => _runtime = runtime;
 
     public IReadOnlyList<Component> Live => _live;
@@ -27,15 +32,17 @@ internal sealed class Lifecycle
         if (!gameObject.ActiveInHierarchy)
             return;
         // Copy: an awake handler may add components or children.
-        var components = gameObject.Components.ToArray();
+        var components = CopyComponents(gameObject);
         foreach (var component in components)
             Activate(component);
-        var children = gameObject.Transform.Children.ToArray();
+        Return(components);
+        var children = CopyChildren(gameObject);
         foreach (var child in children)
         {
             if (!gameObject.IsDestroyed)
                 ActivateTree(child.GameObject);
         }
+        Return(children);
     }
 
     public void Activate(Component component)
@@ -74,17 +81,47 @@ internal sealed class Lifecycle
 
     public void DeactivateTree(GameObject gameObject)
     {
-        foreach (var child in gameObject.Transform.Children.ToArray())
+        var children = CopyChildren(gameObject);
+        foreach (var child in children)
         {
             if (child.GameObject.ActiveSelf)
                 DeactivateTree(child.GameObject);
         }
-        foreach (var component in gameObject.Components.ToArray())
+        Return(children);
+        var components = CopyComponents(gameObject);
+        foreach (var component in components)
         {
             Disable(component);
             // A hidden object's timed sequences end, as they would on a real engine.
             _runtime.Sequences.StopAll(component);
         }
+        Return(components);
+    }
+
+    private List<Component> CopyComponents(GameObject gameObject)
+    {
+        var copy = _spareComponentLists.Count > 0 ? _spareComponentLists.Pop() : new List<Component>();
+        copy.AddRange(gameObject.Components);
+        return copy;
+    }
+
+    private List<Transform> CopyChildren(GameObject gameObject)
+    {
+        var copy = _spareChildLists.Count > 0 ? _spareChildLists.Pop() : new List<Transform>();
+        copy.AddRange(gameObject.Transform.Children);
+        return copy;
+    }
+
+    private void Return(List<Component> copy)
+    {
+        copy.Clear();
+        _spareComponentLists.Push(copy);
+    }
+
+    private void Return(List<Transform> copy)
+    {
+        copy.Clear();
+        _spareChildLists.Push(copy);
     }
 
     public void DestroyTree(GameObject gameObject)

@@ -105,6 +105,9 @@ public sealed class Transform
         parent?._children.Add(this);
     }
 
+    /// <summary>Makes room for this many children now, so a child parented here later (a dropped rifle) makes no garbage.</summary>
+    public void EnsureChildCapacity(int capacity) => _children.EnsureCapacity(capacity);
+
     /// <summary>Moves this object after its siblings, so it draws over them and takes clicks first.</summary>
     public void SetAsLastSibling()
     {

@@ -15,6 +15,10 @@ namespace Fireline.Engine.Physics;
 /// </summary>
 internal sealed class BodyRegistry : IDisposable
 {
+    // Level geometry touches everything lying on it: a floor tile under a heap of rag dolls and
+    // their rifles; a few hundred of these sets cost far less than growing one mid-fight.
+    private const int StaticContacts = 96;
+
     private readonly PhysicsSettings _settings;
     private readonly Dictionary<ulong, Collider> _collidersByShape = new();
     private readonly Dictionary<PairKey, int> _joinedBodies = new();
@@ -24,6 +28,8 @@ internal sealed class BodyRegistry : IDisposable
     private readonly List<Arbiter> _dropped = new();
     private readonly CollisionPairFilter _filter;
     private World? _world;
+    private bool _reserving = true;
+    private bool _poolsFilled;
 
     public BodyRegistry(PhysicsSettings settings, LayerCollisionMatrix layers)
     {
@@ -107,6 +113,7 @@ internal sealed class BodyRegistry : IDisposable
             return;
         var world = EnsureWorld();
         rigidbody.Configure(world.CreateRigidBody());
+        Reserve(rigidbody.Body!, SimulatorReserve.ContactsPerBody);
         Rigidbodies.Add(rigidbody);
         // Colliders already in the world below this body (as level geometry or parts of an outer body) become its parts.
         _gathered.Clear();
@@ -240,6 +247,26 @@ internal sealed class BodyRegistry : IDisposable
         _dropped.Clear();
     }
 
+    /// <summary>
+    /// Fills the simulator's pools and the joined pairs' table ahead of a fight, once per world and
+    /// only while nothing of ours is in it (the exercise steps whatever the world holds).
+    /// </summary>
+    public void FillPools(int joinedPairs)
+    {
+        var world = EnsureWorld();
+        _joinedBodies.EnsureCapacity(joinedPairs);
+        if (_poolsFilled || Rigidbodies.Count > 0 || StaticColliders.Count > 0)
+            return;
+        _poolsFilled = true;
+        SimulatorReserve.Exercise(world, _reserving);
+    }
+
+    private void Reserve(RigidBody body, int contacts)
+    {
+        if (_reserving)
+            _reserving = SimulatorReserve.Reserve(body, contacts);
+    }
+
     public void Dispose()
     {
         _world?.Dispose();
@@ -295,6 +322,7 @@ internal sealed class BodyRegistry : IDisposable
         var scale = PoseMath.LossyScale(matrix);
         var shape = collider.CreateShape(scale);
         var body = world.CreateRigidBody();
+        Reserve(body, StaticContacts);
         body.AddShape(shape, MassInertiaUpdateMode.Preserve);
         body.MotionType = MotionType.Static;
         // Level geometry has no material of its own: a pair takes the larger friction and bounce, so the moving body decides.

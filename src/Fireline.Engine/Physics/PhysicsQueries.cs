@@ -13,7 +13,9 @@ namespace Fireline.Engine.Physics;
 internal sealed class PhysicsQueries
 {
     private readonly BodyRegistry _registry;
-    private readonly List<IDynamicTreeProxy> _candidates = new();
+
+    // Room for a blast's reach over a squad and its cover, made once rather than grown mid-fight.
+    private readonly List<IDynamicTreeProxy> _candidates = new(512);
     private readonly DynamicTree.RayCastFilterPre _rayPre;
     private readonly DynamicTree.RayCastFilterPost _rayPost;
     private readonly DynamicTree.SweepCastFilterPre _sweepPre;

@@ -126,6 +126,13 @@ public sealed class PhysicsWorld
         bool includeTriggers = false
     ) => _queries.CapsuleCast(point1, point2, radius, direction, maxDistance, layerMask, includeTriggers, out hit);
 
+    /// <summary>
+    /// Makes room ahead for a busy scene (soldiers dying in heaps, grenades bouncing), so the fight
+    /// makes no garbage: call it before the scene adds anything to the world. Later calls, or calls
+    /// once bodies are in, only keep the room already made.
+    /// </summary>
+    public void ReserveForFighting(int joinedPairs = 512) => Registry.FillPools(joinedPairs);
+
     /// <summary>One simulation step of <paramref name="dt"/> seconds.</summary>
     internal void Step(float dt)
     {

@@ -12,6 +12,8 @@ namespace Fireline.Engine.Physics;
 /// the two bodies is dynamic: an enemy's kinematic parts animate freely, and the pose they have when the
 /// enemy dies and its parts turn dynamic is the pose the joint keeps its limits around. It lets go when
 /// either body leaves the world, and joined bodies do not collide with each other.
+/// The simulator's constraints are made once, as soon as both bodies are in the world, and lie idle
+/// until the joint holds: a death then only re-aims and switches them on, so a kill costs no garbage.
 /// </summary>
 public sealed class RagdollJoint : Component
 {
@@ -24,6 +26,7 @@ public sealed class RagdollJoint : Component
     private HingeAngle? _hinge;
     private AngularServo? _friction;
     private bool _joined;
+    private bool _holding;
 
     /// <summary>The parent part (the torso for a shoulder), or null to pin this part to the world.</summary>
     public Rigidbody? ConnectedBody { get; set; }
@@ -62,17 +65,20 @@ public sealed class RagdollJoint : Component
     public bool EnableCollision { get; set; }
 
     /// <summary>True while the joint is holding in the simulation.</summary>
-    public bool IsHolding => _socket is not null;
+    public bool IsHolding => _holding;
 
     /// <summary>How far apart the two anchor points have drifted, in metres (0 while not holding).</summary>
     public float Separation =>
-        _socket is { IsValid: true } socket ? (socket.Anchor1.ToNumerics() - socket.Anchor2.ToNumerics()).Length() : 0f;
+        _holding && _socket is { IsValid: true } socket ? (socket.Anchor1.ToNumerics() - socket.Anchor2.ToNumerics()).Length() : 0f;
 
     protected internal override void OnEnable() => Runtime.Physics.Registry.AddJoint(this);
 
     protected internal override void OnDisable() => Runtime.Physics.Registry.RemoveJoint(this);
 
-    /// <summary>Before a step: build the constraints once a dynamic body is involved, drop them when none is.</summary>
+    /// <summary>
+    /// Before a step: make the idle constraints once both bodies are in the world, switch them on
+    /// once a dynamic body is involved and off again when none is.
+    /// </summary>
     internal void Refresh(BodyRegistry registry, World world)
     {
         if (_own is null || _own.IsDestroyed || _own.GameObject != GameObject)
@@ -80,11 +86,17 @@ public sealed class RagdollJoint : Component
         var own = _own?.Body;
         var connected = ConnectedBody;
         var other = connected is null ? world.NullBody : connected.Body;
-        var wanted = own is not null && other is not null && (_own!.IsDynamic || (connected?.IsDynamic ?? false));
-        if (_socket is not null && (!wanted || own != _body2 || other != _body1 || !_socket.IsValid))
+        if (_socket is not null && (own != _body2 || other != _body1 || !_socket.IsValid || KindChanged()))
             Release(registry);
-        if (wanted && _socket is null)
-            Build(registry, world, other!, own!);
+        if (own is null || other is null)
+            return;
+        if (_socket is null)
+            Build(world, other, own);
+        var wanted = _own!.IsDynamic || (connected?.IsDynamic ?? false);
+        if (wanted && !_holding)
+            Hold(registry, world);
+        else if (!wanted && _holding)
+            LetGo(registry);
     }
 
     internal void ReleaseIfUsing(BodyRegistry registry, RigidBody body)
@@ -106,6 +118,7 @@ public sealed class RagdollJoint : Component
         }
         if (_joined)
             registry.Unjoin(_body1!, _body2!);
+        _holding = false;
         _socket = null;
         _cone = null;
         _twist = null;
@@ -116,42 +129,91 @@ public sealed class RagdollJoint : Component
         _joined = false;
     }
 
-    private void Build(BodyRegistry registry, World world, RigidBody parent, RigidBody child)
+    // A hinge has no cone or twist and a ball socket no hinge: a joint whose kind changed is made anew.
+    private bool KindChanged() => (Kind == JointKind.Hinge) != (_hinge is not null) || (Friction > 0f) != (_friction is not null);
+
+    private void Build(World world, RigidBody parent, RigidBody child)
+    {
+        _body1 = parent;
+        _body2 = child;
+        _socket = world.CreateConstraint<BallSocket>(parent, child);
+        if (Kind == JointKind.Hinge)
+            _hinge = world.CreateConstraint<HingeAngle>(parent, child);
+        else
+        {
+            _cone = world.CreateConstraint<ConeLimit>(parent, child);
+            _twist = world.CreateConstraint<TwistAngle>(parent, child);
+        }
+        if (Friction > 0f)
+            _friction = world.CreateConstraint<AngularServo>(parent, child);
+        Aim(world);
+        SetEnabled(false);
+    }
+
+    /// <summary>Takes the pose the two bodies have now as the joint's rest pose, its limits about it.</summary>
+    private void Aim(World world)
     {
         var anchor = Vector3.Transform(Anchor, Transform.WorldMatrix).ToJitter();
         var direction = PoseMath.Rotate(Axis, PoseMath.WorldRotation(Transform));
         var axis = (direction.LengthSquared() > 1e-12f ? Vector3.Normalize(direction) : Vector3.UnitY).ToJitter();
-        _body1 = parent;
-        _body2 = child;
-        _socket = world.CreateConstraint<BallSocket>(parent, child);
-        _socket.Initialize(anchor);
-        if (Kind == JointKind.Hinge)
+        _socket!.Initialize(anchor);
+        _hinge?.Initialize(axis, AngularLimit.FromDegree(MathF.Min(MinAngle, MaxAngle), MathF.Max(MinAngle, MaxAngle)));
+        _cone?.Initialize(axis, AngularLimit.FromDegree(0f, Math.Clamp(SwingLimit, 1f, 179f)));
+        if (_twist is not null)
         {
-            _hinge = world.CreateConstraint<HingeAngle>(parent, child);
-            _hinge.Initialize(axis, AngularLimit.FromDegree(MathF.Min(MinAngle, MaxAngle), MathF.Max(MinAngle, MaxAngle)));
-        }
-        else
-        {
-            _cone = world.CreateConstraint<ConeLimit>(parent, child);
-            _cone.Initialize(axis, AngularLimit.FromDegree(0f, Math.Clamp(SwingLimit, 1f, 179f)));
             var twist = Math.Clamp(MathF.Abs(TwistLimit), 0f, 179f);
-            _twist = world.CreateConstraint<TwistAngle>(parent, child);
             _twist.Initialize(axis, axis, AngularLimit.FromDegree(-twist, twist));
         }
-        if (Friction > 0f)
+        if (_friction is not null)
         {
             // A servo that never pulls back towards a pose (no bias) only brakes the relative turning, up to this torque.
-            _friction = world.CreateConstraint<AngularServo>(parent, child);
             _friction.Initialize();
             _friction.Bias = 0f;
             _friction.MaximumTorque = Friction;
         }
-        if (!EnableCollision && parent != world.NullBody)
+    }
+
+    private void Hold(BodyRegistry registry, World world)
+    {
+        Aim(world);
+        // Nothing carried over from an earlier hold: the joint starts as if made just now.
+        ResetWarmStart(_socket);
+        ResetWarmStart(_hinge);
+        ResetWarmStart(_cone);
+        ResetWarmStart(_twist);
+        ResetWarmStart(_friction);
+        SetEnabled(true);
+        _holding = true;
+        if (!EnableCollision && _body1 != world.NullBody)
         {
             _joined = true;
-            registry.Join(parent, child);
+            registry.Join(_body1!, _body2!);
         }
     }
+
+    private void LetGo(BodyRegistry registry)
+    {
+        SetEnabled(false);
+        _holding = false;
+        if (_joined)
+            registry.Unjoin(_body1!, _body2!);
+        _joined = false;
+    }
+
+    private void SetEnabled(bool enabled)
+    {
+        _socket!.IsEnabled = enabled;
+        if (_hinge is not null)
+            _hinge.IsEnabled = enabled;
+        if (_cone is not null)
+            _cone.IsEnabled = enabled;
+        if (_twist is not null)
+            _twist.IsEnabled = enabled;
+        if (_friction is not null)
+            _friction.IsEnabled = enabled;
+    }
+
+    private static void ResetWarmStart(Constraint? constraint) => constraint?.ResetWarmStart();
 
     private static void Remove(World world, Constraint? constraint)
     {

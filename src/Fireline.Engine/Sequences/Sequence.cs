@@ -1,4 +1,5 @@
 using System.Collections;
+using System.Reflection;
 using Fireline.Engine.Core;
 
 namespace Fireline.Engine.Sequences;
@@ -18,13 +19,23 @@ public sealed class Sequence : IAsyncOperation
         _stack.Push(routine);
     }
 
-    public Component Owner { get; }
+    /// <summary>A delayed call: no routine, only the method to call once its wait is over. The scheduler reuses these.</summary>
+    internal Sequence(Component owner, MethodInfo method, string name)
+    {
+        Owner = owner;
+        ReuseForCall(owner, method, name);
+    }
+
+    public Component Owner { get; private set; }
 
     public bool IsRunning { get; private set; } = true;
 
     bool IAsyncOperation.IsDone => !IsRunning;
 
-    internal string? DelayedCallName { get; }
+    internal string? DelayedCallName { get; private set; }
+
+    /// <summary>Set for a delayed call (<see cref="Component.Invoke"/>): called when the wait is over, then the sequence ends.</summary>
+    internal MethodInfo? DelayedMethod { get; private set; }
 
     internal Stack<IEnumerator> Stack => _stack;
 
@@ -42,4 +53,22 @@ public sealed class Sequence : IAsyncOperation
     public void Stop() => IsRunning = false;
 
     internal void Finish() => IsRunning = false;
+
+    internal void ReuseForCall(Component owner, MethodInfo method, string name)
+    {
+        Owner = owner;
+        DelayedMethod = method;
+        DelayedCallName = name;
+        Condition = null;
+        Operation = null;
+        IsRunning = true;
+    }
+
+    /// <summary>Lets go of what a finished delayed call held, before it waits in the scheduler's spares.</summary>
+    internal void Forget()
+    {
+        Owner = null!;
+        DelayedMethod = null;
+        DelayedCallName = null;
+    }
 }

@@ -6,13 +6,15 @@ namespace Fireline.Engine.Sequences;
 
 /// <summary>
 /// Resumes timed sequences once a frame, after the update stage, and again at the end of the frame
-/// for those waiting on it. A sequence ends with its owner: destroyed or hidden.
+/// for those waiting on it. A sequence ends with its owner: destroyed or hidden. Delayed calls are
+/// sequences without a routine, reused once they end, so a label hiding itself makes no garbage.
 /// </summary>
 public sealed class SequenceScheduler
 {
     private readonly Runtime _runtime;
     private readonly List<Sequence> _running = new();
     private readonly List<Sequence> _frame = new();
+    private readonly Stack<Sequence> _spareCalls = new();
     private bool _inEndOfFramePass;
 
     internal SequenceScheduler(Runtime runtime) => _runtime = runtime;
@@ -33,8 +35,25 @@ public sealed class SequenceScheduler
         return sequence;
     }
 
-    internal void StartDelayedCall(Component owner, string name, MethodInfo method, float delaySeconds) =>
-        Start(owner, DelayedCall(owner, method, delaySeconds), name);
+    internal void StartDelayedCall(Component owner, string name, MethodInfo method, float delaySeconds)
+    {
+        if (owner.IsDestroyed)
+            return;
+        Sequence call;
+        if (_spareCalls.Count > 0)
+        {
+            call = _spareCalls.Pop();
+            call.ReuseForCall(owner, method, name);
+        }
+        else
+            call = new Sequence(owner, method, name);
+        var time = _runtime.Time;
+        // As a routine that waits first: never called in the pass that started it.
+        call.Wait = WaitKind.GameTime;
+        call.ResumeAt = time.Time + delaySeconds;
+        call.ResumeFrame = time.FrameCount + 1;
+        _running.Add(call);
+    }
 
     internal void CancelDelayedCalls(Component owner, string name)
     {
@@ -89,7 +108,28 @@ public sealed class SequenceScheduler
                 Advance(sequence);
         }
         _frame.Clear();
-        _running.RemoveAll(static s => !s.IsRunning);
+        RemoveEnded();
+    }
+
+    // In place, keeping the order; ended delayed calls go back to the spares.
+    private void RemoveEnded()
+    {
+        var kept = 0;
+        for (var i = 0; i < _running.Count; i++)
+        {
+            var sequence = _running[i];
+            if (sequence.IsRunning)
+            {
+                _running[kept++] = sequence;
+                continue;
+            }
+            if (sequence.DelayedMethod is not null)
+            {
+                sequence.Forget();
+                _spareCalls.Push(sequence);
+            }
+        }
+        _running.RemoveRange(kept, _running.Count - kept);
     }
 
     private bool IsReady(Sequence sequence)
@@ -123,6 +163,11 @@ public sealed class SequenceScheduler
 
     private void Advance(Sequence sequence)
     {
+        if (sequence.DelayedMethod is { } method)
+        {
+            Call(sequence, method);
+            return;
+        }
         var stack = sequence.Stack;
         while (sequence.IsRunning)
         {
@@ -198,10 +243,20 @@ public sealed class SequenceScheduler
         }
     }
 
-    private static IEnumerator DelayedCall(Component owner, MethodInfo method, float delaySeconds)
+    private void Call(Sequence call, MethodInfo method)
     {
-        yield return new WaitForSeconds(delaySeconds);
-        method.Invoke(owner, null);
+        var owner = call.Owner;
+        call.Finish();
+        if (owner.IsDestroyed)
+            return;
+        try
+        {
+            method.Invoke(owner, null);
+        }
+        catch (Exception exception)
+        {
+            _runtime.Lifecycle.Report(owner, "timed sequence", Unwrap(exception));
+        }
     }
 
     private static Exception Unwrap(Exception exception) =>

@@ -57,6 +57,7 @@ public sealed partial class GameManager : Component
     public bool isLevelFail;
     public Color newColor;
     public bool activateBulletTime;
+    private readonly KillCountTexts _killCountTexts = new();
     public int currentLevel;
 
     private readonly PreferenceStore _prefs;
@@ -158,8 +159,7 @@ public sealed partial class GameManager : Component
     /// <summary>The kill counter and the two consumable counts.</summary>
     public void UpdateText()
     {
-        enemyKilledText.Text =
-            enemyKilled.ToString(CultureInfo.InvariantCulture) + "/" + totalEnemies.ToString(CultureInfo.InvariantCulture);
+        enemyKilledText.Text = _killCountTexts.For(enemyKilled, totalEnemies);
         healthKitAmountText.Text = _prefs.GetInt(PrefKeys.HealthKit).ToString(CultureInfo.InvariantCulture);
         grenadeAmountText.Text = _prefs.GetInt(PrefKeys.Grenade).ToString(CultureInfo.InvariantCulture);
     }

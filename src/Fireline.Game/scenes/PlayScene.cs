@@ -21,6 +21,7 @@ public static class PlayScene
 {
     public static void Build(Scene scene, GameContext context)
     {
+        scene.Runtime.Physics.ReserveForFighting();
         SoundPlayerLayout.Build(scene, context);
         AdvertControllersLayout.Build(scene, context);
 

@@ -78,7 +78,13 @@ public sealed class EnemyFigure : Component
         _bodies[(int)part] = body;
     }
 
-    public void AttachRifle(Transform rifle) => Rifle = rifle;
+    public void AttachRifle(Transform rifle)
+    {
+        Rifle = rifle;
+        // The forearm takes the rifle when the body goes limp: its room is made now, not at the kill.
+        if (_parts[(int)BodyPart.LowerArmRight] is { } forearm)
+            forearm.EnsureChildCapacity(forearm.Children.Count + 1);
+    }
 
     /// <summary>
     /// Hands the rifle to the right forearm, keeping it where it is, so it falls with the body

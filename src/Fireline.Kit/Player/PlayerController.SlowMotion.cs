@@ -1,6 +1,3 @@
-using System.Collections;
-using Fireline.Engine.Sequences;
-
 namespace Fireline.Kit.Player;
 
 // Slow motion: the whole game runs at a fraction of its speed for a few real seconds.
@@ -8,7 +5,8 @@ public sealed partial class PlayerController
 {
     public const float SlowMotionScale = 0.3f;
 
-    private Sequence? _slowMotion;
+    // Real time, as a timestamp: a kill in slow motion makes no timed sequence (and so no garbage).
+    private double _slowMotionEndsAt;
 
     public bool SlowMotionActive { get; private set; }
 
@@ -16,18 +14,16 @@ public sealed partial class PlayerController
     {
         if (IsDead)
             return;
-        _slowMotion?.Stop();
         SlowMotionActive = true;
         Time.TimeScale = SlowMotionScale;
-        _slowMotion = StartCoroutine(SlowMotion(realSeconds));
+        _slowMotionEndsAt = Time.RealtimeSinceStartup + realSeconds;
     }
 
-    private IEnumerator SlowMotion(float realSeconds)
+    /// <summary>Once a frame, before anything else the player does: ends slow motion when its real seconds are up.</summary>
+    private void TickSlowMotion()
     {
-        var ends = Time.RealtimeSinceStartup + realSeconds;
-        while (SlowMotionActive && Time.RealtimeSinceStartup < ends)
-            yield return null;
-        EndSlowMotion();
+        if (SlowMotionActive && Time.RealtimeSinceStartup >= _slowMotionEndsAt)
+            EndSlowMotion();
     }
 
     private void EndSlowMotion()

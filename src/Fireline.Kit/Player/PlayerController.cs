@@ -69,6 +69,7 @@ public sealed partial class PlayerController : Component
 
     protected override void Update()
     {
+        TickSlowMotion();
         ReadMovementInput();
         // The game's scope overlay follows the sights while a sniper rifle is in hand; with
         // anything else it keeps its last state.

@@ -10,7 +10,8 @@ namespace Fireline.Kit.Weapons;
 /// <summary>
 /// A thrown grenade: it bounces about for its fuse time, then explodes. Everyone within the blast
 /// radius takes damage falling off with distance; the blast reports as an explosion, so it kills
-/// but never scores a head shot.
+/// but never scores a head shot. On its own the fuse is lit on its first frame and the grenade is
+/// gone after the blast; a launcher that reuses its grenades lights them itself and takes them back.
 /// </summary>
 public sealed class LiveGrenade : Component
 {
@@ -18,25 +19,47 @@ public sealed class LiveGrenade : Component
     public const float BlastRadius = 7f;
     public const float BlastDamage = 260f;
 
-    private readonly List<Collider> _touched = new();
-    private readonly List<EnemyHealth> _hit = new();
+    // Room for a blast in the middle of a squad: every limb of a dozen soldiers and the player.
+    private readonly List<Collider> _touched = new(256);
+    private readonly List<EnemyHealth> _hit = new(32);
     private double _explodesAt;
 
     public GameObject? Thrower { get; set; }
 
+    /// <summary>Whether the fuse is lit on the first frame (a grenade placed by hand); a launcher's grenades wait for <see cref="Light"/>.</summary>
+    public bool LightsOnStart { get; set; } = true;
+
+    /// <summary>True from the lighting of the fuse to the blast.</summary>
+    public bool IsLit { get; private set; }
+
+    /// <summary>Called after the blast instead of destroying the grenade, by a launcher that throws it again later.</summary>
+    public Action<LiveGrenade>? Spent { get; set; }
+
     /// <summary>Raised at the moment of the blast, with its centre: flash, smoke, sound and shake hang here.</summary>
     public event Action<Vector3>? Exploded;
 
-    protected override void Start() => _explodesAt = Time.Time + FuseSeconds;
+    protected override void Start()
+    {
+        if (LightsOnStart && !IsLit)
+            Light();
+    }
+
+    /// <summary>Starts the fuse: the blast comes <see cref="FuseSeconds"/> of game time from now.</summary>
+    public void Light()
+    {
+        IsLit = true;
+        _explodesAt = Time.Time + FuseSeconds;
+    }
 
     protected override void Update()
     {
-        if (Time.Time >= _explodesAt)
+        if (IsLit && Time.Time >= _explodesAt)
             Explode();
     }
 
     public void Explode()
     {
+        IsLit = false;
         var centre = Transform.Position;
         Runtime.Physics.OverlapSphere(
             centre,
@@ -75,6 +98,9 @@ public sealed class LiveGrenade : Component
         }
         _touched.Clear();
         Exploded?.Invoke(centre);
-        GameObject.Destroy();
+        if (Spent is { } spent)
+            spent(this);
+        else
+            GameObject.Destroy();
     }
 }

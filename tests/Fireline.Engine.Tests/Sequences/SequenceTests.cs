@@ -147,6 +147,39 @@ public class SequenceTests
     }
 
     [Fact]
+    public void A_spent_delayed_call_is_reused_without_garbage_and_keeps_to_its_new_owner()
+    {
+        var (host, owner) = Start();
+        var other = owner.GameObject.AddComponent(new Host());
+        owner.Journal.Capacity = 64;
+        host.Frames(1);
+        // A few calls spent first: their slots wait as spares, and the call path is warm.
+        for (var i = 0; i < 5; i++)
+        {
+            owner.Invoke(nameof(Host.Mark), 0.05f);
+            host.Frames(5);
+        }
+
+        other.Invoke(nameof(Host.Mark), 0.05f);
+        owner.CancelInvoke(nameof(Host.Mark));
+        Assert.False(owner.IsInvoking(nameof(Host.Mark)));
+        Assert.True(other.IsInvoking(nameof(Host.Mark)));
+        host.Frames(5);
+        Assert.Equal(["marked"], other.Journal);
+
+        var before = GC.GetAllocatedBytesForCurrentThread();
+        for (var i = 0; i < 20; i++)
+        {
+            owner.Invoke(nameof(Host.Mark), 0.05f);
+            host.Frames(5);
+        }
+        var allocated = GC.GetAllocatedBytesForCurrentThread() - before;
+
+        Assert.Equal(25, owner.Journal.Count);
+        Assert.Equal(0, allocated);
+    }
+
+    [Fact]
     public void A_throwing_sequence_is_logged_and_ends_without_stopping_the_frame()
     {
         var (host, owner) = Start();

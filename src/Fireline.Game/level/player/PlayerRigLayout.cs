@@ -91,6 +91,7 @@ public static class PlayerRigLayout
             manager.Add(info.Number, weapon);
         }
         var launcher = new PhysicsGrenadeLauncher(scene.Runtime);
+        launcher.Stock(scene);
         manager.Grenade = scene.CreateObject(GrenadeWeapon.GrenadeName, body).AddComponent(new GrenadeWeapon(events, launcher));
 
         var view = eye.AddComponent(

@@ -70,7 +70,17 @@ public sealed class ShotEffects : Component
     /// <summary>The grenade's flash, sound and shake; the blast itself is the kit's.</summary>
     public void Explode(Vector3 centre, PlayerCamera view, AudioClip blast)
     {
-        _fireball ??= Runtime
+        _fireball ??= MakeFireball();
+        _fireball.Transform.Position = centre + new Vector3(0, 0.8f, 0);
+        _fireball.Visible = true;
+        _fireballUntil = Time.RealtimeSinceStartup + 0.35;
+        var distance = Vector3.Distance(centre, _player.Transform.Position);
+        _audio?.PlayOneShot(blast, Math.Clamp(1.2f - distance / 40f, 0.15f, 1f));
+        view.Shake(Math.Clamp(1f - distance / 25f, 0f, 1f));
+    }
+
+    private BillboardRenderer MakeFireball() =>
+        Runtime
             .Scenes.Active.CreateObject("Fireball")
             .AddComponent(
                 new BillboardRenderer
@@ -81,13 +91,6 @@ public sealed class ShotEffects : Component
                     Additive = true,
                 }
             );
-        _fireball.Transform.Position = centre + new Vector3(0, 0.8f, 0);
-        _fireball.Visible = true;
-        _fireballUntil = Time.RealtimeSinceStartup + 0.35;
-        var distance = Vector3.Distance(centre, _player.Transform.Position);
-        _audio?.PlayOneShot(blast, Math.Clamp(1.2f - distance / 40f, 0.15f, 1f));
-        view.Shake(Math.Clamp(1f - distance / 25f, 0f, 1f));
-    }
 
     public void AddView(Weapon weapon, Transform model, Transform muzzle, BillboardRenderer flash)
     {
@@ -98,6 +101,9 @@ public sealed class ShotEffects : Component
     protected override void Start()
     {
         _audio = _player.GameObject.GetComponent<AudioSource>();
+        // Made before the first blast rather than at it, hidden until then.
+        _fireball ??= MakeFireball();
+        _fireball.Visible = false;
         var scene = Runtime.Scenes.Active;
         for (var i = 0; i < TracerCount; i++)
             _tracers[i] = scene
