@@ -25,6 +25,9 @@ public sealed class SoldierModel
     /// <summary>How far from the eye the soldier is drawn as <see cref="Distant"/>.</summary>
     public const float DistantFrom = 20f;
 
+    /// <summary>How far from the eye he is drawn as <see cref="Remote"/>: some thirty pixels tall.</summary>
+    public const float RemoteFrom = 40f;
+
     private readonly bool _distant;
 
     public SoldierModel(SoldierLook look)
@@ -40,17 +43,22 @@ public sealed class SoldierModel
         };
         Gear = new Material("EnemyKit") { RimLight = SoldierRimLight };
         BuildParts(look);
-        Distant = new SoldierModel(look, Cloth, Gear);
+        Distant = new SoldierModel(look, Cloth, Gear, remote: false);
+        Remote = new SoldierModel(look, Cloth, Gear, remote: true);
     }
 
     // The same soldier in fewer facets and without the small kit, for beyond DistantFrom, where he
     // is a few dozen pixels tall; it shares the near soldier's materials.
-    private SoldierModel(SoldierLook look, Material cloth, Material gear)
+    // Remote, he is boxes only: a box a part, the helmet and the rifle.
+    private SoldierModel(SoldierLook look, Material cloth, Material gear, bool remote)
     {
         _distant = true;
         Cloth = cloth;
         Gear = gear;
-        BuildParts(look);
+        if (remote)
+            BuildBoxes(look);
+        else
+            BuildParts(look);
     }
 
     private void BuildParts(SoldierLook look)
@@ -70,6 +78,9 @@ public sealed class SoldierModel
 
     /// <summary>This soldier as drawn far away (null for the distant one itself).</summary>
     public SoldierModel? Distant { get; }
+
+    /// <summary>This soldier as drawn from <see cref="RemoteFrom"/> on (null for the far ones themselves).</summary>
+    public SoldierModel? Remote { get; }
 
     /// <summary>The camouflage, white-tinted meshes show it as painted.</summary>
     public Material Cloth { get; }
@@ -101,6 +112,43 @@ public sealed class SoldierModel
     public Mesh Rifle { get; private set; } = null!;
 
     public static Vector3 MuzzleOffset => new(0f, 0.055f, -0.64f);
+
+    private void BuildBoxes(SoldierLook look)
+    {
+        Torso = new SoldierPartMeshes(
+            Block("TorsoCloth", new Vector3(0.34f, 0.58f, 0.2f), Vector3.Zero, Color.White),
+            Block("TorsoKit", new Vector3(0.375f, 0.34f, 0.24f), new Vector3(0f, 0.07f, 0f), look.Vest)
+        );
+        Head = new SoldierPartMeshes(
+            null,
+            new MeshBuilder()
+                .AddBox(new Vector3(0.2f, 0.23f, 0.2f), At(0f, -0.015f, 0f), look.Skin)
+                .AddBox(new Vector3(0.25f, 0.12f, 0.26f), At(0f, 0.06f, 0.006f), look.Helmet)
+                .ToMesh("HeadKit")
+        );
+        UpperArmLeft = new SoldierPartMeshes(Limb("UpperArmLeft", 0.055f, 0.34f, 0f), null);
+        UpperArmRight = new SoldierPartMeshes(Limb("UpperArmRight", 0.055f, 0.34f, 0f), null);
+        LowerArmLeft = new SoldierPartMeshes(Limb("LowerArmLeft", 0.049f, 0.25f, 0.03f), Glove("LowerArmLeft", look));
+        LowerArmRight = new SoldierPartMeshes(Limb("LowerArmRight", 0.049f, 0.25f, 0.03f), Glove("LowerArmRight", look));
+        UpperLegLeft = new SoldierPartMeshes(Limb("UpperLegLeft", 0.077f, 0.47f, 0f), null);
+        UpperLegRight = new SoldierPartMeshes(Limb("UpperLegRight", 0.077f, 0.47f, 0f), null);
+        LowerLegLeft = new SoldierPartMeshes(Limb("LowerLegLeft", 0.064f, 0.34f, 0.05f), Boot("LowerLegLeft", look));
+        LowerLegRight = new SoldierPartMeshes(Limb("LowerLegRight", 0.064f, 0.34f, 0.05f), Boot("LowerLegRight", look));
+        Rifle = Block("EnemyRifle", new Vector3(0.05f, 0.09f, 0.95f), new Vector3(0f, 0.05f, -0.17f), look.Rifle);
+    }
+
+    private static Mesh Block(string name, Vector3 size, Vector3 at, Color color) =>
+        new MeshBuilder().AddBox(size, Matrix4x4.CreateTranslation(at), color).ToMesh(name);
+
+    // A limb's capsule as the box round it.
+    private static Mesh Limb(string part, float radius, float length, float rise) =>
+        Block(part + "Cloth", new Vector3(radius * 1.8f, length + radius * 1.6f, radius * 1.8f), new Vector3(0f, rise, 0f), Color.White);
+
+    private static Mesh Glove(string part, SoldierLook look) =>
+        Block(part + "Kit", new Vector3(0.07f, 0.09f, 0.08f), new Vector3(0f, -0.13f, 0f), look.Boots);
+
+    private static Mesh Boot(string part, SoldierLook look) =>
+        Block(part + "Kit", new Vector3(0.12f, 0.14f, 0.23f), new Vector3(0f, -0.17f, -0.045f), look.Boots);
 
     private SoldierPartMeshes BuildTorso(SoldierLook look)
     {

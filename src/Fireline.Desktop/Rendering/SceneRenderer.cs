@@ -184,8 +184,11 @@ public sealed class SceneRenderer : IDisposable
             var renderer = renderers[i];
             if (renderer.Mesh is { TriangleCount: > 0 } mesh)
                 _meshes.Get(mesh);
-            if (renderer.DistantMesh is { TriangleCount: > 0 } distant)
-                _meshes.Get(distant);
+            if (renderer.Distant is { } details)
+            {
+                foreach (var detail in details)
+                    _meshes.Get(detail.Mesh);
+            }
             if (renderer.Material?.Texture is { } texture)
                 _textures.Get(texture);
         }

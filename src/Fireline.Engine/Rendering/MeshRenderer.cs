@@ -14,12 +14,11 @@ public sealed class MeshRenderer : Component
     public Material? Material { get; set; }
 
     /// <summary>
-    /// Drawn instead of <see cref="Mesh"/> once the camera is more than <see cref="DistantFrom"/>
-    /// metres from the renderer's bounds: the same shape in fewer triangles, with the same bones.
+    /// Coarser meshes drawn instead of <see cref="Mesh"/> once the camera is farther than their
+    /// distance from the renderer's bounds, nearest first: the same shape in fewer triangles, with
+    /// the same bones.
     /// </summary>
-    public Mesh? DistantMesh { get; set; }
-
-    public float DistantFrom { get; set; }
+    public MeshDetail[]? Distant { get; set; }
 
     /// <summary>Kept for the scenes' sake; the world view draws no shadows yet.</summary>
     public bool CastShadow { get; set; } = true;

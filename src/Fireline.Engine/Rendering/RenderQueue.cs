@@ -52,8 +52,8 @@ public sealed class RenderQueue
                 continue;
             }
             var distanceSquared = bounds.DistanceSquared(eye);
-            if (renderer.DistantMesh is { TriangleCount: > 0 } distant && distanceSquared > renderer.DistantFrom * renderer.DistantFrom)
-                mesh = distant;
+            if (renderer.Distant is { } details)
+                mesh = Detail(mesh, details, distanceSquared);
             // Solid meshes sort by their nearest point (the floor under the camera comes first);
             // see-through ones by their centre, so a pane in front of a big glass box blends over it.
             if (material.Transparent)
@@ -67,6 +67,16 @@ public sealed class RenderQueue
         }
         _opaque.AsSpan(0, _opaqueCount).Sort(NearestFirst);
         _transparent.AsSpan(0, _transparentCount).Sort(FarthestFirst);
+    }
+
+    private static Mesh Detail(Mesh mesh, MeshDetail[] details, float distanceSquared)
+    {
+        for (var i = 0; i < details.Length; i++)
+        {
+            if (distanceSquared > details[i].From * details[i].From && details[i].Mesh.TriangleCount > 0)
+                mesh = details[i].Mesh;
+        }
+        return mesh;
     }
 
     private static void Append(ref RenderItem[] items, ref int count, in RenderItem item)

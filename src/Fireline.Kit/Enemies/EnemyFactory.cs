@@ -137,8 +137,7 @@ public sealed class EnemyFactory
             new MeshRenderer
             {
                 Mesh = model.ClothFigure,
-                DistantMesh = model.DistantClothFigure,
-                DistantFrom = model.DistantFrom,
+                Distant = model.DistantCloth,
                 Material = model.Cloth,
                 Bones = bones,
             }
@@ -147,8 +146,7 @@ public sealed class EnemyFactory
             new MeshRenderer
             {
                 Mesh = model.GearFigure,
-                DistantMesh = model.DistantGearFigure,
-                DistantFrom = model.DistantFrom,
+                Distant = model.DistantGear,
                 Material = model.Gear,
                 Bones = bones,
             }

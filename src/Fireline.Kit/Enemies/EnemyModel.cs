@@ -25,7 +25,7 @@ public sealed class EnemyModel
         Mesh rifle,
         Vector3 muzzleOffset,
         Func<BodyPart, (Mesh? Cloth, Mesh? Gear)> parts,
-        EnemyModelDistant? distant = null
+        IReadOnlyList<EnemyModelDistant>? distant = null
     )
     {
         Cloth = cloth;
@@ -36,24 +36,28 @@ public sealed class EnemyModel
             (_cloth[i], _gear[i]) = parts((BodyPart)i);
         ClothFigure = Mesh.Jointed("Soldier cloth", _cloth);
         GearFigure = Mesh.Jointed("Soldier gear", [.. _gear, rifle]);
-        if (distant is null)
-            return;
-        var distantCloth = new Mesh?[EnemySkeleton.PartCount];
-        var distantGear = new Mesh?[EnemySkeleton.PartCount + 1];
-        for (var i = 0; i < EnemySkeleton.PartCount; i++)
-            (distantCloth[i], distantGear[i]) = distant.Parts((BodyPart)i);
-        distantGear[RifleBone] = distant.Rifle;
-        DistantClothFigure = Mesh.Jointed("Distant soldier cloth", distantCloth);
-        DistantGearFigure = Mesh.Jointed("Distant soldier gear", distantGear);
-        DistantFrom = distant.From;
+        var levels = distant ?? [];
+        DistantCloth = new MeshDetail[levels.Count];
+        DistantGear = new MeshDetail[levels.Count];
+        for (var level = 0; level < levels.Count; level++)
+        {
+            var clothPieces = new Mesh?[EnemySkeleton.PartCount];
+            var gearPieces = new Mesh?[EnemySkeleton.PartCount + 1];
+            for (var i = 0; i < EnemySkeleton.PartCount; i++)
+                (clothPieces[i], gearPieces[i]) = levels[level].Parts((BodyPart)i);
+            gearPieces[RifleBone] = levels[level].Rifle;
+            DistantCloth[level] = new MeshDetail(
+                levels[level].From,
+                Mesh.Jointed($"Soldier cloth from {levels[level].From} m", clothPieces)
+            );
+            DistantGear[level] = new MeshDetail(levels[level].From, Mesh.Jointed($"Soldier gear from {levels[level].From} m", gearPieces));
+        }
     }
 
-    /// <summary>The figures drawn beyond <see cref="DistantFrom"/> metres, with the same bones; null without.</summary>
-    public Mesh? DistantClothFigure { get; }
+    /// <summary>The figures drawn farther away, nearest first, with the same bones; empty without.</summary>
+    public MeshDetail[] DistantCloth { get; }
 
-    public Mesh? DistantGearFigure { get; }
-
-    public float DistantFrom { get; }
+    public MeshDetail[] DistantGear { get; }
 
     public Material Cloth { get; }
 
@@ -74,5 +78,5 @@ public sealed class EnemyModel
     public Mesh GearFigure { get; }
 }
 
-/// <summary>The soldier's pieces in fewer triangles, drawn from <paramref name="From"/> metres away.</summary>
+/// <summary>The soldier's pieces in fewer triangles, drawn from <paramref name="From"/> metres away (the levels nearest first).</summary>
 public sealed record EnemyModelDistant(Func<BodyPart, (Mesh? Cloth, Mesh? Gear)> Parts, Mesh Rifle, float From);

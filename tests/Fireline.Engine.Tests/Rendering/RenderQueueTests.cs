@@ -12,6 +12,7 @@ public class RenderQueueTests
         var test = new TestRuntime();
         var box = MeshPrimitives.Box(Vector3.One);
         var coarse = MeshPrimitives.Box(Vector3.One);
+        var coarsest = MeshPrimitives.Box(Vector3.One);
         var solid = new Material("solid");
         var glass = new Material("glass") { Transparent = true };
         Camera camera = null!;
@@ -20,13 +21,10 @@ public class RenderQueueTests
             scene =>
             {
                 camera = scene.CreateObject("camera").AddComponent<Camera>();
-                // Both have a coarser mesh for beyond 20 m; only the far one is drawn with it.
-                var farSolid = Renderer(scene, "far solid", new Vector3(0f, 0f, -30f), box, solid);
-                farSolid.DistantMesh = coarse;
-                farSolid.DistantFrom = 20f;
-                var nearSolid = Renderer(scene, "near solid", new Vector3(0f, 0f, -5f), box, solid);
-                nearSolid.DistantMesh = coarse;
-                nearSolid.DistantFrom = 20f;
+                // Both have coarser meshes for beyond 20 m and 50 m; only the far one (29 m) takes the first.
+                MeshDetail[] details = [new(20f, coarse), new(50f, coarsest)];
+                Renderer(scene, "far solid", new Vector3(0f, 0f, -30f), box, solid).Distant = details;
+                Renderer(scene, "near solid", new Vector3(0f, 0f, -5f), box, solid).Distant = details;
                 Renderer(scene, "near glass", new Vector3(1f, 0f, -4f), box, glass);
                 Renderer(scene, "far glass", new Vector3(-1f, 0f, -20f), box, glass);
                 Renderer(scene, "behind", new Vector3(0f, 0f, 8f), box, solid);

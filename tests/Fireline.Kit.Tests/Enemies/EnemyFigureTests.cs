@@ -151,7 +151,9 @@ public class EnemyFigureTests
                 Assert.Same(enemy.Figure.Part((BodyPart)i), look.Bones![i]);
         }
         Assert.Same(enemy.Figure.Rifle, looks[1].Bones![EnemyModel.RifleBone]);
-        Assert.Equal([arena.Model.DistantClothFigure, arena.Model.DistantGearFigure], looks.Select(look => look.DistantMesh));
+        Assert.Same(arena.Model.DistantCloth, looks[0].Distant);
+        Assert.Same(arena.Model.DistantGear, looks[1].Distant);
+        Assert.NotEmpty(arena.Model.DistantGear);
         Assert.Equal(EnemyModel.RifleBone + 1, arena.Model.GearFigure.BoneCount);
 
         enemy.Ragdoll.Kill(enemy.Figure.Body(BodyPart.Torso), 40f);

@@ -23,7 +23,7 @@ internal static class PlainSoldier
             rifle,
             Muzzle,
             part => Part(name, part, 8),
-            new EnemyModelDistant(part => Part(name + "Distant", part, 4), rifle, 20f)
+            [new EnemyModelDistant(part => Part(name + "Distant", part, 4), rifle, 20f)]
         );
     }
 

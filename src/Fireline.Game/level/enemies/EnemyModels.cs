@@ -25,13 +25,17 @@ public sealed class EnemyModels
     private static EnemyModel Build(SoldierModel soldier)
     {
         var distant = soldier.Distant!;
+        var remote = soldier.Remote!;
         return new EnemyModel(
             soldier.Cloth,
             soldier.Gear,
             soldier.Rifle,
             SoldierModel.MuzzleOffset,
             part => Meshes(soldier, part),
-            new EnemyModelDistant(part => Meshes(distant, part), distant.Rifle, SoldierModel.DistantFrom)
+            [
+                new EnemyModelDistant(part => Meshes(distant, part), distant.Rifle, SoldierModel.DistantFrom),
+                new EnemyModelDistant(part => Meshes(remote, part), remote.Rifle, SoldierModel.RemoteFrom),
+            ]
         );
     }
 

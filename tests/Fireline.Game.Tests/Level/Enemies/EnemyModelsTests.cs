@@ -40,20 +40,22 @@ public class EnemyModelsTests
             Assert.Contains(meshes, mesh => mesh is not null);
             Assert.All(meshes, mesh => Assert.True(mesh is null || mesh.Name.StartsWith(part.ToString()), $"{part} drawn as {mesh?.Name}"));
         }
-        // Far away the same figure in fewer triangles, every part still there.
-        Assert.NotNull(woodland.DistantClothFigure);
-        Assert.NotNull(woodland.DistantGearFigure);
-        Assert.Equal(woodland.GearFigure.BoneCount, woodland.DistantGearFigure!.BoneCount);
-        Assert.Equal(
-            woodland.GearFigure.BoneReach.Select(reach => reach > 0f),
-            woodland.DistantGearFigure.BoneReach.Select(reach => reach > 0f)
-        );
-        Assert.Equal(
-            woodland.ClothFigure.BoneReach.Select(reach => reach > 0f),
-            woodland.DistantClothFigure!.BoneReach.Select(reach => reach > 0f)
-        );
-        var near = woodland.ClothFigure.TriangleCount + woodland.GearFigure.TriangleCount;
-        var far = woodland.DistantClothFigure!.TriangleCount + woodland.DistantGearFigure.TriangleCount;
-        Assert.True(far * 2 < near, $"{far} triangles far away against {near} near");
+        // Farther away the same figure in fewer triangles at each step: all its cloth, and at least
+        // the head and the rifle among the kit (the small kit goes).
+        Assert.Equal([SoldierModel.DistantFrom, SoldierModel.RemoteFrom], woodland.DistantGear.Select(detail => detail.From));
+        var triangles = woodland.ClothFigure.TriangleCount + woodland.GearFigure.TriangleCount;
+        for (var level = 0; level < 2; level++)
+        {
+            var cloth = woodland.DistantCloth[level].Mesh;
+            var gear = woodland.DistantGear[level].Mesh;
+            Assert.True(gear.BoneReach[(int)BodyPart.Head] > 0f && gear.BoneReach[EnemyModel.RifleBone] > 0f);
+            Assert.Equal(woodland.ClothFigure.BoneReach.Select(reach => reach > 0f), cloth.BoneReach.Select(reach => reach > 0f));
+            var coarser = cloth.TriangleCount + gear.TriangleCount;
+            Assert.True(
+                coarser * 2 < triangles,
+                $"{coarser} triangles from {woodland.DistantGear[level].From} m against {triangles} nearer"
+            );
+            triangles = coarser;
+        }
     }
 }
