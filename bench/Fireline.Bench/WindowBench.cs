@@ -57,6 +57,12 @@ internal static class WindowBench
             $"triangles per frame:       {stats.GetProperty("triangles").GetDouble():F0} (most {stats.GetProperty("mostTriangles").GetInt32()})"
         );
         Console.WriteLine($"managed bytes per frame:   {stats.GetProperty("bytesPerFrame").GetDouble():F1} (every thread)");
+        Console.WriteLine(
+            $"peak resident memory:      {stats.GetProperty("peakRssMb").GetDouble():F0} MB (the whole process since it started)"
+        );
+        Console.WriteLine(
+            $"managed heap:              {stats.GetProperty("managedHeapMb").GetDouble():F0} MB after the last collection, {stats.GetProperty("managedCommittedMb").GetDouble():F0} MB committed"
+        );
         return 0;
     }
 }

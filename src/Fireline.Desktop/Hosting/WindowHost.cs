@@ -47,6 +47,7 @@ public sealed class WindowHost : IFrameDriver, ISettingsHost, IDisposable
             );
             return GameLauncher.ExitNoDisplay;
         }
+        MemoryUpkeep.TuneAllocator();
         var paths = AppPaths.Resolve(options.ProfileDirectory, Environment.GetEnvironmentVariable);
         using var host = new WindowHost { _paths = paths };
         string? problem = null;
@@ -65,6 +66,7 @@ public sealed class WindowHost : IFrameDriver, ISettingsHost, IDisposable
                 host._stateFile = new StateFileWriter(session, stateFile);
             if (script is not null)
                 session.Reachability.Override = !options.Offline;
+            session.Runtime.Scenes.SceneLoaded += _ => MemoryUpkeep.ReleaseAfterLoad();
             session.LoadFirstScene(options.Level);
             try
             {
