@@ -47,7 +47,6 @@ public sealed class WindowHost : IFrameDriver, ISettingsHost, IDisposable
             );
             return GameLauncher.ExitNoDisplay;
         }
-        MemoryUpkeep.TuneAllocator();
         var paths = AppPaths.Resolve(options.ProfileDirectory, Environment.GetEnvironmentVariable);
         using var host = new WindowHost { _paths = paths };
         string? problem = null;
