@@ -5,7 +5,10 @@ using Fireline.Bench;
 //   dotnet run -c Release --project bench/Fireline.Bench [-- SCENE [FRAMES [LEVEL]]]
 //       steady-state cost of a scene in the headless host: CPU time and managed bytes per frame
 //   dotnet run -c Release --project bench/Fireline.Bench -- --window [LEVEL [FRAMES]]
-//       frame time in the real window (median and 99th percentile) while the bot plays the level
+//       frame time in the real window (median and 99th percentile) while the bot plays the level,
+//       and the process's peak memory
+//   dotnet run -c Release --project bench/Fireline.Bench -- --bare-window [FRAMES]
+//       the peak memory of a bare raylib window of the same size, to hold the game's figure against
 //   dotnet run -c Release --project bench/Fireline.Bench -- --commit [FRAMES]
 //       the main thread's cost of the profile's commit, with the file free and with a foreign write lock on it
 //   dotnet run -c Release --project bench/Fireline.Bench -- --launch [RUNS]
@@ -20,6 +23,8 @@ if (args.Length > 0 && args[0] == "--window")
     var windowFrames = args.Length > 2 ? Parse(args[2]) : 1800;
     return WindowBench.Run(level, windowFrames);
 }
+if (args.Length > 0 && args[0] == "--bare-window")
+    return BareWindowBench.Run(args.Length > 1 ? Parse(args[1]) : 600);
 return HeadlessBench.Run(
     args.Length > 0 ? args[0] : Fireline.Game.Scenes.SceneNames.MainMenu,
     args.Length > 1 ? Parse(args[1]) : 6000,

@@ -61,6 +61,12 @@ internal static class WindowBench
         Console.WriteLine(
             $"CPU per frame:             {stats.GetProperty("mainCpuMs").GetDouble():F2} ms on the frame's thread, {stats.GetProperty("processCpuMs").GetDouble():F2} ms on every thread"
         );
+        Console.WriteLine(
+            $"peak resident memory:      {stats.GetProperty("peakRssMb").GetDouble():F0} MB (the whole process since it started)"
+        );
+        Console.WriteLine(
+            $"managed heap:              {stats.GetProperty("managedHeapMb").GetDouble():F0} MB after the last collection, {stats.GetProperty("managedCommittedMb").GetDouble():F0} MB committed"
+        );
         return 0;
     }
 }

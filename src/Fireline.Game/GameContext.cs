@@ -94,12 +94,24 @@ public sealed class GameContext
     public Level.Enemies.EnemyModels EnemyModels { get; } = new();
 
     /// <summary>The battlefield's layouts and site models, made once a run: every load of the play scene reuses them.</summary>
-    public Level.World.EnvironmentCatalog WorldCatalog => _worldCatalog ??= Level.World.EnvironmentCatalog.Create();
+    public Level.World.EnvironmentCatalog WorldCatalog => _worldCatalog ??= MakeWorldCatalog();
 
     /// <summary>The battlefield's textures and materials, painted once a run.</summary>
     public WorldMaterials WorldMaterials => _worldMaterials ??= new WorldMaterials(new WorldTextures());
 
     private Level.World.EnvironmentCatalog? _worldCatalog;
+
+    private static Level.World.EnvironmentCatalog MakeWorldCatalog()
+    {
+        var catalog = Level.World.EnvironmentCatalog.Create();
+        // Building the seven sites side by side leaves several times their size in scratch (grown
+        // lists, walk grids), most of it in the large-object heap, which is only swept by a full
+        // collection. Sweeping it now, while the play scene loads, lets the textures and soldiers
+        // built next reuse the space instead of growing the process by as much again.
+        GC.Collect();
+        return catalog;
+    }
+
     private WorldMaterials? _worldMaterials;
 
     private static Kit.Enemies.EnemySounds MakeEnemySounds()

@@ -81,6 +81,7 @@ public sealed class WindowHost : IFrameDriver, ISettingsHost, IDisposable
             if (script is not null)
                 session.Reachability.Override = !options.Offline;
             session.Runtime.Scenes.SceneLoaded += host.OnSceneLoaded;
+            session.Runtime.Scenes.SceneLoaded += _ => MemoryUpkeep.ReleaseAfterLoad();
             session.LoadFirstScene(options.Level);
             try
             {

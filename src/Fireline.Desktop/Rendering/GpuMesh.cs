@@ -7,8 +7,9 @@ using RaylibMesh = Raylib_cs.Mesh;
 namespace Fireline.Desktop.Rendering;
 
 /// <summary>
-/// One engine mesh on the graphics card, as one raylib mesh per 16-bit piece. raylib keeps the
-/// copies in its own memory (it draws indexed only while it has them) and frees them on unload.
+/// One engine mesh on the graphics card, as one raylib mesh per 16-bit piece. Once a piece is on the
+/// card only its vertex numbers stay in raylib's memory (it draws indexed only while it has them);
+/// the vertices' copies are let go, since the engine's mesh still holds them for a new upload.
 /// </summary>
 internal sealed class GpuMesh : IDisposable
 {
@@ -33,7 +34,10 @@ internal sealed class GpuMesh : IDisposable
         var chunks = MeshChunker.Split(mesh);
         var parts = new RaylibMesh[chunks.Count];
         for (var i = 0; i < chunks.Count; i++)
+        {
             parts[i] = UploadChunk(mesh, chunks[i]);
+            ReleaseVertexCopies(ref parts[i]);
+        }
         return new GpuMesh(parts, mesh.Version);
     }
 
@@ -45,6 +49,23 @@ internal sealed class GpuMesh : IDisposable
                 Raylib.UnloadMesh(_parts[i]);
             _parts[i] = default;
         }
+    }
+
+    /// <summary>Frees raylib's copies of what the vertex buffers now hold; the vertex numbers stay.</summary>
+    private static unsafe void ReleaseVertexCopies(ref RaylibMesh part)
+    {
+        Raylib.MemFree(part.Vertices);
+        Raylib.MemFree(part.TexCoords);
+        Raylib.MemFree(part.TexCoords2);
+        Raylib.MemFree(part.Normals);
+        Raylib.MemFree(part.Tangents);
+        Raylib.MemFree(part.Colors);
+        part.Vertices = null;
+        part.TexCoords = null;
+        part.TexCoords2 = null;
+        part.Normals = null;
+        part.Tangents = null;
+        part.Colors = null;
     }
 
     private static RaylibMesh UploadChunk(EngineMesh mesh, MeshChunk chunk)

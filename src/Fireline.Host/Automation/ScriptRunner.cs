@@ -26,6 +26,8 @@ public sealed class ScriptRunner
 
     private const float DefaultFrameSeconds = 1f / FramesPerSecond;
 
+    private const double Megabyte = 1024 * 1024;
+
     private readonly GameSession _session;
     private readonly IFrameDriver _driver;
     private readonly TextWriter _output;
@@ -259,11 +261,12 @@ public sealed class ScriptRunner
         var mainBytes = GC.GetAllocatedBytesForCurrentThread() - mainBytesBefore;
         var threadCpu = (CpuClock.Thread() - threadCpuBefore).TotalMilliseconds / count;
         var processCpu = (CpuClock.Process() - processCpuBefore).TotalMilliseconds / count;
+        var memory = ProcessMemory.Read();
         Array.Sort(milliseconds);
         _output.WriteLine(
             string.Create(
                 CultureInfo.InvariantCulture,
-                $"{{\"frames\":{count},\"medianMs\":{milliseconds[count / 2]:0.000},\"p99Ms\":{milliseconds[Math.Min(count - 1, count * 99 / 100)]:0.000},\"worstMs\":{milliseconds[^1]:0.000},\"drawCalls\":{(double)drawCalls / count:0.0},\"mostDrawCalls\":{mostDrawCalls},\"triangles\":{(double)triangles / count:0},\"mostTriangles\":{mostTriangles},\"bytesPerFrame\":{(double)bytes / count:0.0},\"mainThreadBytesPerFrame\":{(double)mainBytes / count:0.0},\"mainCpuMs\":{threadCpu:0.000},\"processCpuMs\":{processCpu:0.000}}}"
+                $"{{\"frames\":{count},\"medianMs\":{milliseconds[count / 2]:0.000},\"p99Ms\":{milliseconds[Math.Min(count - 1, count * 99 / 100)]:0.000},\"worstMs\":{milliseconds[^1]:0.000},\"drawCalls\":{(double)drawCalls / count:0.0},\"mostDrawCalls\":{mostDrawCalls},\"triangles\":{(double)triangles / count:0},\"mostTriangles\":{mostTriangles},\"bytesPerFrame\":{(double)bytes / count:0.0},\"mainThreadBytesPerFrame\":{(double)mainBytes / count:0.0},\"mainCpuMs\":{threadCpu:0.000},\"processCpuMs\":{processCpu:0.000},\"peakRssMb\":{memory.PeakResidentBytes / Megabyte:0.0},\"rssMb\":{memory.ResidentBytes / Megabyte:0.0},\"managedHeapMb\":{memory.ManagedHeapBytes / Megabyte:0.0},\"managedCommittedMb\":{memory.ManagedCommittedBytes / Megabyte:0.0}}}"
             )
         );
         _output.Flush();

@@ -164,6 +164,8 @@ public class PlayScriptTests
         Assert.Equal(30, stats.GetProperty("frames").GetInt32());
         Assert.True(stats.GetProperty("medianMs").GetDouble() <= stats.GetProperty("p99Ms").GetDouble());
         Assert.True(stats.GetProperty("p99Ms").GetDouble() <= stats.GetProperty("worstMs").GetDouble());
+        Assert.True(stats.GetProperty("managedHeapMb").GetDouble() > 0);
+        Assert.True(stats.GetProperty("peakRssMb").GetDouble() >= stats.GetProperty("rssMb").GetDouble());
     }
 
     [Theory]

@@ -1,0 +1,31 @@
+using System.Runtime.InteropServices;
+
+namespace Fireline.Desktop.Hosting;
+
+/// <summary>
+/// Keeps the window's memory near what it holds. Building a scene leaves tens of megabytes of
+/// scratch behind (paintings, merged meshes), and the collector would otherwise keep the space for
+/// the rest of the run; the C allocator likewise keeps what the graphics driver freed while the
+/// scene's pictures went to the card. Both are given back while a scene loads, where a pause is not seen.
+/// </summary>
+internal static partial class MemoryUpkeep
+{
+    /// <summary>After a scene is built: collects its scratch, compacts, and gives free pages back.</summary>
+    public static void ReleaseAfterLoad()
+    {
+        GC.Collect(2, GCCollectionMode.Aggressive, blocking: true, compacting: true);
+        if (!OperatingSystem.IsLinux())
+            return;
+        try
+        {
+            MallocTrim(0);
+        }
+        catch (Exception exception) when (exception is DllNotFoundException or EntryPointNotFoundException)
+        {
+            // Another C library: nothing to trim.
+        }
+    }
+
+    [LibraryImport("libc", EntryPoint = "malloc_trim")]
+    private static partial int MallocTrim(nuint pad);
+}
