@@ -76,6 +76,18 @@ internal sealed class FrameLighting
         PointCount = 0;
     }
 
+    /// <summary>Whether any gathered lamp's light reaches into the box (a surface outside them all needs no lamp work).</summary>
+    public bool LampsReach(in Bounds bounds)
+    {
+        for (var i = 0; i < PointCount; i++)
+        {
+            var light = _pointPositions[i];
+            if (bounds.DistanceSquared(new Vector3(light.X, light.Y, light.Z)) < light.W * light.W)
+                return true;
+        }
+        return false;
+    }
+
     private void GatherPoints(RenderRegistry registry, Vector3 eye)
     {
         PointCount = 0;

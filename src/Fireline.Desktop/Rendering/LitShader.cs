@@ -41,6 +41,8 @@ internal sealed unsafe class LitShader : IDisposable
     private readonly Texture2D _white;
     private bool _fogOn;
     private bool _jointedOn;
+    private int _frameLamps;
+    private int _lampsSet;
 
     public LitShader()
     {
@@ -102,6 +104,8 @@ internal sealed unsafe class LitShader : IDisposable
         Raylib.SetShaderValue(_shader, _saturation, settings.Saturation, ShaderUniformDataType.Float);
         _fogOn = settings.Fog;
         Raylib.SetShaderValue(_shader, _pointCount, lighting.PointCount, ShaderUniformDataType.Int);
+        _frameLamps = lighting.PointCount;
+        _lampsSet = lighting.PointCount;
         if (lighting.PointCount > 0)
         {
             Span<Vector4> positions = stackalloc Vector4[lighting.PointCount];
@@ -132,6 +136,19 @@ internal sealed unsafe class LitShader : IDisposable
             Rlgl.SetUniformMatrices(_bones, first, Math.Min(bones.Length, LitShaderSource.MaxBones));
         }
         DrawParts(mesh, material, texture, Matrix4x4.Identity);
+    }
+
+    /// <summary>
+    /// Whether the next draws take the frame's lamps: per pixel they are the surface's dearest
+    /// work, so a draw none of them reaches is spared the loop.
+    /// </summary>
+    public void UseLamps(bool reached)
+    {
+        var count = reached ? _frameLamps : 0;
+        if (count == _lampsSet)
+            return;
+        Raylib.SetShaderValue(_shader, _pointCount, count, ShaderUniformDataType.Int);
+        _lampsSet = count;
     }
 
     private void SetJointed(bool jointed)

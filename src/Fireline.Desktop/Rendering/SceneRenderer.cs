@@ -23,8 +23,7 @@ public sealed class SceneRenderer : IDisposable
     private readonly EngineLog _log;
     private readonly GpuMeshCache _meshes = new();
 
-    // Software rasterisers filter at an angle about eight times slower than plain trilinear, so they are spared it.
-    private readonly TextureCache _textures = new(TextureWrap.Repeat, GraphicsDriver.IsSoftware() ? 1 : 8);
+    private readonly TextureCache _textures;
     private readonly RenderQueue _queue = new();
     private readonly FrameLighting _lighting = new();
     private readonly List<Camera> _cameras = new();
@@ -43,6 +42,10 @@ public sealed class SceneRenderer : IDisposable
     {
         _scaler = scaler;
         _log = log;
+        // Software rasterisers filter at an angle about eight times slower than plain trilinear, so
+        // they are spared it, and read one mipmap level instead of blending two.
+        var software = GraphicsDriver.IsSoftware();
+        _textures = new TextureCache(TextureWrap.Repeat, software ? 1 : 8, software ? TextureFilter.Bilinear : TextureFilter.Trilinear);
         try
         {
             _lit = new LitShader();
@@ -261,6 +264,7 @@ public sealed class SceneRenderer : IDisposable
     {
         var gpu = _meshes.Get(item.Mesh);
         Texture2D? texture = item.Material.Texture is { } sprite ? _textures.Get(sprite) : null;
+        _lit!.UseLamps(_lighting.LampsReach(item.Bounds));
         if (item.Renderer.IsJointed)
             _lit!.DrawJointed(gpu, item.Material, texture, BoneMatrices(item.Renderer.Bones!, item.Mesh.BoneCount));
         else

@@ -60,17 +60,21 @@ internal static class SkyShaderSource
             return mix(mix(a, b, u.x), mix(c, d, u.x), u.y);
         }
 
-        float clouds(vec2 p)
+        // Octaves of value noise, each finer and fainter; past the fourth they are below a pixel of
+        // the half-size picture, and the shading's blur needs only three.
+        float clouds(vec2 p, int octaves)
         {
             float sum = 0.0;
             float weight = 0.5;
-            for (int i = 0; i < 5; i++)
+            float total = 0.0;
+            for (int i = 0; i < octaves; i++)
             {
                 sum += weight * noise(p);
+                total += weight;
                 p = mat2(1.6, 1.2, -1.2, 1.6) * p + vec2(3.1, 1.7);
                 weight *= 0.5;
             }
-            return sum / 0.96875;
+            return sum / total;
         }
 
         void main()
@@ -91,10 +95,10 @@ internal static class SkyShaderSource
             if (cloudCover > 0.0 && h > 0.0)
             {
                 vec2 p = d.xz / (h + 0.12) * 1.3 + cloudOffset;
-                float n = clouds(p);
+                float n = clouds(p, 4);
                 float threshold = mix(0.72, 0.28, cloudCover);
                 float density = smoothstep(threshold, threshold + 0.22, n) * smoothstep(0.0, 0.18, h);
-                float thickness = smoothstep(threshold, threshold + 0.45, clouds(p + sunDirection.xz * 0.08));
+                float thickness = smoothstep(threshold, threshold + 0.45, clouds(p + sunDirection.xz * 0.08, 3));
                 vec3 shaded = cloudColor * mix(1.02, 0.74, thickness) + sunColor * sunGlow * 0.35 * pow(toSun, 5.0);
                 sky = mix(sky, shaded, density);
             }

@@ -21,16 +21,19 @@ public sealed class TextureCache : IDisposable
 
     private readonly TextureWrap _wrap;
     private readonly int _anisotropy;
+    private readonly TextureFilter _filter;
     private readonly Dictionary<Sprite, Entry> _entries = new(ReferenceEqualityComparer.Instance);
     private readonly List<Sprite> _stale = new();
     private long _frame;
 
     /// <param name="wrap">What a texture does past its edges.</param>
     /// <param name="anisotropy">Samples for filtering at an angle; 1 or less for plain trilinear.</param>
-    public TextureCache(TextureWrap wrap = TextureWrap.Clamp, int anisotropy = 1)
+    /// <param name="filter">Trilinear blends two mipmap levels; bilinear reads the nearer one only, for half the cost.</param>
+    public TextureCache(TextureWrap wrap = TextureWrap.Clamp, int anisotropy = 1, TextureFilter filter = TextureFilter.Trilinear)
     {
         _wrap = wrap;
         _anisotropy = anisotropy;
+        _filter = filter;
     }
 
     public int Count => _entries.Count;
@@ -101,7 +104,7 @@ public sealed class TextureCache : IDisposable
             texture = Raylib.LoadTextureFromImage(image);
         }
         Raylib.GenTextureMipmaps(ref texture);
-        Raylib.SetTextureFilter(texture, TextureFilter.Trilinear);
+        Raylib.SetTextureFilter(texture, _filter);
         Raylib.SetTextureWrap(texture, _wrap);
         if (_anisotropy > 1)
             Rlgl.TextureParameters(texture.Id, AnisotropicFilterParameter, _anisotropy);

@@ -60,10 +60,10 @@ public sealed class RenderQueue
                 Append(
                     ref _transparent,
                     ref _transparentCount,
-                    new RenderItem(renderer, mesh, material, world, Vector3.DistanceSquared(bounds.Center, eye))
+                    new RenderItem(renderer, mesh, material, world, bounds, Vector3.DistanceSquared(bounds.Center, eye))
                 );
             else
-                Append(ref _opaque, ref _opaqueCount, new RenderItem(renderer, mesh, material, world, distanceSquared));
+                Append(ref _opaque, ref _opaqueCount, new RenderItem(renderer, mesh, material, world, bounds, distanceSquared));
         }
         _opaque.AsSpan(0, _opaqueCount).Sort(NearestFirst);
         _transparent.AsSpan(0, _transparentCount).Sort(FarthestFirst);
