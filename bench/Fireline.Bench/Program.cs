@@ -4,7 +4,7 @@ using Fireline.Bench;
 // Usage:
 //   dotnet run -c Release --project bench/Fireline.Bench [-- SCENE [FRAMES [LEVEL]]]
 //       steady-state cost of a scene in the headless host: CPU time and managed bytes per frame
-//   dotnet run -c Release --project bench/Fireline.Bench -- --window [LEVEL [FRAMES]]
+//   dotnet run -c Release --project bench/Fireline.Bench -- --window [LEVEL [FRAMES [RENDER_SCALE]]]
 //       frame time in the real window (median and 99th percentile) while the bot plays the level,
 //       and the process's peak memory
 //   dotnet run -c Release --project bench/Fireline.Bench -- --bare-window [FRAMES]
@@ -21,7 +21,8 @@ if (args.Length > 0 && args[0] == "--window")
 {
     var level = args.Length > 1 ? Parse(args[1]) : 30;
     var windowFrames = args.Length > 2 ? Parse(args[2]) : 1800;
-    return WindowBench.Run(level, windowFrames);
+    var renderScale = args.Length > 3 ? args[3] : "auto";
+    return WindowBench.Run(level, windowFrames, renderScale);
 }
 if (args.Length > 0 && args[0] == "--bare-window")
     return BareWindowBench.Run(args.Length > 1 ? Parse(args[1]) : 600);

@@ -11,14 +11,14 @@ namespace Fireline.Bench;
 /// </summary>
 internal static class WindowBench
 {
-    public static int Run(int level, int frames)
+    public static int Run(int level, int frames, string renderScale)
     {
         var root = Path.Combine(Path.GetTempPath(), "fireline-window-bench-" + Environment.ProcessId);
         var config = Path.Combine(root, "config");
         Directory.CreateDirectory(Path.Combine(config, "fireline"));
         File.WriteAllText(
             Path.Combine(config, "fireline", Game.Platform.PlayerSettings.FileName),
-            "vsync = false\nframe_cap = 0\nwindow_mode = Windowed\n"
+            $"vsync = false\nframe_cap = 0\nwindow_mode = Windowed\nrender_scale = {renderScale}\n"
         );
         Environment.SetEnvironmentVariable("XDG_CONFIG_HOME", config);
         Environment.SetEnvironmentVariable("XDG_STATE_HOME", Path.Combine(root, "state"));
@@ -46,7 +46,9 @@ internal static class WindowBench
             return 1;
         }
         var stats = JsonDocument.Parse(line).RootElement;
-        Console.WriteLine($"level {level} in the window, {frames} frames after {BenchLoadout.WarmUpSeconds} s of warm-up, bot playing");
+        Console.WriteLine(
+            $"level {level} in the window, {frames} frames after {BenchLoadout.WarmUpSeconds} s of warm-up, bot playing, render scale {renderScale}"
+        );
         Console.WriteLine($"frame time median:         {stats.GetProperty("medianMs").GetDouble():F2} ms");
         Console.WriteLine($"frame time 99th percentile: {stats.GetProperty("p99Ms").GetDouble():F2} ms");
         Console.WriteLine($"frame time worst:          {stats.GetProperty("worstMs").GetDouble():F2} ms");
