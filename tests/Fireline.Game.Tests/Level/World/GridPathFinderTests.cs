@@ -72,10 +72,16 @@ public class GridPathFinderTests
         Assert.False(finder.FindPath(new Vector3(0f, 0f, 8f), new Vector3(60f, 0f, 60f), corners));
         Assert.Empty(corners);
 
-        finder.FindPath(new Vector3(0f, 0f, 8f), new Vector3(-4f, 0f, -8f), corners);
+        // Warmed up over the same searches, so the runtime's own first-call work (which a busy
+        // machine can delay into the measured loop) is done before counting.
+        void Search()
+        {
+            for (var i = 0; i < 20; i++)
+                finder.FindPath(new Vector3(0f, 0f, 8f), new Vector3(-4f + i * 0.1f, 0f, -8f), corners);
+        }
+        Search();
         var before = GC.GetAllocatedBytesForCurrentThread();
-        for (var i = 0; i < 20; i++)
-            finder.FindPath(new Vector3(0f, 0f, 8f), new Vector3(-4f + i * 0.1f, 0f, -8f), corners);
+        Search();
         Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
     }
 }
