@@ -34,24 +34,28 @@ public sealed class EnemyModel
         MuzzleOffset = muzzleOffset;
         for (var i = 0; i < EnemySkeleton.PartCount; i++)
             (_cloth[i], _gear[i]) = parts((BodyPart)i);
-        ClothFigure = Mesh.Jointed("Soldier cloth", _cloth);
-        GearFigure = Mesh.Jointed("Soldier gear", [.. _gear, rifle]);
+        (ClothFigure, GearFigure) = Figures("", part => (_cloth[(int)part], _gear[(int)part]), rifle);
         var levels = distant ?? [];
         DistantCloth = new MeshDetail[levels.Count];
         DistantGear = new MeshDetail[levels.Count];
         for (var level = 0; level < levels.Count; level++)
         {
-            var clothPieces = new Mesh?[EnemySkeleton.PartCount];
-            var gearPieces = new Mesh?[EnemySkeleton.PartCount + 1];
-            for (var i = 0; i < EnemySkeleton.PartCount; i++)
-                (clothPieces[i], gearPieces[i]) = levels[level].Parts((BodyPart)i);
-            gearPieces[RifleBone] = levels[level].Rifle;
-            DistantCloth[level] = new MeshDetail(
-                levels[level].From,
-                Mesh.Jointed($"Soldier cloth from {levels[level].From} m", clothPieces)
-            );
-            DistantGear[level] = new MeshDetail(levels[level].From, Mesh.Jointed($"Soldier gear from {levels[level].From} m", gearPieces));
+            var from = levels[level].From;
+            var (clothFigure, gearFigure) = Figures($" from {from} m", levels[level].Parts, levels[level].Rifle);
+            DistantCloth[level] = new MeshDetail(from, clothFigure);
+            DistantGear[level] = new MeshDetail(from, gearFigure);
         }
+    }
+
+    // The cloth and the gear (the rifle as its last bone) as the two jointed meshes a soldier is drawn with.
+    private static (Mesh Cloth, Mesh Gear) Figures(string suffix, Func<BodyPart, (Mesh? Cloth, Mesh? Gear)> parts, Mesh rifle)
+    {
+        var cloth = new Mesh?[EnemySkeleton.PartCount];
+        var gear = new Mesh?[EnemySkeleton.PartCount + 1];
+        for (var i = 0; i < EnemySkeleton.PartCount; i++)
+            (cloth[i], gear[i]) = parts((BodyPart)i);
+        gear[RifleBone] = rifle;
+        return (Mesh.Jointed("Soldier cloth" + suffix, cloth), Mesh.Jointed("Soldier gear" + suffix, gear));
     }
 
     /// <summary>The figures drawn farther away, nearest first, with the same bones; empty without.</summary>
