@@ -47,8 +47,9 @@ public sealed class SoldierModel
         Remote = new SoldierModel(look, Cloth, Gear, remote: true);
     }
 
-    // The same soldier in fewer facets and without the small kit, for beyond DistantFrom, where he
-    // is a few dozen pixels tall; it shares the near soldier's materials.
+    // The same soldier in fewer facets and without the small kit (belt, collar, brim, pockets,
+    // cuffs; gloves, boots and rifle as blocks), for beyond DistantFrom, where he is a few dozen
+    // pixels tall; it shares the near soldier's materials.
     // Remote, he is boxes only: a box a part, the helmet and the rifle.
     private SoldierModel(SoldierLook look, Material cloth, Material gear, bool remote)
     {
@@ -159,12 +160,12 @@ public sealed class SoldierModel
         var pouch = Shade(look.Vest, 0.8f);
         var gear = new MeshBuilder()
             .AddBox(new Vector3(0.375f, 0.34f, 0.24f), At(0f, 0.07f, 0f), look.Vest)
-            .AddBox(new Vector3(0.36f, 0.055f, 0.218f), At(0f, -0.245f, 0f), look.Boots)
-            .AddCylinder(0.062f, 0.05f, F(10), At(0f, 0.3f, 0f), look.Vest)
             .AddBox(new Vector3(0.25f, 0.3f, 0.1f), At(0f, 0.05f, 0.165f), pouch);
         if (!_distant)
         {
-            gear.AddBox(new Vector3(0.06f, 0.04f, 0.02f), At(0f, -0.245f, -0.11f), Shade(look.Rifle, 1.6f))
+            gear.AddBox(new Vector3(0.36f, 0.055f, 0.218f), At(0f, -0.245f, 0f), look.Boots)
+                .AddCylinder(0.062f, 0.05f, 10, At(0f, 0.3f, 0f), look.Vest)
+                .AddBox(new Vector3(0.06f, 0.04f, 0.02f), At(0f, -0.245f, -0.11f), Shade(look.Rifle, 1.6f))
                 .AddCylinder(0.006f, 0.32f, 5, At(0.09f, 0.36f, 0.19f), look.Rifle);
             for (var i = -1; i <= 1; i++)
                 gear.AddBox(new Vector3(0.08f, 0.09f, 0.045f), At(i * 0.1f, -0.03f, -0.135f), pouch);
@@ -177,12 +178,12 @@ public sealed class SoldierModel
         var helmet = look.Helmet;
         var gear = new MeshBuilder()
             .AddSphere(0.102f, F(10), F(7), Matrix4x4.CreateScale(1f, 1.15f, 1f) * At(0f, -0.015f, 0f), look.Skin)
-            .AddCylinder(0.048f, 0.12f, F(8), At(0f, -0.13f, 0f), look.Skin)
             .AddSphere(0.128f, F(10), F(6), Matrix4x4.CreateScale(1f, 0.8f, 1.06f) * At(0f, 0.045f, 0.006f), helmet)
-            .AddCylinder(0.136f, 0.022f, F(12), At(0f, 0.022f, 0.004f), Shade(helmet, 0.8f))
             .AddBox(new Vector3(0.15f, 0.032f, 0.03f), At(0f, -0.012f, -0.094f), new Color(26, 28, 30));
         if (!_distant)
-            gear.AddBox(new Vector3(0.024f, 0.04f, 0.03f), At(0f, -0.05f, -0.1f), Shade(look.Skin, 0.9f))
+            gear.AddCylinder(0.048f, 0.12f, 8, At(0f, -0.13f, 0f), look.Skin)
+                .AddCylinder(0.136f, 0.022f, 12, At(0f, 0.022f, 0.004f), Shade(helmet, 0.8f))
+                .AddBox(new Vector3(0.024f, 0.04f, 0.03f), At(0f, -0.05f, -0.1f), Shade(look.Skin, 0.9f))
                 .AddBox(new Vector3(0.06f, 0.012f, 0.02f), At(0f, -0.09f, -0.09f), Shade(look.Skin, 0.6f));
         return new SoldierPartMeshes(null, gear.ToMesh("HeadKit"));
     }
@@ -193,17 +194,22 @@ public sealed class SoldierModel
     private SoldierPartMeshes BuildLowerArm(string part, SoldierLook look)
     {
         var cloth = new MeshBuilder().AddCapsule(0.049f, 0.25f, F(8), F(5), At(0f, 0.03f, 0f), Color.White).ToMesh(part + "Cloth");
-        var gear = new MeshBuilder()
-            .AddCylinder(0.052f, 0.03f, F(10), At(0f, -0.085f, 0f), Shade(look.CamoDark, 0.9f))
-            .AddSphere(0.04f, F(8), F(5), Matrix4x4.CreateScale(0.9f, 1.2f, 1.1f) * At(0f, -0.13f, 0f), look.Boots)
-            .ToMesh(part + "Kit");
-        return new SoldierPartMeshes(cloth, gear);
+        // Far away the glove is a box and the cuff goes.
+        var gear = _distant
+            ? new MeshBuilder().AddBox(new Vector3(0.07f, 0.09f, 0.08f), At(0f, -0.13f, 0f), look.Boots)
+            : new MeshBuilder()
+                .AddCylinder(0.052f, 0.03f, 10, At(0f, -0.085f, 0f), Shade(look.CamoDark, 0.9f))
+                .AddSphere(0.04f, 8, 5, Matrix4x4.CreateScale(0.9f, 1.2f, 1.1f) * At(0f, -0.13f, 0f), look.Boots);
+        return new SoldierPartMeshes(cloth, gear.ToMesh(part + "Kit"));
     }
 
     // Outward is -1 for the left leg (towards -X), 1 for the right: the thigh pocket sits on the outside.
     private SoldierPartMeshes BuildUpperLeg(string part, float outward, SoldierLook look)
     {
         var cloth = new MeshBuilder().AddCapsule(0.077f, 0.47f, F(8), F(5), Matrix4x4.Identity, Color.White).ToMesh(part + "Cloth");
+        // The pockets are a pixel or two far away: the distant thigh is cloth only.
+        if (_distant)
+            return new SoldierPartMeshes(cloth, null);
         var gear = new MeshBuilder()
             .AddBox(new Vector3(0.05f, 0.11f, 0.09f), At(0.072f * outward, -0.02f, 0f), Shade(look.CamoBase, 0.85f))
             .AddBox(new Vector3(0.1f, 0.09f, 0.045f), At(0f, -0.2f, -0.068f), look.Vest)
@@ -214,8 +220,11 @@ public sealed class SoldierModel
     private SoldierPartMeshes BuildLowerLeg(string part, SoldierLook look)
     {
         var cloth = new MeshBuilder().AddCapsule(0.064f, 0.34f, F(8), F(5), At(0f, 0.05f, 0f), Color.White).ToMesh(part + "Cloth");
+        // Far away the boot is one box, shaft and foot together.
+        if (_distant)
+            return new SoldierPartMeshes(cloth, Boot(part, look));
         var gear = new MeshBuilder()
-            .AddCylinder(0.068f, 0.13f, F(10), At(0f, -0.13f, 0f), look.Boots)
+            .AddCylinder(0.068f, 0.13f, 10, At(0f, -0.13f, 0f), look.Boots)
             .AddBox(new Vector3(0.11f, 0.1f, 0.22f), At(0f, -0.175f, -0.045f), look.Boots)
             .AddBox(new Vector3(0.115f, 0.025f, 0.225f), At(0f, -0.215f, -0.045f), Shade(look.Boots, 0.6f))
             .ToMesh(part + "Kit");
@@ -227,6 +236,14 @@ public sealed class SoldierModel
         var metal = look.Rifle;
         var furniture = Shade(look.Rifle, 1.35f);
         var alongZ = Matrix4x4.CreateRotationX(90f * Degrees);
+        // Far away: receiver with handguard, barrel, magazine and stock as four blocks.
+        if (_distant)
+            return new MeshBuilder()
+                .AddBox(new Vector3(0.05f, 0.08f, 0.56f), At(0f, 0.04f, -0.18f), metal)
+                .AddBox(new Vector3(0.026f, 0.026f, 0.18f), At(0f, 0.055f, -0.55f), metal)
+                .AddBox(new Vector3(0.035f, 0.15f, 0.07f), Matrix4x4.CreateRotationX(12f * Degrees) * At(0f, -0.05f, -0.15f), metal)
+                .AddBox(new Vector3(0.045f, 0.09f, 0.26f), At(0f, 0.02f, 0.18f), furniture)
+                .ToMesh("EnemyRifle");
         return new MeshBuilder()
             .AddBox(new Vector3(0.05f, 0.08f, 0.36f), At(0f, 0.04f, -0.08f), metal)
             .AddBox(new Vector3(0.056f, 0.06f, 0.2f), At(0f, 0.045f, -0.33f), furniture)
