@@ -9,7 +9,9 @@ namespace Fireline.Bench;
 /// (<c>--measure-launch</c>: from the process's start to the end of the first frame that showed
 /// the menu, which takes the next click). Three kinds of launch, each several times: the first on a
 /// machine (XDG_CACHE_HOME empty, so Mesa compiles its shaders too), the first of a new build (the
-/// game's cache empty, Mesa's kept) and a returning player's (everything kept). Needs a display.
+/// game's cache empty, Mesa's kept) and a returning player's (everything kept), each returning
+/// player's launch beside a bare raylib window's (the floor under it: the runtime, the window and its
+/// first frame). The built game by default, or a published one. Needs a display.
 /// </summary>
 internal static partial class LaunchBench
 {
@@ -18,7 +20,11 @@ internal static partial class LaunchBench
     )]
     private static partial Regex LaunchLine();
 
-    public static int Run(int runs)
+    [GeneratedRegex(@"first frame on screen: +(?<shown>[0-9.]+) s")]
+    private static partial Regex BareWindowLine();
+
+    /// <param name="game">The game to start: null for the built one beside the benchmark, or a published executable.</param>
+    public static int Run(int runs, string? game)
     {
         var root = Path.Combine(Path.GetTempPath(), "fireline-launch-bench-" + Environment.ProcessId);
         try
@@ -31,8 +37,9 @@ internal static partial class LaunchBench
                 ("returning player (cache kept)", () => { }),
             };
             // One launch first, so the second kind finds Mesa's shaders and the third everything.
-            if (Launch(root, cache) is null)
+            if (Launch(root, cache, game) is null)
                 return 1;
+            var bare = new List<double>();
             foreach (var (name, beforeEach) in kinds)
             {
                 var times = new List<double>();
@@ -41,8 +48,15 @@ internal static partial class LaunchBench
                 for (var i = 0; i < runs; i++)
                 {
                     beforeEach();
-                    if (Launch(root, cache) is not { } match)
+                    if (Launch(root, cache, game) is not { } match)
                         return 1;
+                    // Side by side with the returning player, whose launch it is the floor of.
+                    if (name.StartsWith("returning", StringComparison.Ordinal))
+                    {
+                        if (BareWindow() is not { } shown)
+                            return 1;
+                        bare.Add(shown);
+                    }
                     times.Add(Seconds(match, "menu"));
                     boot.Add(Seconds(match, "boot"));
                     assets = $"{match.Groups["hits"].Value} read from the cache, {match.Groups["made"].Value} made";
@@ -56,6 +70,13 @@ internal static partial class LaunchBench
                     )
                 );
             }
+            bare.Sort();
+            Console.WriteLine(
+                string.Create(
+                    CultureInfo.InvariantCulture,
+                    $"bare raylib window (--bare-window): first frame on screen median {Median(bare):F2} s (fastest {bare[0]:F2}, slowest {bare[^1]:F2}) over {runs} runs, each after a returning player's launch"
+                )
+            );
             return 0;
         }
         finally
@@ -64,11 +85,12 @@ internal static partial class LaunchBench
         }
     }
 
-    private static Match? Launch(string root, string cache)
+    private static Match? Launch(string root, string cache, string? game)
     {
-        var game = Path.Combine(AppContext.BaseDirectory, "Fireline.Desktop.dll");
-        var start = new ProcessStartInfo("dotnet") { RedirectStandardOutput = true, RedirectStandardError = true };
-        foreach (var argument in new[] { game, "--measure-launch", "--offline" })
+        var start = new ProcessStartInfo(game ?? "dotnet") { RedirectStandardOutput = true, RedirectStandardError = true };
+        if (game is null)
+            start.ArgumentList.Add(Path.Combine(AppContext.BaseDirectory, "Fireline.Desktop.dll"));
+        foreach (var argument in new[] { "--measure-launch", "--offline" })
             start.ArgumentList.Add(argument);
         start.Environment["XDG_DATA_HOME"] = Path.Combine(root, "data");
         start.Environment["XDG_CONFIG_HOME"] = Path.Combine(root, "config");
@@ -87,6 +109,27 @@ internal static partial class LaunchBench
         if (process.ExitCode == 0 && match.Success)
             return match;
         Console.Error.WriteLine($"the launch did not measure (is there a display?): exit {process.ExitCode}: {errors.Result}");
+        return null;
+    }
+
+    private static double? BareWindow()
+    {
+        var start = new ProcessStartInfo("dotnet") { RedirectStandardOutput = true, RedirectStandardError = true };
+        foreach (var argument in new[] { Path.Combine(AppContext.BaseDirectory, "Fireline.Bench.dll"), "--bare-window", "1" })
+            start.ArgumentList.Add(argument);
+        using var process = Process.Start(start)!;
+        var output = process.StandardOutput.ReadToEndAsync();
+        var errors = process.StandardError.ReadToEndAsync();
+        if (!process.WaitForExit(60_000))
+        {
+            process.Kill(entireProcessTree: true);
+            Console.Error.WriteLine("the bare window did not draw within a minute");
+            return null;
+        }
+        var match = BareWindowLine().Match(output.Result);
+        if (process.ExitCode == 0 && match.Success)
+            return Seconds(match, "shown");
+        Console.Error.WriteLine($"the bare window did not measure: exit {process.ExitCode}: {errors.Result}");
         return null;
     }
 

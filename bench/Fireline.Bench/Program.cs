@@ -11,12 +11,13 @@ using Fireline.Bench;
 //       the peak memory of a bare raylib window of the same size, to hold the game's figure against
 //   dotnet run -c Release --project bench/Fireline.Bench -- --commit [FRAMES]
 //       the main thread's cost of the profile's commit, with the file free and with a foreign write lock on it
-//   dotnet run -c Release --project bench/Fireline.Bench -- --launch [RUNS]
+//   dotnet run -c Release --project bench/Fireline.Bench -- --launch [RUNS [GAME]]
 //       launch to an interactive main menu in the window: first on the machine, new build, returning player
+//       beside a bare window; GAME is a published Fireline.Desktop to start instead of the built one
 if (args.Length > 0 && args[0] == "--commit")
     return CommitBench.Run(args.Length > 1 ? Parse(args[1]) : 10_000);
 if (args.Length > 0 && args[0] == "--launch")
-    return LaunchBench.Run(args.Length > 1 ? Parse(args[1]) : 5);
+    return LaunchBench.Run(args.Length > 1 ? Parse(args[1]) : 5, args.Length > 2 ? Path.GetFullPath(args[2]) : null);
 if (args.Length > 0 && args[0] == "--window")
 {
     var level = args.Length > 1 ? Parse(args[1]) : 30;

@@ -39,6 +39,8 @@ public sealed class WindowHost : IFrameDriver, ISettingsHost, IDisposable
     private bool _timingLaunch = true;
     private IReadOnlyList<Sprite>? _uploadAhead;
     private int _uploadedAhead;
+    private Task<FontFiles> _fontFiles = null!;
+    private readonly ShownFrameTime _shownTime = new();
 
     /// <summary>The view's scale Auto picks on a software renderer.</summary>
     public const float AutoSoftwareRenderScale = 0.75f;
@@ -63,6 +65,7 @@ public sealed class WindowHost : IFrameDriver, ISettingsHost, IDisposable
             _paths = paths,
             _launch = launch,
             _measureLaunch = options.MeasureLaunch,
+            _fontFiles = FontFiles.FindInBackground(),
         };
         string? problem = null;
         var session = GameSession.Start(options, paths, host.OpenDevices, reportProblem: text => problem = text);
@@ -99,7 +102,7 @@ public sealed class WindowHost : IFrameDriver, ISettingsHost, IDisposable
     {
         if (_window.ShouldClose || _session.Application.QuitRequested)
             return null;
-        var took = _realTime ? _window.FrameDelta : seconds;
+        var took = _realTime ? _shownTime.Next(_window.FrameDelta) : seconds;
         Frame(took);
         return _session.Application.QuitRequested ? null : took;
     }
@@ -198,7 +201,7 @@ public sealed class WindowHost : IFrameDriver, ISettingsHost, IDisposable
         _input = new RaylibInput(_window.Scaler, log);
         ApplyVolumes(settings);
         _audio = new RaylibAudioOutput(_mix, log);
-        _renderer = new UiRenderer(_window.Scaler, log);
+        _renderer = new UiRenderer(_window.Scaler, log, _fontFiles.GetAwaiter().GetResult());
         _world = new SceneRenderer(_window.Scaler, log);
         _softwareRenderer = GraphicsDriver.IsSoftware();
         _world.RenderScale = RenderScaleFor(settings, _softwareRenderer);
@@ -209,7 +212,7 @@ public sealed class WindowHost : IFrameDriver, ISettingsHost, IDisposable
     private int Play()
     {
         while (!_window.ShouldClose && !_session.Application.QuitRequested)
-            Frame(_window.FrameDelta);
+            Frame(_shownTime.Next(_window.FrameDelta));
         return 0;
     }
 
@@ -234,6 +237,7 @@ public sealed class WindowHost : IFrameDriver, ISettingsHost, IDisposable
         _window.BeginFrame();
         Draw(runtime);
         _window.EndFrame();
+        _shownTime.Presented();
         if (_launch.BootScreenShown is null)
             _launch.MarkBootScreenShown();
         if (showsMenu)

@@ -24,12 +24,12 @@ public sealed class FontLibrary : IDisposable
     private string? _regularPath;
     private string? _boldPath;
 
-    public FontLibrary(EngineLog log)
+    public FontLibrary(EngineLog log, FontFiles files)
     {
         _log = log;
         _faces = new BoundedCache<FontKey, FontFace>(CacheCapacity, _retired.Add);
-        _regularPath = FontLocator.FindSans(bold: false);
-        _boldPath = FontLocator.FindSans(bold: true) ?? _regularPath;
+        _regularPath = files.Regular;
+        _boldPath = files.Bold ?? _regularPath;
         if (_regularPath is null)
             _log.WarningOnce("font.missing", "No system font found: the interface uses raylib's built-in font.");
     }

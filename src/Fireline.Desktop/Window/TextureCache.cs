@@ -44,8 +44,9 @@ public sealed class TextureCache : IDisposable
         {
             if (entry.Version != sprite.Version)
             {
-                Raylib.UpdateTexture(entry.Texture, sprite.Pixels);
-                Raylib.GenTextureMipmaps(ref entry.Texture);
+                // Uploaded afresh with its levels rather than regenerated on the card (see MipmapChain).
+                Unload(entry.Texture);
+                entry.Texture = Upload(sprite);
                 entry.Version = sprite.Version;
             }
             entry.LastFrame = _frame;
@@ -91,19 +92,19 @@ public sealed class TextureCache : IDisposable
     private unsafe Texture2D Upload(Sprite sprite)
     {
         Texture2D texture;
-        fixed (byte* pixels = sprite.Pixels)
+        var chain = MipmapChain.Build(sprite.Pixels, sprite.Width, sprite.Height);
+        fixed (byte* pixels = chain)
         {
             var image = new Image
             {
                 Data = pixels,
                 Width = sprite.Width,
                 Height = sprite.Height,
-                Mipmaps = 1,
+                Mipmaps = MipmapChain.LevelCount(sprite.Width, sprite.Height),
                 Format = PixelFormat.UncompressedR8G8B8A8,
             };
             texture = Raylib.LoadTextureFromImage(image);
         }
-        Raylib.GenTextureMipmaps(ref texture);
         Raylib.SetTextureFilter(texture, _filter);
         Raylib.SetTextureWrap(texture, _wrap);
         if (_anisotropy > 1)

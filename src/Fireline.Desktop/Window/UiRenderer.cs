@@ -32,10 +32,10 @@ public sealed class UiRenderer : IDisposable
     private readonly Vector2[] _quadUv = [new(0f, 0f), new(1f, 0f), new(1f, 1f), new(0f, 1f)];
     private float _fontScale;
 
-    public UiRenderer(UiScaler scaler, EngineLog log)
+    public UiRenderer(UiScaler scaler, EngineLog log, FontFiles fontFiles)
     {
         _scaler = scaler;
-        Fonts = new FontLibrary(log);
+        Fonts = new FontLibrary(log, fontFiles);
         Textures = new TextureCache();
         Text = new TextPainter(Fonts, scaler);
         _images = new ImagePainter(Textures, scaler, _shapes);

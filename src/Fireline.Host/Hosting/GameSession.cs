@@ -202,11 +202,26 @@ public sealed class GameSession : IDisposable
         log.AddSink(new ConsoleLogSink());
         log.Info($"Fireline {AppVersion.Current} starting; profile in {paths.ProfileDirectory}");
 
+        // The profile opens on the pool while the settings are read and the window opens here: SQLite's
+        // loading and the file's checks take as long as the window's opening on a busy machine.
         // Refused only for a claim in use, which was turned away above.
-        var store = SqliteKeyValueStore.Open(claim, log).Store!;
-        var settings = PlayerSettings.Load(PlayerSettings.PathIn(paths.ConfigDirectory), log);
-        var config = OperatorConfig.Load(OperatorConfig.PathIn(paths.ConfigDirectory), log);
-        var opened = devices(settings, log);
+        var opening = Task.Run(() => SqliteKeyValueStore.Open(claim, log).Store!);
+        SessionDevices opened;
+        PlayerSettings settings;
+        OperatorConfig config;
+        try
+        {
+            settings = PlayerSettings.Load(PlayerSettings.PathIn(paths.ConfigDirectory), log);
+            config = OperatorConfig.Load(OperatorConfig.PathIn(paths.ConfigDirectory), log);
+            opened = devices(settings, log);
+        }
+        catch
+        {
+            // The profile is let go of as it would be at the end of the run, its lock with it.
+            opening.GetAwaiter().GetResult().Dispose();
+            throw;
+        }
+        var store = opening.GetAwaiter().GetResult();
         return new GameSession(
             new SessionParts(
                 log,

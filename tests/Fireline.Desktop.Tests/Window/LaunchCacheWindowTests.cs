@@ -38,7 +38,8 @@ public partial class LaunchCacheWindowTests
         foreach (var run in new[] { cold, warm })
         {
             Assert.True(run.Window < run.Boot && run.Boot < run.Built && run.Built <= run.Menu, $"out of order: {run}");
-            Assert.True(run.Menu - run.Boot >= 1.3, $"the boot screen was cut short: {run}");
+            // Its 1.5 s count from the boot screen's first frame on screen, however long that frame took.
+            Assert.True(run.Menu - run.Boot >= 1.5, $"the boot screen was cut short: {run}");
         }
         var log = File.ReadAllText(Path.Combine(game.StateDirectory, "fireline", "fireline.log"));
         Assert.Contains($"Launch assets: {cold.Made} read from the cache in ", log);

@@ -10,6 +10,9 @@ internal sealed class XPlayer(string display, string statePath, Process game)
     private string _window = "";
     private string _latestText = "";
 
+    /// <summary>The game's window as xdotool names it, once <see cref="FocusWindow"/> found it.</summary>
+    public string Window => _window;
+
     public void FocusWindow()
     {
         var clock = Stopwatch.StartNew();
