@@ -280,6 +280,8 @@ public sealed class WindowHost : IFrameDriver, ISettingsHost, IDisposable
         }
         if (!_menuPicturesAway)
             return;
+        // Back from a level: its meshes and textures would stay on the card for ten seconds more.
+        _world.UnloadWorld();
         _session.Assets.RestoreMenuOnlyPictures();
         if (scene == SceneNames.MainMenu)
         {

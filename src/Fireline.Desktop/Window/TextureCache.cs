@@ -98,12 +98,15 @@ public sealed class TextureCache : IDisposable
         }
     }
 
-    public void Dispose()
+    /// <summary>Takes every picture off the card; one drawn again is uploaded again.</summary>
+    public void UnloadAll()
     {
         foreach (var entry in _entries.Values)
             Unload(entry.Texture);
         _entries.Clear();
     }
+
+    public void Dispose() => UnloadAll();
 
     private unsafe Texture2D Upload(Sprite sprite)
     {

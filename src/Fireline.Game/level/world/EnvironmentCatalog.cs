@@ -64,7 +64,10 @@ public sealed class EnvironmentCatalog
                 var site = SiteBuilders[i]();
                 (environments[i], covers[i]) = Survey(site);
                 // The layout is what every load needs; the meshes are drawn again for the one played.
-                sites[i] = site with { Meshes = [] };
+                sites[i] = site with
+                {
+                    Meshes = [],
+                };
             }
         );
         var levels = new LevelLayout[LevelTable.LevelCount];
@@ -115,6 +118,13 @@ public sealed class EnvironmentCatalog
 
     /// <summary>Environment 0 to 6's solids, lamps, fires, turning parts and light, without its merged meshes.</summary>
     internal SiteModel Site(int index) => _sites[index];
+
+    /// <summary>Lets the drawn environment's meshes go; the next <see cref="Drawn"/> draws afresh.</summary>
+    public void ForgetDrawn()
+    {
+        _drawn = null;
+        _drawnIndex = -1;
+    }
 
     /// <summary>
     /// Environment 0 to 6 as drawn, merged meshes included: started on the thread pool the first time

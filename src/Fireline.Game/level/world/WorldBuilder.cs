@@ -42,7 +42,13 @@ public static class WorldBuilder
     /// null): the play scene's world. The meshes come from <see cref="EnvironmentCatalog.Drawn"/>,
     /// waited for here while the scene loads.
     /// </summary>
-    public static PlayWorld BuildFor(Scene scene, GameObject parent, EnvironmentCatalog catalog, WorldMaterials materials, int? drawnEnvironment)
+    public static PlayWorld BuildFor(
+        Scene scene,
+        GameObject parent,
+        EnvironmentCatalog catalog,
+        WorldMaterials materials,
+        int? drawnEnvironment
+    )
     {
         ArgumentNullException.ThrowIfNull(scene);
         ArgumentNullException.ThrowIfNull(catalog);
