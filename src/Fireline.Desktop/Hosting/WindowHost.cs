@@ -273,15 +273,21 @@ public sealed class WindowHost : IFrameDriver, ISettingsHost, IDisposable
         var pictures = _uploadAhead ??= _session.Assets.MenuPictures();
         if (scene is not (SceneNames.MainMenu or SceneNames.Boot))
         {
+            if (_menuPicturesAway)
+                return;
             _session.Assets.ReleaseMenuOnlyPictures();
             _renderer.Textures.Unload(pictures);
             _menuPicturesAway = true;
+            // What the menu left and let go is swept before the level is built on top of it.
+            MemoryUpkeep.ReleaseAfterLoad();
             return;
         }
         if (!_menuPicturesAway)
             return;
-        // Back from a level: its meshes and textures would stay on the card for ten seconds more.
+        // Back from a level: its meshes and textures would stay on the card for ten seconds more,
+        // and what the level left is swept before the menu's pictures come back.
         _world.UnloadWorld();
+        MemoryUpkeep.ReleaseAfterLoad();
         _session.Assets.RestoreMenuOnlyPictures();
         if (scene == SceneNames.MainMenu)
         {
@@ -300,7 +306,6 @@ public sealed class WindowHost : IFrameDriver, ISettingsHost, IDisposable
         if (scene is SceneNames.MainMenu or SceneNames.Boot || scene.Length == 0)
             return;
         KeepMenuPicturesFor(scene);
-        MemoryUpkeep.ReleaseAfterLoad();
     }
 
     private void OnSceneLoaded(string scene)
