@@ -60,6 +60,47 @@ public sealed class GameAssets
         return pictures;
     }
 
+    /// <summary>
+    /// Lets go of the pixels of the big pictures only the menus and the boot screen show (the
+    /// backdrops, the soldier, the campaign map's pages, the prize wheel), where the cache can read
+    /// them back: for a scene that shows none of them. Returns the pictures released now.
+    /// </summary>
+    public IReadOnlyList<Engine.Rendering.Sprite> ReleaseMenuOnlyPictures()
+    {
+        var released = new List<Engine.Rendering.Sprite>();
+        if (!Ready.IsCompletedSuccessfully)
+            return released;
+        foreach (var picture in MenuOnlyPictures())
+        {
+            if (picture.IsReleased || !Cache.CanRestore(picture))
+                continue;
+            picture.ReleasePixels();
+            released.Add(picture);
+        }
+        return released;
+    }
+
+    /// <summary>Gives every released menu picture its pixels back from the cache: while a scene loads, before it is drawn.</summary>
+    public void RestoreMenuOnlyPictures()
+    {
+        if (!Ready.IsCompletedSuccessfully)
+            return;
+        foreach (var picture in MenuOnlyPictures())
+            Cache.Restore(picture);
+    }
+
+    private Engine.Rendering.Sprite[] MenuOnlyPictures()
+    {
+        var pictures = new Engine.Rendering.Sprite[3 + Menus.CampaignMap.PageCount + 1];
+        pictures[0] = Art.Background;
+        pictures[1] = Art.BootBackdrop;
+        pictures[2] = Art.Character;
+        for (var page = 0; page < Menus.CampaignMap.PageCount; page++)
+            pictures[3 + page] = CampaignMap.Page(page);
+        pictures[^1] = RewardArt.Wheel(SpinWheelLayout.Prize, SpinWheelLayout.AnglePerItem);
+        return pictures;
+    }
+
     /// <summary>Everything made anew, nothing kept on disk: for tests.</summary>
     public static GameAssets Create() => new(AssetCache.Memoryless());
 

@@ -101,6 +101,9 @@ public sealed class GameContext
 
     private Level.World.EnvironmentCatalog? _worldCatalog;
 
+    /// <summary>Lets the last battlefield's meshes go: the menus show none, and the next level draws its own.</summary>
+    public void ForgetDrawnWorld() => _worldCatalog?.ForgetDrawn();
+
     private static Level.World.EnvironmentCatalog MakeWorldCatalog()
     {
         var catalog = Level.World.EnvironmentCatalog.Create();

@@ -23,6 +23,7 @@ public sealed class AssetCache
     private const string ClipExtension = ".clip";
 
     private readonly ConcurrentQueue<string> _problems = new();
+    private readonly ConcurrentDictionary<string, Func<Canvas2D>> _painters = new(StringComparer.Ordinal);
     private int _writeFailed;
     private int _readingStopped;
     private int _hits;
@@ -115,7 +116,47 @@ public sealed class AssetCache
     public Task<Sprite> PaintSprite(string name, Func<Canvas2D> painter)
     {
         CheckName(name);
+        _painters[name] = painter;
         return Task.Run(() => Sprite(name, () => painter().ToSprite(name)));
+    }
+
+    /// <summary>
+    /// Whether a picture this cache made can be given back its pixels cheaply: read again from the
+    /// disk, painted again only where its file has gone since.
+    /// </summary>
+    public bool CanRestore(Sprite sprite) =>
+        Folder is not null && _painters.ContainsKey(sprite.Name) && File.Exists(Path.Combine(Folder, sprite.Name + SpriteExtension));
+
+    /// <summary>
+    /// Gives a released picture its pixels back, from its file, which is read even after
+    /// <see cref="StopReading"/>: only for a scene's load, never on a frame's path. Where the file is
+    /// missing or damaged the picture is painted again. False when the picture is not one of ours.
+    /// </summary>
+    public bool Restore(Sprite sprite)
+    {
+        ArgumentNullException.ThrowIfNull(sprite);
+        if (!sprite.IsReleased)
+            return true;
+        if (!_painters.TryGetValue(sprite.Name, out var painter))
+            return false;
+        if (Folder is not null)
+        {
+            var path = Path.Combine(Folder, sprite.Name + SpriteExtension);
+            if (
+                TryRead(path, stream => AssetFile.ReadSprite(stream, sprite.Name)) is { } kept
+                && kept.Width == sprite.Width
+                && kept.Height == sprite.Height
+            )
+            {
+                sprite.RestorePixels(kept.Pixels);
+                return true;
+            }
+        }
+        Note($"{sprite.Name} was no longer on the disk when the menu came back; it is painted again.");
+        var painted = painter().ToSprite(sprite.Name);
+        Interlocked.Increment(ref _made);
+        sprite.RestorePixels(painted.Pixels);
+        return true;
     }
 
     /// <summary>Starts making (or reading) the sound on the thread pool.</summary>

@@ -41,6 +41,7 @@ public sealed class WindowHost : IFrameDriver, ISettingsHost, IDisposable
     private int _uploadedAhead;
     private Task<FontFiles> _fontFiles = null!;
     private readonly ShownFrameTime _shownTime = new();
+    private bool _menuPicturesAway;
 
     /// <summary>The view's scale Auto picks on a software renderer.</summary>
     public const float AutoSoftwareRenderScale = 0.75f;
@@ -84,6 +85,8 @@ public sealed class WindowHost : IFrameDriver, ISettingsHost, IDisposable
             if (script is not null)
                 session.Reachability.Override = !options.Offline;
             session.Runtime.Scenes.SceneLoaded += host.OnSceneLoaded;
+            session.Runtime.Scenes.SceneLoading += host.KeepMenuPicturesFor;
+            session.Runtime.Scenes.SceneLoaded += host.KeepMenuPicturesFor;
             session.Runtime.Scenes.SceneLoaded += _ => MemoryUpkeep.ReleaseAfterLoad();
             session.LoadFirstScene(options.Level);
             try
@@ -244,6 +247,7 @@ public sealed class WindowHost : IFrameDriver, ISettingsHost, IDisposable
             MenuOnScreen();
         else
             UploadAheadOfMenu(runtime);
+        SendMenuPicturesAway(runtime);
         runtime.EndFrame();
         _stateFile?.AfterFrame();
     }
@@ -261,6 +265,52 @@ public sealed class WindowHost : IFrameDriver, ISettingsHost, IDisposable
     }
 
     private const int UploadsAheadPerFrame = 2;
+
+    // The menu's pictures are some 20 MB of pixels and 28 MB more on a software renderer's card: a
+    // level does without them. The biggest give up their pixels too; when the menu comes back it reads
+    // them from the asset cache while it loads and puts every picture on the card, so its first frame
+    // has them all. Called before a scene is built and again after, for pictures still being made before.
+    private void KeepMenuPicturesFor(string scene)
+    {
+        if (!_session.Assets.Ready.IsCompletedSuccessfully)
+            return;
+        var pictures = _uploadAhead ??= _session.Assets.MenuPictures();
+        if (scene is not (SceneNames.MainMenu or SceneNames.Boot))
+        {
+            if (_menuPicturesAway)
+                return;
+            _session.Assets.ReleaseMenuOnlyPictures();
+            _renderer.Textures.Unload(pictures);
+            _menuPicturesAway = true;
+            // What the menu left and let go is swept before the level is built on top of it.
+            MemoryUpkeep.ReleaseAfterLoad();
+            return;
+        }
+        if (!_menuPicturesAway)
+            return;
+        // Back from a level: its meshes and textures would stay on the card for ten seconds more,
+        // and what the level left is swept before the menu's pictures come back.
+        _world.UnloadWorld();
+        MemoryUpkeep.ReleaseAfterLoad();
+        _session.Assets.RestoreMenuOnlyPictures();
+        if (scene == SceneNames.MainMenu)
+        {
+            foreach (var picture in pictures)
+                _renderer.Textures.Get(picture);
+        }
+        _menuPicturesAway = false;
+    }
+
+    // A level loaded before the menu's pictures were all made lets them go once they are.
+    private void SendMenuPicturesAway(Runtime runtime)
+    {
+        if (_menuPicturesAway || !_session.Assets.Ready.IsCompletedSuccessfully)
+            return;
+        var scene = runtime.Scenes.ActiveSceneName;
+        if (scene is SceneNames.MainMenu or SceneNames.Boot || scene.Length == 0)
+            return;
+        KeepMenuPicturesFor(scene);
+    }
 
     private void OnSceneLoaded(string scene)
     {

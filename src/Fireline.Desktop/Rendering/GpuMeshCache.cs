@@ -52,10 +52,13 @@ internal sealed class GpuMeshCache : IDisposable
         _stale.Clear();
     }
 
-    public void Dispose()
+    /// <summary>Takes every mesh off the card; one drawn again is uploaded again.</summary>
+    public void UnloadAll()
     {
         foreach (var entry in _entries.Values)
             entry.Dispose();
         _entries.Clear();
     }
+
+    public void Dispose() => UnloadAll();
 }

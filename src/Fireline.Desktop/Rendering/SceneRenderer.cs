@@ -165,6 +165,13 @@ public sealed class SceneRenderer : IDisposable
         Rlgl.EnableColorBlend();
     }
 
+    /// <summary>Takes the world's meshes and textures off the card, for a scene without a world; they come back when drawn.</summary>
+    public void UnloadWorld()
+    {
+        _meshes.UnloadAll();
+        _textures.UnloadAll();
+    }
+
     public void Dispose()
     {
         if (_hasTarget)

@@ -40,6 +40,13 @@ public sealed class TextureCache : IDisposable
 
     public Texture2D Get(Sprite sprite)
     {
+        // A picture without its pixels has nothing to show; it is uploaded again once it has them back.
+        if (sprite.IsReleased)
+        {
+            if (_entries.Remove(sprite, out var released))
+                Unload(released.Texture);
+            return default;
+        }
         if (_entries.TryGetValue(sprite, out var entry))
         {
             if (entry.Version != sprite.Version)
@@ -82,12 +89,25 @@ public sealed class TextureCache : IDisposable
         _stale.Clear();
     }
 
-    public void Dispose()
+    /// <summary>Takes these pictures off the graphics card now; one drawn again is uploaded again.</summary>
+    public void Unload(IReadOnlyList<Sprite> sprites)
+    {
+        foreach (var sprite in sprites)
+        {
+            if (_entries.Remove(sprite, out var entry))
+                Unload(entry.Texture);
+        }
+    }
+
+    /// <summary>Takes every picture off the card; one drawn again is uploaded again.</summary>
+    public void UnloadAll()
     {
         foreach (var entry in _entries.Values)
             Unload(entry.Texture);
         _entries.Clear();
     }
+
+    public void Dispose() => UnloadAll();
 
     private unsafe Texture2D Upload(Sprite sprite)
     {

@@ -31,6 +31,9 @@ public sealed class SceneManager
     /// <summary>Holds the objects marked to survive scene loads.</summary>
     public Scene Persistent { get; }
 
+    /// <summary>Raised once the old scene is gone and before the new one is built, with the new one's name.</summary>
+    public event Action<string>? SceneLoading;
+
     /// <summary>Raised after a scene was built and woken, with its name.</summary>
     public event Action<string>? SceneLoaded;
 
@@ -109,6 +112,15 @@ public sealed class SceneManager
         old.IsRunning = false;
         // The platform's busy indicator belongs to the scene that started it.
         _runtime.ActivityIndicator.Stop();
+
+        try
+        {
+            SceneLoading?.Invoke(name);
+        }
+        catch (Exception exception)
+        {
+            _runtime.Log.Write(LogLevel.Error, $"Getting ready for scene '{name}' failed: {exception}");
+        }
 
         var scene = new Scene(name, _runtime);
         Active = scene;

@@ -26,6 +26,9 @@ public static class PlayScene
         AdvertControllersLayout.Build(scene, context);
 
         var plan = LevelPlan.ForSelectedLevel(context.Prefs, context.WorldCatalog);
+        // The level's meshes are drawn on the pool while the controllers are built.
+        if (plan.Info is { } info)
+            context.WorldCatalog.Drawn(info.Environment);
         var level = LevelControllerLayout.Build(scene, context, plan);
         var gamePlay = scene.CreateObject("GamePlay");
         var world = WorldLayout.Build(scene, context, level);

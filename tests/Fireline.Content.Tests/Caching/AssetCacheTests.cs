@@ -1,6 +1,7 @@
 using Fireline.Content.Caching;
 using Fireline.Engine.Audio;
 using Fireline.Engine.Rendering;
+using Fireline.Engine.Rendering.Painting;
 
 namespace Fireline.Content.Tests.Caching;
 
@@ -231,5 +232,53 @@ public sealed class AssetCacheTests : IDisposable
     {
         var cache = AssetCache.Open(_root, Build);
         Assert.Throws<ArgumentException>(() => cache.Sprite(name, () => Picture()));
+    }
+
+    private static Canvas2D Painting()
+    {
+        var canvas = new Canvas2D(4, 3);
+        canvas.Clear(new Color(10, 120, 230, 255));
+        canvas.FillCircle(2f, 1.5f, 1f, new Color(250, 40, 20, 255));
+        return canvas;
+    }
+
+    [Fact]
+    public async Task A_released_picture_is_read_back_from_its_file_after_reading_stopped_and_painted_again_once_the_file_is_gone()
+    {
+        var cache = AssetCache.Open(_root, Build);
+        var picture = await cache.PaintSprite("painting", Painting);
+        var pixels = picture.Pixels.ToArray();
+        cache.StopReading();
+        Assert.True(cache.CanRestore(picture));
+
+        picture.ReleasePixels();
+        Assert.True(cache.Restore(picture));
+        Assert.False(picture.IsReleased);
+        Assert.Equal(pixels, picture.Pixels);
+        Assert.Equal(1, cache.Made);
+        Assert.Empty(cache.TakeProblems());
+
+        File.Delete(FileOf("painting", ".sprite"));
+        Assert.False(cache.CanRestore(picture));
+        picture.ReleasePixels();
+        Assert.True(cache.Restore(picture));
+        Assert.Equal(pixels, picture.Pixels);
+        Assert.Equal(2, cache.Made);
+        Assert.Single(cache.TakeProblems());
+    }
+
+    [Fact]
+    public async Task Only_pictures_the_cache_painted_and_holds_on_disk_can_be_restored()
+    {
+        var memoryless = AssetCache.Memoryless();
+        var painted = await memoryless.PaintSprite("painting", Painting);
+        Assert.False(memoryless.CanRestore(painted));
+
+        var cache = AssetCache.Open(_root, Build);
+        var stranger = Picture("stranger");
+        Assert.False(cache.CanRestore(stranger));
+        stranger.ReleasePixels();
+        Assert.False(cache.Restore(stranger));
+        Assert.True(stranger.IsReleased);
     }
 }

@@ -32,6 +32,24 @@ internal sealed class PlayedWindow : IDisposable
 
     public XPlayer Player { get; }
 
+    /// <summary>Saves the whole virtual screen as PNG with ImageMagick's import; false when import is missing.</summary>
+    public bool Screenshot(string path)
+    {
+        if (VirtualDisplay.FindOnPath("import") is not { } import)
+            return false;
+        Directory.CreateDirectory(Path.GetDirectoryName(path)!);
+        var start = new ProcessStartInfo(import) { RedirectStandardOutput = true, RedirectStandardError = true };
+        foreach (var argument in new[] { "-window", "root", path })
+            start.ArgumentList.Add(argument);
+        start.Environment["DISPLAY"] = _display.Name;
+        using var process = Process.Start(start)!;
+        process.WaitForExit(20_000);
+        return File.Exists(path);
+    }
+
+    /// <summary>A folder of the game's own, removed with it.</summary>
+    public string Folder => _game.Folder;
+
     /// <summary>The game started with <paramref name="network"/> (--online or --offline); null, with the reason, without Xvfb or xdotool.</summary>
     public static PlayedWindow? Start(out string reason, string network = "--online")
     {

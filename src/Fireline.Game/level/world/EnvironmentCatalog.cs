@@ -9,7 +9,9 @@ namespace Fireline.Game.Level.World;
 /// planned in code and comes out the same every time: the environments' merged meshes and solid
 /// boxes, their cover points, and per level the player's start and exactly the level's number of
 /// enemy starts. Levels that share an environment start from different places in it. Made once at
-/// start-up (a fraction of a second) and shared by every load of the play scene.
+/// start-up (a fraction of a second) and shared by every load of the play scene. Only the layouts of
+/// all seven are kept: an environment's meshes are tens of megabytes for the biggest, so they are
+/// drawn again when a level of that environment loads, and only the latest environment's are held.
 /// </summary>
 public sealed class EnvironmentCatalog
 {
@@ -18,9 +20,23 @@ public sealed class EnvironmentCatalog
     /// <summary>How far a walker's body reaches from its centre, for the walk grid.</summary>
     public const float WalkRadius = 0.45f;
 
+    // Every environment in index order; each call draws the site afresh.
+    private static readonly Func<SiteModel>[] SiteBuilders =
+    [
+        IndustrialYardSite.Build,
+        TownSquareSite.Build,
+        MountainOutpostSite.Build,
+        JungleCampSite.Build,
+        DesertVillageSite.Build,
+        HarbourDocksSite.Build,
+        MilitaryBaseSite.Build,
+    ];
+
     private readonly SiteModel[] _sites;
     private readonly EnvironmentLayout[] _environments;
     private readonly LevelLayout[] _levels;
+    private Task<SiteModel>? _drawn;
+    private int _drawnIndex = -1;
 
     private EnvironmentCatalog(SiteModel[] sites, EnvironmentLayout[] environments, LevelLayout[] levels, CameraFlight intro)
     {
@@ -37,16 +53,6 @@ public sealed class EnvironmentCatalog
 
     public static EnvironmentCatalog Create()
     {
-        var builders = new Func<SiteModel>[]
-        {
-            IndustrialYardSite.Build,
-            TownSquareSite.Build,
-            MountainOutpostSite.Build,
-            JungleCampSite.Build,
-            DesertVillageSite.Build,
-            HarbourDocksSite.Build,
-            MilitaryBaseSite.Build,
-        };
         var sites = new SiteModel[EnvironmentCount];
         var environments = new EnvironmentLayout[EnvironmentCount];
         var covers = new List<CoverPoint>[EnvironmentCount];
@@ -55,8 +61,13 @@ public sealed class EnvironmentCatalog
             EnvironmentCount,
             i =>
             {
-                sites[i] = builders[i]();
-                (environments[i], covers[i]) = Survey(sites[i]);
+                var site = SiteBuilders[i]();
+                (environments[i], covers[i]) = Survey(site);
+                // The layout is what every load needs; the meshes are drawn again for the one played.
+                sites[i] = site with
+                {
+                    Meshes = [],
+                };
             }
         );
         var levels = new LevelLayout[LevelTable.LevelCount];
@@ -105,7 +116,32 @@ public sealed class EnvironmentCatalog
         return _environments[index];
     }
 
+    /// <summary>Environment 0 to 6's solids, lamps, fires, turning parts and light, without its merged meshes.</summary>
     internal SiteModel Site(int index) => _sites[index];
+
+    /// <summary>Lets the drawn environment's meshes go; the next <see cref="Drawn"/> draws afresh.</summary>
+    public void ForgetDrawn()
+    {
+        _drawn = null;
+        _drawnIndex = -1;
+    }
+
+    /// <summary>
+    /// Environment 0 to 6 as drawn, merged meshes included: started on the thread pool the first time
+    /// it is asked for and kept until another environment is asked for, so a restart reuses it and the
+    /// meshes of an environment no longer played can go. Called from the main thread only.
+    /// </summary>
+    public Task<SiteModel> Drawn(int index)
+    {
+        if ((uint)index >= EnvironmentCount)
+            throw new ArgumentOutOfRangeException(nameof(index), index, "Environments run from 0 to 6.");
+        if (_drawn is null || _drawnIndex != index || _drawn.IsFaulted || _drawn.IsCanceled)
+        {
+            _drawnIndex = index;
+            _drawn = Task.Run(SiteBuilders[index]);
+        }
+        return _drawn;
+    }
 
     private static (EnvironmentLayout, List<CoverPoint>) Survey(SiteModel site)
     {

@@ -13,7 +13,8 @@ namespace Fireline.Game.Level.World;
 /// Puts the seven environments into the play scene under a parent: each an inactive root named
 /// "Environment0" to "Environment6" holding one mesh renderer per surface, its sun or moon, its
 /// lamps, its turning parts, and static box colliders on the world layer for the ground and everything solid.
-/// Building reuses the catalog's meshes and the shared materials; only the objects are new.
+/// Building reuses the catalog's layouts, its drawn meshes and the shared materials; only the objects
+/// are new. A level only ever switches on its own environment, so only that one gets its meshes.
 /// </summary>
 public static class WorldBuilder
 {
@@ -24,6 +25,7 @@ public static class WorldBuilder
     public static PlayWorld Build(Scene scene, GameObject parent) =>
         Build(scene, parent, EnvironmentCatalog.Create(), new WorldMaterials(new WorldTextures()));
 
+    /// <summary>All seven environments with their meshes, each drawn in turn: for looking at every one in a single scene.</summary>
     public static PlayWorld Build(Scene scene, GameObject parent, EnvironmentCatalog catalog, WorldMaterials materials)
     {
         ArgumentNullException.ThrowIfNull(scene);
@@ -31,18 +33,50 @@ public static class WorldBuilder
         ArgumentNullException.ThrowIfNull(materials);
         var roots = new GameObject[EnvironmentCatalog.EnvironmentCount];
         for (var i = 0; i < roots.Length; i++)
-            roots[i] = BuildEnvironment(scene, parent, catalog.Site(i), materials);
+            roots[i] = BuildEnvironment(scene, parent, catalog.Site(i), catalog.Drawn(i).GetAwaiter().GetResult().Meshes, materials);
         return new PlayWorld(roots, WorldSkies.Create(), catalog);
     }
 
-    private static GameObject BuildEnvironment(Scene scene, GameObject parent, SiteModel site, WorldMaterials materials)
+    /// <summary>
+    /// All seven environments, only <paramref name="drawnEnvironment"/> with its meshes (none when
+    /// null): the play scene's world. The meshes come from <see cref="EnvironmentCatalog.Drawn"/>,
+    /// waited for here while the scene loads.
+    /// </summary>
+    public static PlayWorld BuildFor(
+        Scene scene,
+        GameObject parent,
+        EnvironmentCatalog catalog,
+        WorldMaterials materials,
+        int? drawnEnvironment
+    )
+    {
+        ArgumentNullException.ThrowIfNull(scene);
+        ArgumentNullException.ThrowIfNull(catalog);
+        ArgumentNullException.ThrowIfNull(materials);
+        var drawn = drawnEnvironment is { } index ? catalog.Drawn(index) : null;
+        var roots = new GameObject[EnvironmentCatalog.EnvironmentCount];
+        for (var i = 0; i < roots.Length; i++)
+        {
+            var meshes = i == drawnEnvironment ? drawn!.GetAwaiter().GetResult().Meshes : [];
+            roots[i] = BuildEnvironment(scene, parent, catalog.Site(i), meshes, materials);
+        }
+        return new PlayWorld(roots, WorldSkies.Create(), catalog);
+    }
+
+    private static GameObject BuildEnvironment(
+        Scene scene,
+        GameObject parent,
+        SiteModel site,
+        IReadOnlyList<SiteMesh> meshes,
+        WorldMaterials materials
+    )
     {
         var root = scene.CreateObject("Environment" + site.Index, parent);
         // Off before anything is put in it, so nothing of it wakes until the level controller says.
         root.SetActive(false);
         root.Layer = KitLayers.World;
         root.AddComponent(new EnvironmentLook { AmbientColor = site.Look.Ambient, SkyLightIntensity = site.Look.SkyLight });
-        foreach (var part in site.Meshes)
+        foreach (var part in meshes)
         {
             var holder = scene.CreateObject(part.Surface.ToString(), root);
             var renderer = holder.AddComponent<MeshRenderer>();

@@ -12,7 +12,7 @@ public static class WorldLayout
     public static PlayWorld Build(Scene scene, GameContext context, GameManager level)
     {
         var root = scene.CreateObject("World");
-        var world = WorldBuilder.Build(scene, root, context.WorldCatalog, context.WorldMaterials);
+        var world = WorldBuilder.BuildFor(scene, root, context.WorldCatalog, context.WorldMaterials, level.Plan.Info?.Environment);
         level.skyboxMaterials = world.Skyboxes;
         level.environments = world.Environments;
 
