@@ -63,11 +63,11 @@ internal readonly record struct SkyCubeFace(Vector3 Forward, Vector3 Right, Vect
         var bottom = row * 2f / size - 1f;
         var top = (row + rows) * 2f / size - 1f;
         // The height of a point on the face is linear across it, so if any of the rows is above the
-        // horizon a corner is; a hair below counts too, for the texels the filter blends across it.
+        // horizon a corner is.
         var highest = MathF.Max(
             MathF.Max(Direction(-1f, bottom).Y, Direction(1f, bottom).Y),
             MathF.Max(Direction(-1f, top).Y, Direction(1f, top).Y)
         );
-        return highest > -0.01f;
+        return highest > 0f;
     }
 }
