@@ -58,16 +58,22 @@ internal readonly record struct SkyCubeFace(Vector3 Forward, Vector3 Right, Vect
     /// Whether the rows from <paramref name="row"/> (of <paramref name="size"/>, counted from t = -1)
     /// reach above the horizon, where the clouds are: what lies wholly below it never changes.
     /// </summary>
-    public bool RowsReachSky(int row, int rows, int size)
+    public bool RowsReachSky(int row, int rows, int size) => HighestSine(row, rows, size) > 0f;
+
+    /// <summary>The sine of the elevation of the highest point of the rows from <paramref name="row"/>.</summary>
+    public float HighestSine(int row, int rows, int size)
     {
+        // Along a row of a face the height peaks at the middle column or an end, and bands never
+        // straddle a face's middle row, so the highest point lies on the band's top or bottom edge.
         var bottom = row * 2f / size - 1f;
         var top = (row + rows) * 2f / size - 1f;
-        // The height of a point on the face is linear across it, so if any of the rows is above the
-        // horizon a corner is.
-        var highest = MathF.Max(
-            MathF.Max(Direction(-1f, bottom).Y, Direction(1f, bottom).Y),
-            MathF.Max(Direction(-1f, top).Y, Direction(1f, top).Y)
-        );
-        return highest > 0f;
+        var highest = -1f;
+        for (var column = 0; column <= 16; column++)
+        {
+            var s = column / 8f - 1f;
+            highest = MathF.Max(highest, Vector3.Normalize(Direction(s, bottom)).Y);
+            highest = MathF.Max(highest, Vector3.Normalize(Direction(s, top)).Y);
+        }
+        return highest;
     }
 }

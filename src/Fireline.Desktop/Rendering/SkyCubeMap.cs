@@ -15,7 +15,8 @@ internal sealed class SkyCubeMap : IDisposable
     private readonly uint[] _framebuffers = new uint[SkyCubeFace.Count];
     private readonly bool[] _stale = new bool[SkyCubeFace.Count];
     private readonly int[] _skyBands;
-    private int _nextBand;
+    private readonly bool[] _due;
+    private readonly SkyCubeSchedule _schedule;
 
     public SkyCubeMap(int size)
     {
@@ -52,16 +53,15 @@ internal sealed class SkyCubeMap : IDisposable
         Rlgl.CubemapParameters(TextureId, Rlgl.TEXTURE_MAG_FILTER, Rlgl.TEXTURE_FILTER_LINEAR);
         Rlgl.CubemapParameters(TextureId, Rlgl.TEXTURE_WRAP_S, Rlgl.TEXTURE_WRAP_CLAMP);
         Rlgl.CubemapParameters(TextureId, Rlgl.TEXTURE_WRAP_T, Rlgl.TEXTURE_WRAP_CLAMP);
-        _skyBands = SkyBands(size);
-        MarkAllStale();
+        _skyBands = SkyBands(size, out var highestSines);
+        _due = new bool[_skyBands.Length];
+        _schedule = new SkyCubeSchedule(highestSines);
+        Array.Fill(_stale, true);
     }
 
     public int Size { get; }
 
     public uint TextureId { get; private set; }
-
-    /// <summary>Bands of <see cref="SkyCubeSchedule.BandRows"/> rows that reach above the horizon.</summary>
-    public int SkyBandCount => _skyBands.Length;
 
     public bool IsStale(int face) => _stale[face];
 
@@ -78,10 +78,11 @@ internal sealed class SkyCubeMap : IDisposable
         }
     }
 
-    public void MarkAllStale()
+    /// <summary>Every face waits for the new look; the drifting bands start a fresh round.</summary>
+    public void MarkAllStale(double now, double roundSeconds)
     {
         Array.Fill(_stale, true);
-        _nextBand = 0;
+        _schedule.Restart(now, roundSeconds);
     }
 
     /// <summary>Paints a whole face with the shader's look as set.</summary>
@@ -91,27 +92,37 @@ internal sealed class SkyCubeMap : IDisposable
         _stale[face] = false;
     }
 
-    /// <summary>Repaints the next <paramref name="count"/> sky bands round the cube, a draw per face touched.</summary>
-    public void PaintNextBands(SkyPaintShader shader, int count)
+    /// <summary>
+    /// Repaints the bands whose clouds have drifted as far as they may, at most a face's worth,
+    /// neighbouring bands of a face in one draw; returns how many.
+    /// </summary>
+    public int RepaintDrifted(SkyPaintShader shader, double now, double roundSeconds)
     {
-        count = Math.Min(count, _skyBands.Length);
-        while (count > 0)
+        var count = _schedule.TakeDue(now, roundSeconds, _due, BandsPerFace);
+        if (count == 0)
+            return 0;
+        var i = 0;
+        while (i < _skyBands.Length)
         {
-            var first = _skyBands[_nextBand];
-            var face = first / BandsPerFace;
-            var row = first % BandsPerFace;
-            var rows = 0;
-            // Neighbouring bands of one face go in one quad.
-            while (count > 0 && _skyBands[_nextBand] == first + rows && (first + rows) / BandsPerFace == face)
+            if (!_due[i])
             {
-                rows++;
-                count--;
-                _nextBand = (_nextBand + 1) % _skyBands.Length;
-                if (_nextBand == 0)
-                    break;
+                i++;
+                continue;
             }
-            PaintRows(shader, face, row * SkyCubeSchedule.BandRows, rows * SkyCubeSchedule.BandRows);
+            var first = _skyBands[i];
+            var face = first / BandsPerFace;
+            var rows = 1;
+            while (
+                i + rows < _skyBands.Length
+                && _due[i + rows]
+                && _skyBands[i + rows] == first + rows
+                && (first + rows) / BandsPerFace == face
+            )
+                rows++;
+            PaintRows(shader, face, first % BandsPerFace * SkyCubeSchedule.BandRows, rows * SkyCubeSchedule.BandRows);
+            i += rows;
         }
+        return count;
     }
 
     private int BandsPerFace => Size / SkyCubeSchedule.BandRows;
@@ -137,19 +148,25 @@ internal sealed class SkyCubeMap : IDisposable
         Rlgl.DrawRenderBatchActive();
     }
 
-    private static int[] SkyBands(int size)
+    // The bands (face by face, bottom row up) that reach above the horizon, with their highest points.
+    private static int[] SkyBands(int size, out float[] highestSines)
     {
         var perFace = size / SkyCubeSchedule.BandRows;
         var bands = new List<int>();
+        var sines = new List<float>();
         for (var face = 0; face < SkyCubeFace.Count; face++)
         {
             var geometry = SkyCubeFace.Get(face);
             for (var band = 0; band < perFace; band++)
             {
-                if (geometry.RowsReachSky(band * SkyCubeSchedule.BandRows, SkyCubeSchedule.BandRows, size))
-                    bands.Add(face * perFace + band);
+                var sine = geometry.HighestSine(band * SkyCubeSchedule.BandRows, SkyCubeSchedule.BandRows, size);
+                if (sine <= 0f)
+                    continue;
+                bands.Add(face * perFace + band);
+                sines.Add(sine);
             }
         }
+        highestSines = sines.ToArray();
         return bands.ToArray();
     }
 

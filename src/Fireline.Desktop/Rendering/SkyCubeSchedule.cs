@@ -1,10 +1,13 @@
 namespace Fireline.Desktop.Rendering;
 
 /// <summary>
-/// How big the sky's cube map is and how fast its clouds are repainted. A face matches the view's
-/// sharpness of the sky as it was painted straight (half the view's pixels a degree), and the
-/// drifting part of the cube is repainted band by band, round and round, so quickly that a band's
-/// clouds have moved less than <see cref="JumpPixels"/> of the view between two paintings.
+/// How big the sky's cube map is and when each band of its drifting part is repainted. A face
+/// matches the view's sharpness of the sky as it was painted straight (half the view's pixels a
+/// degree). Each band is repainted before its clouds have moved <see cref="JumpPixels"/> of the
+/// view: overhead, where they move fastest, that is a short round; near the horizon, where the
+/// same drift is a smaller angle, a band waits several times as long. Every frame paints its share
+/// of what the bands need a second, taking the bands nearest their time first, so the work is
+/// spread evenly over the frames rather than bunched where the bands' times meet.
 /// </summary>
 internal sealed class SkyCubeSchedule
 {
@@ -18,10 +21,37 @@ internal sealed class SkyCubeSchedule
     /// <summary>A view up to this much sharper than the cube still reads it; a scope's does not.</summary>
     public const float SharpnessTolerance = 1.3f;
 
+    // The shader's cloud layer: coordinates 1.3 cos e / (sin e + 0.12) from overhead at elevation e,
+    // drifting along (1, 0.35) at the sky's speed.
+    private const float LayerScale = 1.3f;
+    private const float LayerLift = 0.12f;
+    private const float DriftLength = 1.0595f;
+
+    // A little more than the bands need, so none falls behind its time by more than a frame.
+    private const double Headroom = 1.1;
+
     // A frame's clock step counts up to this: a stall is not paid back in painting.
     private const double LongestStep = 0.25;
 
+    private readonly float[] _waits;
+    private readonly double[] _paintedAt;
+    private readonly double _roundsPerBand;
+    private double _lastNow;
     private double _owed;
+
+    /// <param name="highestSines">For each band, the sine of its highest point's elevation.</param>
+    public SkyCubeSchedule(ReadOnlySpan<float> highestSines)
+    {
+        _waits = new float[highestSines.Length];
+        _paintedAt = new double[highestSines.Length];
+        for (var i = 0; i < _waits.Length; i++)
+        {
+            _waits[i] = WaitScale(highestSines[i]);
+            _roundsPerBand += 1.0 / _waits[i];
+        }
+    }
+
+    public int BandCount => _waits.Length;
 
     /// <summary>The view's pixels a radian at its middle.</summary>
     public static float PixelsPerRadian(int viewHeight, float verticalFieldOfView) =>
@@ -43,38 +73,72 @@ internal sealed class SkyCubeSchedule
         size * SharpnessTolerance >= PixelsPerRadian(viewHeight, verticalFieldOfView);
 
     /// <summary>
-    /// Seconds for one round of repainting: the time the clouds take to move
-    /// <see cref="JumpPixels"/> across the view overhead, where they move fastest; infinite for
-    /// still clouds.
+    /// Seconds the clouds overhead take to move <see cref="JumpPixels"/> across the view: the
+    /// shortest wait of any band; infinite for still clouds.
     /// </summary>
     public static double RoundSeconds(float cloudSpeed, float viewPixelsPerRadian)
     {
-        // The cloud layer's coordinates run 1.3 / 1.12 to the radian overhead (the shader's
-        // projection), and drift along (1, 0.35) at the speed.
-        var radiansPerSecond = MathF.Abs(cloudSpeed) * 1.0595f * 1.12f / 1.3f;
+        var radiansPerSecond = MathF.Abs(cloudSpeed) * DriftLength * (1f + LayerLift) / LayerScale;
         var pixelsPerSecond = radiansPerSecond * viewPixelsPerRadian;
         return pixelsPerSecond > 1e-6f ? JumpPixels / pixelsPerSecond : double.PositiveInfinity;
     }
 
     /// <summary>
-    /// How many bands to repaint this frame, of <paramref name="bands"/> in a round taking
-    /// <paramref name="roundSeconds"/>, never more than <paramref name="most"/> a frame: when the
-    /// frames are too slow for that, the round takes longer rather than a frame taking longer.
+    /// How many times the overhead round a band may wait. A drift of the layer moves a cloud at
+    /// elevation e by (sin e + 0.12) / 1.3 of it across the sky, and less than that towards or away
+    /// from overhead, so the band's highest point sets its pace.
     /// </summary>
-    public int BandsDue(double frameSeconds, int bands, double roundSeconds, int most)
+    public static float WaitScale(float highestSine) => (1f + LayerLift) / (Math.Clamp(highestSine, 0f, 1f) + LayerLift);
+
+    /// <summary>
+    /// A freshly painted cube: each band's first repaint falls at its own point of its first wait,
+    /// so the bands come due spread out rather than all at once.
+    /// </summary>
+    public void Restart(double now, double roundSeconds)
     {
-        if (bands <= 0 || !double.IsFinite(roundSeconds) || roundSeconds <= 0.0)
+        var round = double.IsFinite(roundSeconds) ? roundSeconds : 0.0;
+        for (var i = 0; i < _paintedAt.Length; i++)
+            _paintedAt[i] = now - round * _waits[i] * (1.0 - (i + 1.0) / _paintedAt.Length);
+        _lastNow = now;
+        _owed = 0.0;
+    }
+
+    /// <summary>
+    /// Marks this frame's share of bands, those nearest their time first, no more than
+    /// <paramref name="most"/> (when the frames are too slow for the clouds, the waits stretch rather
+    /// than a frame taking longer), counts them as painted at <paramref name="now"/> and returns how
+    /// many there are.
+    /// </summary>
+    public int TakeDue(double now, double roundSeconds, bool[] due, int most)
+    {
+        Array.Clear(due);
+        var step = double.IsFinite(now) ? Math.Clamp(now - _lastNow, 0.0, LongestStep) : 0.0;
+        if (double.IsFinite(now))
+            _lastNow = now;
+        if (!double.IsFinite(roundSeconds) || roundSeconds <= 0.0 || _waits.Length == 0)
         {
             _owed = 0.0;
             return 0;
         }
-        var step = double.IsFinite(frameSeconds) ? Math.Clamp(frameSeconds, 0.0, LongestStep) : 0.0;
-        _owed = Math.Min(_owed + step / roundSeconds * bands, most + 1.0);
-        var due = Math.Min((int)_owed, most);
-        _owed -= due;
-        return due;
+        _owed = Math.Min(_owed + step * Headroom * _roundsPerBand / roundSeconds, most);
+        var count = Math.Min((int)_owed, Math.Min(most, _waits.Length));
+        _owed -= count;
+        for (var k = 0; k < count; k++)
+        {
+            var soonest = -1;
+            var soonestTime = double.PositiveInfinity;
+            for (var i = 0; i < _waits.Length; i++)
+            {
+                var time = _paintedAt[i] + roundSeconds * _waits[i];
+                if (!due[i] && time < soonestTime)
+                {
+                    soonest = i;
+                    soonestTime = time;
+                }
+            }
+            due[soonest] = true;
+            _paintedAt[soonest] = now;
+        }
+        return count;
     }
-
-    /// <summary>A fresh cube starts its round from nothing owed.</summary>
-    public void Restart() => _owed = 0.0;
 }

@@ -28,7 +28,6 @@ internal sealed class SkyPainter : IDisposable
     private readonly Shader _cubeSampled;
     private readonly int _cubeSampledEye;
     private readonly int _cubeSampledSaturation;
-    private readonly SkyCubeSchedule _schedule = new();
     private SkyCubeMap? _cube;
     private bool _cubeRefused;
     private SkyLook _cubeLook;
@@ -100,7 +99,6 @@ internal sealed class SkyPainter : IDisposable
     {
         // A second camera in the same frame sees the same moment of the sky.
         var newFrame = realTime != _lastFrameTime;
-        var frameSeconds = newFrame && double.IsFinite(_lastFrameTime) ? realTime - _lastFrameTime : 0.0;
         _lastFrameTime = realTime;
         var look = SkyLook.Of(sky, settings);
         var fieldOfView = camera.ViewFieldOfView;
@@ -108,10 +106,10 @@ internal sealed class SkyPainter : IDisposable
         Rlgl.DisableDepthTest();
         Rlgl.DisableDepthMask();
         Rlgl.DisableBackfaceCulling();
-        var cube = CubeFor(look, viewHeight, fieldOfView);
+        var cube = CubeFor(look, realTime, viewHeight, fieldOfView);
         _drawFromCube = cube is not null && SkyCubeSchedule.Serves(cube.Size, viewHeight, fieldOfView);
         if (cube is not null)
-            BringCubeUpToDate(cube, look, camera, realTime, frameSeconds, newFrame, viewHeight, fieldOfView);
+            BringCubeUpToDate(cube, look, camera, realTime, newFrame, viewHeight, fieldOfView);
         if (!_drawFromCube)
             PaintPicture(look, camera, realTime, viewWidth, viewHeight);
         Rlgl.EnableBackfaceCulling();
@@ -157,7 +155,7 @@ internal sealed class SkyPainter : IDisposable
 
     // A new look or a new view size starts a fresh cube at the size this view wants; a zoom alone
     // does not, so a scope's moment leaves the cube as the rest of the level wants it.
-    private SkyCubeMap? CubeFor(in SkyLook look, int viewHeight, float fieldOfView)
+    private SkyCubeMap? CubeFor(in SkyLook look, double realTime, int viewHeight, float fieldOfView)
     {
         if (_cubeRefused)
             return null;
@@ -180,8 +178,7 @@ internal sealed class SkyPainter : IDisposable
                 return null;
             }
         }
-        _cube.MarkAllStale();
-        _schedule.Restart();
+        _cube.MarkAllStale(realTime, RoundSeconds(look, _cube, viewHeight, fieldOfView));
         _cubeLook = look;
         _cubeViewHeight = viewHeight;
         return _cube;
@@ -192,7 +189,6 @@ internal sealed class SkyPainter : IDisposable
         in SkyLook look,
         Camera camera,
         double realTime,
-        double frameSeconds,
         bool newFrame,
         int viewHeight,
         float fieldOfView
@@ -224,20 +220,20 @@ internal sealed class SkyPainter : IDisposable
             }
             return;
         }
+        if (look.Drifts)
+            cube.RepaintDrifted(_facePainter, realTime, RoundSeconds(look, cube, viewHeight, fieldOfView));
+    }
+
+    // A view sharper than the cube sees its clouds move no more finely than the cube's texels.
+    private static double RoundSeconds(in SkyLook look, SkyCubeMap cube, int viewHeight, float fieldOfView)
+    {
         if (!look.Drifts)
-            return;
+            return double.PositiveInfinity;
         var pixelsPerRadian = MathF.Min(
             SkyCubeSchedule.PixelsPerRadian(viewHeight, fieldOfView),
             cube.Size * SkyCubeSchedule.SharpnessTolerance
         );
-        var due = _schedule.BandsDue(
-            frameSeconds,
-            cube.SkyBandCount,
-            SkyCubeSchedule.RoundSeconds(look.CloudSpeed, pixelsPerRadian),
-            cube.Size / SkyCubeSchedule.BandRows
-        );
-        if (due > 0)
-            cube.PaintNextBands(_facePainter, due);
+        return SkyCubeSchedule.RoundSeconds(look.CloudSpeed, pixelsPerRadian);
     }
 
     // The sky straight into a picture at half the view's width and height, for a view the cube

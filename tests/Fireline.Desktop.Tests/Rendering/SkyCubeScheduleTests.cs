@@ -1,3 +1,4 @@
+using System.Numerics;
 using Fireline.Desktop.Rendering;
 
 namespace Fireline.Desktop.Tests.Rendering;
@@ -37,30 +38,44 @@ public class SkyCubeScheduleTests
     [InlineData(0.004f, 640f)]
     [InlineData(0.05f, 960f)]
     [InlineData(-0.01f, 480f)]
-    public void Over_a_round_of_repainting_the_clouds_move_under_half_a_pixel_at_every_height(float cloudSpeed, float pixelsPerRadian)
+    public void Between_two_paintings_of_its_band_no_cloud_moves_more_than_half_a_pixel(float cloudSpeed, float pixelsPerRadian)
     {
+        const int size = 512;
+        var (faces, rows, sines) = Bands(size);
+        var schedule = new SkyCubeSchedule(sines);
         var round = SkyCubeSchedule.RoundSeconds(cloudSpeed, pixelsPerRadian);
-        // The shader's cloud layer along the drift: 1.3 cos e / (sin e + 0.12) at elevation e, and
-        // a round's drift of the layer's coordinates.
-        var drift = MathF.Abs(cloudSpeed) * 1.0595f * (float)round;
-        for (var degrees = 5f; degrees <= 90f; degrees += 1f)
+        var along = Vector2.Normalize(new Vector2(1f, 0.35f)) * MathF.Sign(cloudSpeed);
+        var worst = 0f;
+        for (var band = 0; band < faces.Length; band++)
         {
-            var elevation = degrees * MathF.PI / 180f;
-            var moved = Elevation(Layer(elevation) + drift) - elevation;
-            Assert.True(
-                MathF.Abs(moved) * pixelsPerRadian <= SkyCubeSchedule.JumpPixels + 1e-3f,
-                $"at {degrees} degrees the clouds jump {MathF.Abs(moved) * pixelsPerRadian:0.000} pixels"
-            );
+            var drift = MathF.Abs(cloudSpeed) * 1.0595f * (float)(round * SkyCubeSchedule.WaitScale(sines[band]));
+            var face = SkyCubeFace.Get(faces[band]);
+            for (var column = 0; column <= 16; column++)
+                foreach (var r in new[] { rows[band] + 0.5f, rows[band] + 8f, rows[band] + 15.5f })
+                {
+                    var texel = Vector3.Normalize(face.Direction(column / 8f - 1f, r * 2f / size - 1f));
+                    if (texel.Y < 0.02f)
+                        continue;
+                    var layer = Layer(texel);
+                    var before = Unlayer(layer);
+                    var after = Unlayer(layer + along * drift);
+                    var angle = MathF.Atan2(Vector3.Cross(before, after).Length(), Vector3.Dot(before, after));
+                    worst = MathF.Max(worst, angle * pixelsPerRadian);
+                }
         }
+        Assert.InRange(worst, SkyCubeSchedule.JumpPixels * 0.5f, SkyCubeSchedule.JumpPixels * 1.02f);
+        Assert.Equal(faces.Length, schedule.BandCount);
     }
 
     [Fact]
     public void Still_clouds_are_never_repainted()
     {
         Assert.Equal(double.PositiveInfinity, SkyCubeSchedule.RoundSeconds(0f, 480f));
-        var schedule = new SkyCubeSchedule();
-        for (var frame = 0; frame < 100; frame++)
-            Assert.Equal(0, schedule.BandsDue(0.016, 120, double.PositiveInfinity, 32));
+        var schedule = new SkyCubeSchedule(Bands(256).Sines);
+        var due = new bool[schedule.BandCount];
+        schedule.Restart(0.0, double.PositiveInfinity);
+        for (var frame = 1; frame < 100; frame++)
+            Assert.Equal(0, schedule.TakeDue(frame * 0.1, double.PositiveInfinity, due, 16));
     }
 
     [Theory]
@@ -70,58 +85,103 @@ public class SkyCubeScheduleTests
     [InlineData(33.0)]
     [InlineData(50.0)]
     [InlineData(100.0)]
-    public void Every_band_is_repainted_within_a_round_at_any_frame_time_and_no_frame_paints_more_than_a_face(double milliseconds)
+    public void Every_band_comes_round_in_its_own_time_at_any_frame_time_and_the_work_is_spread_over_the_frames(double milliseconds)
     {
-        const int bands = 96;
-        const int most = 32;
-        const double round = 0.4;
-        var schedule = new SkyCubeSchedule();
+        const int size = 512;
+        const double round = 0.3;
+        var sines = Bands(size).Sines;
+        var schedule = new SkyCubeSchedule(sines);
+        var due = new bool[schedule.BandCount];
+        var most = schedule.BandCount;
         var frame = milliseconds / 1000.0;
-        var lastPainted = new double[bands];
-        var next = 0;
-        var longestGap = 0.0;
-        for (var time = frame; time < 5.0; time += frame)
+        var lastPainted = new double[schedule.BandCount];
+        var longestGap = new double[schedule.BandCount];
+        var paintings = new int[schedule.BandCount];
+        schedule.Restart(0.0, round);
+        var mostInAFrame = 0;
+        for (var time = frame; time < 6.0; time += frame)
         {
-            var due = schedule.BandsDue(frame, bands, round, most);
-            Assert.InRange(due, 0, most);
-            for (var i = 0; i < due; i++)
+            var count = schedule.TakeDue(time, round, due, most);
+            Assert.Equal(count, due.Count(d => d));
+            mostInAFrame = Math.Max(mostInAFrame, count);
+            for (var band = 0; band < due.Length; band++)
             {
-                longestGap = Math.Max(longestGap, time - lastPainted[next]);
-                lastPainted[next] = time;
-                next = (next + 1) % bands;
+                if (!due[band])
+                    continue;
+                longestGap[band] = Math.Max(longestGap[band], time - lastPainted[band]);
+                lastPainted[band] = time;
+                paintings[band]++;
             }
         }
-        // A frame's worth late at most: bands are painted whole, on frames.
-        Assert.InRange(longestGap, round * 0.5, round + frame + 1e-9);
+        // A frame paints its share of what the bands need a second, not a round's worth at once.
+        var perSecond = sines.Sum(sine => 1.0 / (round * SkyCubeSchedule.WaitScale(sine)));
+        Assert.InRange(mostInAFrame, 1, (int)Math.Ceiling(perSecond * 1.1 * frame) + 1);
+        for (var band = 0; band < due.Length; band++)
+        {
+            // Bands are painted whole, on frames, a share at a time: a frame or a band's turn late at most.
+            var wait = round * SkyCubeSchedule.WaitScale(sines[band]);
+            Assert.True(
+                longestGap[band] <= wait + Math.Max(frame, 0.01) + 1e-9,
+                $"band {band} of {due.Length}: sine {sines[band]}, wait {wait}, gap {longestGap[band]}, painted {paintings[band]}"
+            );
+        }
+        // Overhead comes round several times as often as the band along the horizon.
+        var overhead = Array.IndexOf(sines, sines.Max());
+        var horizon = Array.IndexOf(sines, sines.Min());
+        Assert.True(paintings[overhead] > 3 * paintings[horizon], $"overhead {paintings[overhead]}, horizon {paintings[horizon]}");
     }
 
-    [Theory]
-    [InlineData(5.0)]
-    [InlineData(double.NaN)]
-    [InlineData(-1.0)]
-    public void A_stalled_or_broken_clock_step_paints_at_most_a_face(double frameSeconds)
+    [Fact]
+    public void A_fresh_cube_spreads_its_first_repaints_and_a_stall_or_a_broken_clock_paints_no_more_than_a_face()
     {
-        var schedule = new SkyCubeSchedule();
+        var schedule = new SkyCubeSchedule(Bands(512).Sines);
+        var due = new bool[schedule.BandCount];
+        schedule.Restart(10.0, 0.3);
 
-        Assert.InRange(schedule.BandsDue(frameSeconds, 96, 0.4, 32), 0, 32);
-        Assert.InRange(schedule.BandsDue(0.01, 96, 0.4, 32), 0, 32);
+        Assert.InRange(schedule.TakeDue(10.016, 0.3, due, 32), 0, 4);
+        // Five seconds without a frame: the next paints a face's worth at most, not the lot.
+        Assert.InRange(schedule.TakeDue(15.0, 0.3, due, 32), 1, 32);
+        Assert.Equal(0, schedule.TakeDue(double.NaN, 0.3, due, 32));
+        Assert.Equal(0, schedule.TakeDue(14.0, 0.3, due, 32));
     }
 
-    private static float Layer(float elevation) => 1.3f * MathF.Cos(elevation) / (MathF.Sin(elevation) + 0.12f);
-
-    // The elevation whose layer coordinate is the one given (the layer falls as the elevation rises).
-    private static float Elevation(float layer)
+    // The bands of a cube that reach above the horizon, as the cube map lays them out.
+    private static (int[] Faces, int[] Rows, float[] Sines) Bands(int size)
     {
+        var faces = new List<int>();
+        var rows = new List<int>();
+        var sines = new List<float>();
+        for (var face = 0; face < SkyCubeFace.Count; face++)
+        for (var row = 0; row < size; row += SkyCubeSchedule.BandRows)
+        {
+            var sine = SkyCubeFace.Get(face).HighestSine(row, SkyCubeSchedule.BandRows, size);
+            if (sine <= 0f)
+                continue;
+            faces.Add(face);
+            rows.Add(row);
+            sines.Add(sine);
+        }
+        return (faces.ToArray(), rows.ToArray(), sines.ToArray());
+    }
+
+    // The shader's cloud layer: where a direction above the horizon meets it, and back.
+    private static Vector2 Layer(Vector3 d) => new Vector2(d.X, d.Z) / (d.Y + 0.12f) * 1.3f;
+
+    private static Vector3 Unlayer(Vector2 p)
+    {
+        var reach = p.Length();
         var low = 0f;
         var high = MathF.PI / 2f;
         for (var i = 0; i < 60; i++)
         {
             var middle = (low + high) / 2f;
-            if (Layer(middle) > layer)
+            if (1.3f * MathF.Cos(middle) / (MathF.Sin(middle) + 0.12f) > reach)
                 low = middle;
             else
                 high = middle;
         }
-        return (low + high) / 2f;
+        var elevation = (low + high) / 2f;
+        var across = reach > 1e-9f ? p / reach : Vector2.UnitX;
+        return new Vector3(MathF.Cos(elevation) * across.X, MathF.Sin(elevation), MathF.Cos(elevation) * across.Y);
     }
 }
