@@ -4,8 +4,8 @@ namespace Fireline.Desktop.Rendering;
 
 /// <summary>
 /// The sky painted into the six faces of a cube map, one framebuffer a face. It remembers which
-/// faces hold the current look (<see cref="MarkAllStale"/> forgets them all) and walks the bands of
-/// rows that reach above the horizon, the only ones whose clouds drift.
+/// faces hold the current look (<see cref="MarkAllStale"/> forgets them all) and repaints, as they
+/// come due, the bands of rows that reach above the horizon, the only ones whose clouds drift.
 /// </summary>
 internal sealed class SkyCubeMap : IDisposable
 {
