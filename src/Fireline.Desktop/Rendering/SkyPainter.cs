@@ -5,70 +5,65 @@ using Raylib_cs;
 namespace Fireline.Desktop.Rendering;
 
 /// <summary>
-/// Paints the sky behind the world. Its clouds and glow cost a software renderer dearly per pixel,
-/// and the sky depends on the direction alone, so it is painted into a cube map (<see cref="Paint"/>)
-/// and the pixels the world leaves open read it by direction (<see cref="Draw"/>). The cube is
-/// painted whole when the sky changes (the faces a view sees at once, the others a face a frame),
-/// and otherwise only its drifting clouds are repainted, a band at a time, fast enough that their
-/// steps stay under half a pixel. A view zoomed in past the cube's sharpness (a scope) has the sky
-/// painted for it at half its size into a picture of its own, as does every view should the cube
-/// map be refused. How far the fog climbs the sky follows the fog's density, so a white-out
-/// swallows the horizon and a light haze only softens it.
+/// Paints the sky on a small box round the eye. Its clouds and glow cost a software renderer dearly
+/// per pixel and change slowly across the screen, so they are painted at half the view's width and
+/// height into a picture of their own (<see cref="Paint"/>), and the pixels the world leaves open read
+/// that picture (<see cref="Draw"/>). How far the fog climbs the sky follows the fog's density, so a
+/// white-out swallows the horizon and a light haze only softens it.
 /// </summary>
 internal sealed class SkyPainter : IDisposable
 {
     // Roughly how far away the edge of a level is: the fog at that distance is what the horizon shows.
     private const float HorizonDistance = 220f;
 
-    private readonly SkyPaintShader _boxPainter;
-    private readonly SkyPaintShader _facePainter;
+    private readonly Shader _shader;
     private readonly Shader _sampled;
     private readonly int _sampledViewSize;
     private readonly int _sampledSaturation;
-    private readonly Shader _cubeSampled;
-    private readonly int _cubeSampledEye;
-    private readonly int _cubeSampledSaturation;
-    private SkyCubeMap? _cube;
-    private bool _cubeRefused;
-    private SkyLook _cubeLook;
-    private int _cubeViewHeight;
-    private double _lastFrameTime = double.NaN;
-    private bool _drawFromCube;
     private RenderTexture2D _picture;
     private bool _hasPicture;
+    private readonly int _cameraPosition;
+    private readonly int _topColor;
+    private readonly int _horizonColor;
+    private readonly int _groundColor;
+    private readonly int _sunDirection;
+    private readonly int _sunColor;
+    private readonly int _sunCosine;
+    private readonly int _sunGlow;
+    private readonly int _cloudCover;
+    private readonly int _cloudColor;
+    private readonly int _cloudOffset;
+    private readonly int _fogColor;
+    private readonly int _fogAmount;
+    private readonly int _fogFalloff;
 
     public SkyPainter()
     {
-        _boxPainter = new SkyPaintShader(SkyShaderSource.Vertex);
-        try
-        {
-            _facePainter = new SkyPaintShader(SkyShaderSource.FaceVertex);
-        }
-        catch (InvalidOperationException)
-        {
-            _boxPainter.Dispose();
-            throw;
-        }
+        _shader = Raylib.LoadShaderFromMemory(SkyShaderSource.Vertex, SkyShaderSource.Fragment);
+        if (!Raylib.IsShaderValid(_shader) || _shader.Id == Rlgl.GetShaderIdDefault())
+            throw new InvalidOperationException("The sky shader did not compile.");
+        _cameraPosition = Raylib.GetShaderLocation(_shader, "cameraPosition");
+        _topColor = Raylib.GetShaderLocation(_shader, "topColor");
+        _horizonColor = Raylib.GetShaderLocation(_shader, "horizonColor");
+        _groundColor = Raylib.GetShaderLocation(_shader, "groundColor");
+        _sunDirection = Raylib.GetShaderLocation(_shader, "sunDirection");
+        _sunColor = Raylib.GetShaderLocation(_shader, "sunColor");
+        _sunCosine = Raylib.GetShaderLocation(_shader, "sunCosine");
+        _sunGlow = Raylib.GetShaderLocation(_shader, "sunGlow");
+        _cloudCover = Raylib.GetShaderLocation(_shader, "cloudCover");
+        _cloudColor = Raylib.GetShaderLocation(_shader, "cloudColor");
+        _cloudOffset = Raylib.GetShaderLocation(_shader, "cloudOffset");
+        _fogColor = Raylib.GetShaderLocation(_shader, "fogColor");
+        _fogAmount = Raylib.GetShaderLocation(_shader, "fogAmount");
+        _fogFalloff = Raylib.GetShaderLocation(_shader, "fogFalloff");
         _sampled = Raylib.LoadShaderFromMemory(SkyShaderSource.Vertex, SkyShaderSource.SampledFragment);
-        _cubeSampled = Raylib.LoadShaderFromMemory(SkyShaderSource.Vertex, SkyShaderSource.CubeSampledFragment);
-        if (!IsCompiled(_sampled) || !IsCompiled(_cubeSampled))
+        if (!Raylib.IsShaderValid(_sampled) || _sampled.Id == Rlgl.GetShaderIdDefault())
         {
-            Raylib.UnloadShader(_cubeSampled);
-            Raylib.UnloadShader(_sampled);
-            _facePainter.Dispose();
-            _boxPainter.Dispose();
+            Raylib.UnloadShader(_shader);
             throw new InvalidOperationException("The sky's sampling shader did not compile.");
         }
         _sampledViewSize = Raylib.GetShaderLocation(_sampled, "viewSize");
         _sampledSaturation = Raylib.GetShaderLocation(_sampled, "saturation");
-        _cubeSampledEye = Raylib.GetShaderLocation(_cubeSampled, "cameraPosition");
-        _cubeSampledSaturation = Raylib.GetShaderLocation(_cubeSampled, "saturation");
-        Raylib.SetShaderValue(
-            _cubeSampled,
-            Raylib.GetShaderLocation(_cubeSampled, "skyCube"),
-            SkyCubeMap.TextureUnit,
-            ShaderUniformDataType.Int
-        );
     }
 
     /// <summary>How much of the fog's colour the horizon takes, and how fast that thins going up.</summary>
@@ -83,9 +78,9 @@ internal sealed class SkyPainter : IDisposable
     }
 
     /// <summary>
-    /// Brings the sky up to date for this camera before the world is drawn, with the camera's
-    /// matrices already loaded; afterwards the caller's own target (<paramref name="targetFramebuffer"/>,
-    /// 0 for the window) and viewport are bound again.
+    /// Paints the sky for this camera into the half-size picture, with the camera's matrices already
+    /// loaded; afterwards the caller binds its own target (<paramref name="targetFramebuffer"/>, 0 for
+    /// the window) and viewport again.
     /// </summary>
     public void Paint(
         SkyboxMaterial sky,
@@ -96,149 +91,6 @@ internal sealed class SkyPainter : IDisposable
         int viewHeight,
         uint targetFramebuffer
     )
-    {
-        // A second camera in the same frame sees the same moment of the sky.
-        var newFrame = realTime != _lastFrameTime;
-        _lastFrameTime = realTime;
-        var look = SkyLook.Of(sky, settings);
-        var fieldOfView = camera.ViewFieldOfView;
-        Rlgl.DrawRenderBatchActive();
-        Rlgl.DisableDepthTest();
-        Rlgl.DisableDepthMask();
-        Rlgl.DisableBackfaceCulling();
-        var cube = CubeFor(look, realTime, viewHeight, fieldOfView);
-        _drawFromCube = cube is not null && SkyCubeSchedule.Serves(cube.Size, viewHeight, fieldOfView);
-        if (cube is not null)
-            BringCubeUpToDate(cube, look, camera, realTime, newFrame, viewHeight, fieldOfView);
-        if (!_drawFromCube)
-            PaintPicture(look, camera, realTime, viewWidth, viewHeight);
-        Rlgl.EnableBackfaceCulling();
-        Rlgl.EnableDepthMask();
-        if (targetFramebuffer == 0)
-            Rlgl.DisableFramebuffer();
-        else
-            Rlgl.EnableFramebuffer(targetFramebuffer);
-        Rlgl.Viewport(0, 0, viewWidth, viewHeight);
-    }
-
-    /// <summary>Lays the sky into the pixels the opaque world left open.</summary>
-    public void Draw(Camera camera, RenderSettings settings, int viewWidth, int viewHeight)
-    {
-        if (_drawFromCube && _cube is not null)
-        {
-            Raylib.SetShaderValue(_cubeSampled, _cubeSampledEye, camera.Position, ShaderUniformDataType.Vec3);
-            Raylib.SetShaderValue(_cubeSampled, _cubeSampledSaturation, settings.Saturation, ShaderUniformDataType.Float);
-            _cube.Bind();
-            DrawBox(_cubeSampled, camera, 0);
-            _cube.Unbind();
-            return;
-        }
-        if (!_hasPicture)
-            return;
-        Raylib.SetShaderValue(_sampled, _sampledViewSize, new Vector2(viewWidth, viewHeight), ShaderUniformDataType.Vec2);
-        Raylib.SetShaderValue(_sampled, _sampledSaturation, settings.Saturation, ShaderUniformDataType.Float);
-        DrawBox(_sampled, camera, _picture.Texture.Id);
-    }
-
-    public void Dispose()
-    {
-        _cube?.Dispose();
-        _cube = null;
-        if (_hasPicture)
-            Raylib.UnloadRenderTexture(_picture);
-        _hasPicture = false;
-        Raylib.UnloadShader(_cubeSampled);
-        Raylib.UnloadShader(_sampled);
-        _facePainter.Dispose();
-        _boxPainter.Dispose();
-    }
-
-    // A new look or a new view size starts a fresh cube at the size this view wants; a zoom alone
-    // does not, so a scope's moment leaves the cube as the rest of the level wants it.
-    private SkyCubeMap? CubeFor(in SkyLook look, double realTime, int viewHeight, float fieldOfView)
-    {
-        if (_cubeRefused)
-            return null;
-        var fresh = _cube is null || look != _cubeLook || viewHeight != _cubeViewHeight;
-        if (!fresh)
-            return _cube;
-        var size = SkyCubeSchedule.FaceSize(viewHeight, fieldOfView);
-        if (_cube is null || _cube.Size != size)
-        {
-            _cube?.Dispose();
-            _cube = null;
-            try
-            {
-                _cube = new SkyCubeMap(size);
-            }
-            catch (InvalidOperationException)
-            {
-                // A driver without cube maps to draw into still has the sky, painted every frame.
-                _cubeRefused = true;
-                return null;
-            }
-        }
-        _cube.MarkAllStale(realTime, RoundSeconds(look, _cube, viewHeight, fieldOfView));
-        _cubeLook = look;
-        _cubeViewHeight = viewHeight;
-        return _cube;
-    }
-
-    private void BringCubeUpToDate(
-        SkyCubeMap cube,
-        in SkyLook look,
-        Camera camera,
-        double realTime,
-        bool newFrame,
-        int viewHeight,
-        float fieldOfView
-    )
-    {
-        _facePainter.SetLook(look, realTime);
-        // Whatever this view sees of a fresh sky is painted before it is shown: no face of the old
-        // one shows for a frame. The rest follow a face a frame, so the first frame waits for little.
-        if (_drawFromCube && cube.AnyStale)
-        {
-            var viewProjection = camera.ViewProjectionMatrix;
-            for (var face = 0; face < SkyCubeFace.Count; face++)
-            {
-                if (cube.IsStale(face) && SkyCubeFace.Get(face).IsSeen(viewProjection))
-                    cube.PaintFace(_facePainter, face);
-            }
-        }
-        if (!newFrame)
-            return;
-        if (cube.AnyStale)
-        {
-            for (var face = 0; face < SkyCubeFace.Count; face++)
-            {
-                if (cube.IsStale(face))
-                {
-                    cube.PaintFace(_facePainter, face);
-                    break;
-                }
-            }
-            return;
-        }
-        if (look.Drifts)
-            cube.RepaintDrifted(_facePainter, realTime, RoundSeconds(look, cube, viewHeight, fieldOfView));
-    }
-
-    // A view sharper than the cube sees its clouds move no more finely than the cube's texels.
-    private static double RoundSeconds(in SkyLook look, SkyCubeMap cube, int viewHeight, float fieldOfView)
-    {
-        if (!look.Drifts)
-            return double.PositiveInfinity;
-        var pixelsPerRadian = MathF.Min(
-            SkyCubeSchedule.PixelsPerRadian(viewHeight, fieldOfView),
-            cube.Size * SkyCubeSchedule.SharpnessTolerance
-        );
-        return SkyCubeSchedule.RoundSeconds(look.CloudSpeed, pixelsPerRadian);
-    }
-
-    // The sky straight into a picture at half the view's width and height, for a view the cube
-    // cannot serve.
-    private void PaintPicture(in SkyLook look, Camera camera, double realTime, int viewWidth, int viewHeight)
     {
         var width = Math.Max(1, (viewWidth + 1) / 2);
         var height = Math.Max(1, (viewHeight + 1) / 2);
@@ -253,22 +105,36 @@ internal sealed class SkyPainter : IDisposable
         Rlgl.DrawRenderBatchActive();
         Rlgl.EnableFramebuffer(_picture.Id);
         Rlgl.Viewport(0, 0, width, height);
-        _boxPainter.SetLook(look, realTime);
-        _boxPainter.SetEye(camera.Position);
-        Raylib.BeginShaderMode(_boxPainter.Shader);
+        Rlgl.DisableDepthTest();
+        Rlgl.DisableDepthMask();
+        Rlgl.DisableBackfaceCulling();
+        SetUniforms(sky, settings, camera, realTime);
+        Raylib.BeginShaderMode(_shader);
         Box(camera.Position, BoxHalfSize(camera));
         Raylib.EndShaderMode();
         Rlgl.DrawRenderBatchActive();
+        Rlgl.EnableBackfaceCulling();
+        Rlgl.EnableDepthMask();
+        if (targetFramebuffer == 0)
+            Rlgl.DisableFramebuffer();
+        else
+            Rlgl.EnableFramebuffer(targetFramebuffer);
+        Rlgl.Viewport(0, 0, viewWidth, viewHeight);
     }
 
-    private static void DrawBox(Shader shader, Camera camera, uint texture)
+    /// <summary>Lays the painted sky into the pixels the opaque world left open.</summary>
+    public void Draw(Camera camera, RenderSettings settings, int viewWidth, int viewHeight)
     {
+        if (!_hasPicture)
+            return;
+        Raylib.SetShaderValue(_sampled, _sampledViewSize, new Vector2(viewWidth, viewHeight), ShaderUniformDataType.Vec2);
+        Raylib.SetShaderValue(_sampled, _sampledSaturation, settings.Saturation, ShaderUniformDataType.Float);
         Rlgl.DrawRenderBatchActive();
         Rlgl.EnableDepthTest();
         Rlgl.DisableDepthMask();
         Rlgl.DisableBackfaceCulling();
-        Raylib.BeginShaderMode(shader);
-        Rlgl.SetTexture(texture);
+        Raylib.BeginShaderMode(_sampled);
+        Rlgl.SetTexture(_picture.Texture.Id);
         Box(camera.Position, BoxHalfSize(camera));
         Rlgl.SetTexture(0);
         Raylib.EndShaderMode();
@@ -277,9 +143,44 @@ internal sealed class SkyPainter : IDisposable
         Rlgl.EnableDepthTest();
     }
 
-    private static bool IsCompiled(Shader shader) => Raylib.IsShaderValid(shader) && shader.Id != Rlgl.GetShaderIdDefault();
-
     private static float BoxHalfSize(Camera camera) => Math.Clamp(camera.NearClip * 10f, 0.5f, camera.FarClip * 0.25f);
+
+    private void SetUniforms(SkyboxMaterial sky, RenderSettings settings, Camera camera, double realTime)
+    {
+        var eye = camera.Position;
+        Vec3(_cameraPosition, eye);
+        Vec3(_topColor, sky.TopColor.ToVector3());
+        Vec3(_horizonColor, sky.HorizonColor.ToVector3());
+        Vec3(_groundColor, sky.GroundColor.ToVector3());
+        Vec3(_sunDirection, sky.SunDirection);
+        Vec3(_sunColor, sky.SunColor.ToVector3());
+        var radius = Math.Clamp(sky.SunSize, 0f, 30f) * 0.5f * MathF.PI / 180f;
+        Float(_sunCosine, radius > 0f ? MathF.Cos(radius) : 1f);
+        Float(_sunGlow, Math.Clamp(sky.SunGlow, 0f, 1f));
+        Float(_cloudCover, Math.Clamp(sky.CloudCover, 0f, 1f));
+        Vec3(_cloudColor, sky.CloudColor.ToVector3());
+        var drift = (float)(realTime * sky.CloudSpeed % 1000.0);
+        var seedOffset = sky.Seed * 37.13f % 500f;
+        Raylib.SetShaderValue(
+            _shader,
+            _cloudOffset,
+            new Vector2(seedOffset + drift, seedOffset * 0.61f + drift * 0.35f),
+            ShaderUniformDataType.Vec2
+        );
+        var (amount, falloff) = HorizonFog(settings);
+        Vec3(_fogColor, settings.FogColor.ToVector3());
+        Float(_fogAmount, amount);
+        Float(_fogFalloff, falloff);
+    }
+
+    public void Dispose()
+    {
+        if (_hasPicture)
+            Raylib.UnloadRenderTexture(_picture);
+        _hasPicture = false;
+        Raylib.UnloadShader(_sampled);
+        Raylib.UnloadShader(_shader);
+    }
 
     private static void Box(Vector3 c, float h)
     {
@@ -304,4 +205,8 @@ internal sealed class SkyPainter : IDisposable
     }
 
     private static void Vertex(Vector3 p) => Rlgl.Vertex3f(p.X, p.Y, p.Z);
+
+    private void Vec3(int location, Vector3 value) => Raylib.SetShaderValue(_shader, location, value, ShaderUniformDataType.Vec3);
+
+    private void Float(int location, float value) => Raylib.SetShaderValue(_shader, location, value, ShaderUniformDataType.Float);
 }

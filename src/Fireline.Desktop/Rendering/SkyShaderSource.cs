@@ -1,13 +1,10 @@
 namespace Fireline.Desktop.Rendering;
 
 /// <summary>
-/// GLSL 330 for the sky: the gradient, the sun disc with its glow, value-noise clouds projected on a
-/// flat layer overhead, and the fog's colour rising from the horizon so the fogged world blends into
-/// it. The sky depends on the direction only, so it is painted into the faces of a cube map
-/// (<see cref="FaceVertex"/>) and the pixels the world leaves open read it by direction
-/// (<see cref="CubeSampledFragment"/>), on a box round the eye pushed to the far end of the depth
-/// range. A view zoomed in past the cube's sharpness has the sky painted straight into a half-size
-/// picture of its own.
+/// GLSL 330 for the sky, drawn on a box round the eye after the opaque world and pushed to the far
+/// end of the depth range, so only the pixels the world leaves open are shaded: the gradient, the sun
+/// disc with its glow, value-noise clouds projected on a flat layer overhead, and the fog's colour
+/// rising from the horizon so the fogged world blends into it.
 /// </summary>
 internal static class SkyShaderSource
 {
@@ -23,25 +20,6 @@ internal static class SkyShaderSource
             vec4 clip = mvp * vec4(vertexPosition, 1.0);
             // Just short of the far plane: behind everything drawn, in front of the cleared depth.
             gl_Position = vec4(clip.xy, clip.w * 0.99999, clip.w);
-        }
-        """;
-
-    /// <summary>
-    /// One face of the cube map, or a band of its rows: the quad is given in the face's own
-    /// coordinates (-1 to 1), which are the cube map's texture coordinates, so each pixel's direction
-    /// is the one a lookup of that texel asks for.
-    /// </summary>
-    public const string FaceVertex = """
-        #version 330
-        in vec3 vertexPosition;
-        uniform vec3 faceForward;
-        uniform vec3 faceRight;
-        uniform vec3 faceUp;
-        out vec3 direction;
-        void main()
-        {
-            direction = faceForward + vertexPosition.x * faceRight + vertexPosition.y * faceUp;
-            gl_Position = vec4(vertexPosition.xy, 0.0, 1.0);
         }
         """;
 
@@ -144,20 +122,6 @@ internal static class SkyShaderSource
         void main()
         {
             vec3 sky = texture(texture0, gl_FragCoord.xy / viewSize).rgb;
-            finalColor = vec4(mix(vec3(dot(sky, vec3(0.299, 0.587, 0.114))), sky, saturation), 1.0);
-        }
-        """;
-
-    /// <summary>The open pixels read the cube map along their direction from the eye.</summary>
-    public const string CubeSampledFragment = """
-        #version 330
-        in vec3 direction;
-        uniform samplerCube skyCube;
-        uniform float saturation;
-        out vec4 finalColor;
-        void main()
-        {
-            vec3 sky = texture(skyCube, direction).rgb;
             finalColor = vec4(mix(vec3(dot(sky, vec3(0.299, 0.587, 0.114))), sky, saturation), 1.0);
         }
         """;
