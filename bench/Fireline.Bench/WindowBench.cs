@@ -11,7 +11,11 @@ namespace Fireline.Bench;
 /// </summary>
 internal static class WindowBench
 {
-    public static int Run(int level, int frames, string renderScale)
+    // The steps of a player's session after the first level's measured frames: back to the menu,
+    // a second level, the menu again; each ends with a short measure so its memory is printed.
+    private static readonly string[] ReturnSteps = ["level", "menu", "second level", "menu again"];
+
+    public static int Run(int level, int frames, string renderScale, bool returnToMenu = false)
     {
         var root = Path.Combine(Path.GetTempPath(), "fireline-window-bench-" + Environment.ProcessId);
         var config = Path.Combine(root, "config");
@@ -22,7 +26,11 @@ internal static class WindowBench
         );
         Environment.SetEnvironmentVariable("XDG_CONFIG_HOME", config);
         Environment.SetEnvironmentVariable("XDG_STATE_HOME", Path.Combine(root, "state"));
-        var script = BenchLoadout.Script(level) + $"framestats {frames}\nquit\n";
+        var script = BenchLoadout.Script(level) + $"framestats {frames}\n";
+        if (returnToMenu)
+            script +=
+                $"load MainMenu\nwait 3\nframestats 60\nload Game\nframes 2\nautoplay on\nwait {BenchLoadout.WarmUpSeconds}\nframestats 60\nload MainMenu\nwait 3\nframestats 60\n";
+        script += "quit\n";
         var output = new StringWriter();
         var console = Console.Out;
         Console.SetOut(output);
@@ -39,8 +47,9 @@ internal static class WindowBench
             Console.SetOut(console);
         }
         Directory.Delete(root, recursive: true);
-        var line = output.ToString().Split('\n').LastOrDefault(l => l.StartsWith("{\"frames\"", StringComparison.Ordinal));
-        if (code != 0 || line is null)
+        var lines = output.ToString().Split('\n').Where(l => l.StartsWith("{\"frames\"", StringComparison.Ordinal)).ToList();
+        var line = lines.FirstOrDefault();
+        if (code != 0 || line is null || (returnToMenu && lines.Count < ReturnSteps.Length))
         {
             Console.Error.WriteLine("the window benchmark did not run (is there a display?)");
             return 1;
@@ -68,6 +77,19 @@ internal static class WindowBench
         );
         Console.WriteLine(
             $"managed heap:              {stats.GetProperty("managedHeapMb").GetDouble():F0} MB after the last collection, {stats.GetProperty("managedCommittedMb").GetDouble():F0} MB committed"
+        );
+        if (!returnToMenu)
+            return 0;
+        for (var step = 0; step < ReturnSteps.Length; step++)
+        {
+            var at = JsonDocument.Parse(lines[step]).RootElement;
+            Console.WriteLine(
+                $"{ReturnSteps[step], -13} resident {at.GetProperty("rssMb").GetDouble(), 4:F0} MB, peak so far {at.GetProperty("peakRssMb").GetDouble(), 4:F0} MB, managed heap {at.GetProperty("managedHeapMb").GetDouble():F0} MB"
+            );
+        }
+        var last = JsonDocument.Parse(lines[ReturnSteps.Length - 1]).RootElement;
+        Console.WriteLine(
+            $"session peak resident memory: {last.GetProperty("peakRssMb").GetDouble():F0} MB (boot, menu, level, menu, level, menu)"
         );
         return 0;
     }

@@ -57,7 +57,7 @@ public sealed class GameContext
     /// <summary>The automation runner's "ai off": enemies spawned from now on start frozen too, in this level or a later one.</summary>
     public bool EnemiesFrozen { get; set; }
 
-    /// <summary>The play HUD's pictures, painted the first time a battlefield is built and kept for the run.</summary>
+    /// <summary>The play HUD's pictures, painted when a battlefield is built and kept while levels follow one another.</summary>
     public HudArt Hud => _hud ??= new HudArt();
 
     private HudArt? _hud;
@@ -96,13 +96,26 @@ public sealed class GameContext
     /// <summary>The battlefield's layouts and site models, made once a run: every load of the play scene reuses them.</summary>
     public Level.World.EnvironmentCatalog WorldCatalog => _worldCatalog ??= MakeWorldCatalog();
 
-    /// <summary>The battlefield's textures and materials, painted once a run.</summary>
+    /// <summary>The battlefield's textures and materials, painted when a battlefield is built and kept while levels follow one another.</summary>
     public WorldMaterials WorldMaterials => _worldMaterials ??= new WorldMaterials(new WorldTextures());
 
     private Level.World.EnvironmentCatalog? _worldCatalog;
 
     /// <summary>Lets the last battlefield's meshes go: the menus show none, and the next level draws its own.</summary>
     public void ForgetDrawnWorld() => _worldCatalog?.ForgetDrawn();
+
+    /// <summary>
+    /// Lets go of the pictures and models only a level shows (the battlefield's textures, the HUD's
+    /// pictures, the soldiers' models): the menus show none of them, and the next level's load makes
+    /// them again behind its loading screen. The sounds stay: the sound device keeps its own copy of
+    /// each clip it has played, which a new clip would only add to.
+    /// </summary>
+    public void ForgetPlayOnly()
+    {
+        _worldMaterials = null;
+        _hud = null;
+        EnemyModels.Forget();
+    }
 
     private static Level.World.EnvironmentCatalog MakeWorldCatalog()
     {

@@ -288,9 +288,10 @@ public sealed class WindowHost : IFrameDriver, ISettingsHost, IDisposable
         }
         if (!_menuPicturesAway)
             return;
-        // Back from a level: its meshes and textures would stay on the card for ten seconds more,
-        // and what the level left is swept before the menu's pictures come back.
+        // Back from a level: its meshes and textures, and the HUD's pictures, would stay on the card
+        // for ten seconds more, and what the level left is swept before the menu's pictures come back.
         _world.UnloadWorld();
+        _renderer.Textures.UnloadAll();
         MemoryUpkeep.ReleaseAfterLoad();
         _session.Assets.RestoreMenuOnlyPictures();
         if (scene == SceneNames.MainMenu)

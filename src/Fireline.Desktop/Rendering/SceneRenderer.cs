@@ -165,9 +165,12 @@ public sealed class SceneRenderer : IDisposable
         Rlgl.EnableColorBlend();
     }
 
-    /// <summary>Takes the world's meshes and textures off the card, for a scene without a world; they come back when drawn.</summary>
+    /// <summary>Takes the world's meshes and textures off the card and forgets the last frame's draws, for a scene without a world; they come back when drawn.</summary>
     public void UnloadWorld()
     {
+        // The last frame's cameras and draws lead to the whole scene that drew them.
+        _cameras.Clear();
+        _queue.Clear();
         _meshes.UnloadAll();
         _textures.UnloadAll();
     }

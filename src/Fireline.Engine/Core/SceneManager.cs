@@ -110,6 +110,7 @@ public sealed class SceneManager
         foreach (var root in old.Roots.ToArray())
             root.Destroy();
         old.IsRunning = false;
+        _runtime.Physics.ForgetDeparted();
         // The platform's busy indicator belongs to the scene that started it.
         _runtime.ActivityIndicator.Stop();
 

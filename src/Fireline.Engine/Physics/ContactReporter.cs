@@ -26,6 +26,19 @@ internal sealed class ContactReporter
         }
     }
 
+    /// <summary>
+    /// Drops the pairs of the last step whose colliders have since gone: their exit is never told,
+    /// and until the next step they would keep a destroyed scene's colliders, and all they lead to, alive.
+    /// </summary>
+    public void ForgetDeparted()
+    {
+        foreach (var key in _previous.Keys)
+        {
+            if (!_registry.TryGetCollider(key.First, out _) || !_registry.TryGetCollider(key.Second, out _))
+                _previous.Remove(key);
+        }
+    }
+
     public void Dispatch()
     {
         foreach (var (key, record) in _current)

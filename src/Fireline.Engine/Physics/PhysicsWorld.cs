@@ -163,6 +163,13 @@ public sealed class PhysicsWorld
         _triggers.Dispatch();
     }
 
+    /// <summary>Forgets the last step's touches of colliders that have gone since, so a destroyed scene is not kept through them.</summary>
+    internal void ForgetDeparted()
+    {
+        _contacts.ForgetDeparted();
+        _triggers.ForgetDeparted();
+    }
+
     internal void Dispose() => Registry.Dispose();
 
     private void ReportStepError(Exception exception)

@@ -27,6 +27,8 @@ public sealed class RenderQueue
 
     public void Build(RenderRegistry registry, Camera camera)
     {
+        var lastOpaque = _opaqueCount;
+        var lastTransparent = _transparentCount;
         _opaqueCount = 0;
         _transparentCount = 0;
         CulledCount = 0;
@@ -67,6 +69,26 @@ public sealed class RenderQueue
         }
         _opaque.AsSpan(0, _opaqueCount).Sort(NearestFirst);
         _transparent.AsSpan(0, _transparentCount).Sort(FarthestFirst);
+        // Slots past this frame's end would otherwise hold on to renderers (and through them a whole
+        // destroyed scene, its meshes and pictures) until a busier frame overwrote them.
+        ForgetFrom(_opaque, _opaqueCount, lastOpaque);
+        ForgetFrom(_transparent, _transparentCount, lastTransparent);
+    }
+
+    /// <summary>Forgets what the last frame drew, so nothing of a scene that has gone is kept through the queue.</summary>
+    public void Clear()
+    {
+        ForgetFrom(_opaque, 0, _opaqueCount);
+        ForgetFrom(_transparent, 0, _transparentCount);
+        _opaqueCount = 0;
+        _transparentCount = 0;
+        CulledCount = 0;
+    }
+
+    private static void ForgetFrom(RenderItem[] items, int from, int to)
+    {
+        if (to > from)
+            Array.Clear(items, from, to - from);
     }
 
     private static Mesh Detail(Mesh mesh, MeshDetail[] details, float distanceSquared)

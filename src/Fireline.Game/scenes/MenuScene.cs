@@ -18,7 +18,6 @@ public static class MenuScene
 {
     public static void Build(Scene scene, GameContext context)
     {
-        context.ForgetDrawnWorld();
         SoundPlayerLayout.Build(scene, context);
         // Before the menu controller, so the advert service is initialised when its start-up asks for banners.
         AdvertControllersLayout.Build(scene, context);

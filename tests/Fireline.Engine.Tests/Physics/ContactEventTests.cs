@@ -183,4 +183,49 @@ public class ContactEventTests
     {
         public void OnCollisionEnter(in Collision collision) => throw new InvalidOperationException("splat");
     }
+
+    [Fact]
+    public void A_scene_replaced_while_its_bodies_touch_is_not_kept_alive_by_their_contacts()
+    {
+        var host = new TestRuntime();
+        var gone = LoadTouchingScene(host);
+
+        host.Load("Next", _ => { });
+
+        GC.Collect();
+        GC.WaitForPendingFinalizers();
+        GC.Collect();
+        foreach (var reference in gone)
+            Assert.False(reference.IsAlive, "a departed scene's " + Array.IndexOf(gone, reference) + " is still held");
+        // The next scene's physics still runs.
+        host.Frames(10);
+    }
+
+    // Apart, so nothing of the scene lingers on the test's own stack; the builder captures nothing,
+    // since the scene manager keeps it.
+    [System.Runtime.CompilerServices.MethodImpl(System.Runtime.CompilerServices.MethodImplOptions.NoInlining)]
+    private static WeakReference[] LoadTouchingScene(TestRuntime host)
+    {
+        var scene = host.Load(
+            "Touching",
+            static scene =>
+            {
+                var floor = scene.CreateObject("Ground");
+                floor.Transform.Position = new Vector3(0f, -0.5f, 0f);
+                floor.AddComponent(new BoxCollider { Size = new Vector3(20f, 1f, 20f) });
+                var area = scene.CreateObject("Zone");
+                area.Transform.Position = new Vector3(0f, 0.5f, 0f);
+                area.AddComponent(new BoxCollider { IsTrigger = true, Size = new Vector3(4f, 2f, 4f) });
+                var resting = scene.CreateObject("Ball");
+                resting.Transform.Position = new Vector3(0f, 0.5f, 0f);
+                resting.AddComponent(new SphereCollider { Radius = 0.5f });
+                resting.AddComponent(new Rigidbody());
+            }
+        );
+        host.Frames(30);
+        var held = new WeakReference[scene.Roots.Count];
+        for (var i = 0; i < held.Length; i++)
+            held[i] = new WeakReference(scene.Roots[i].GetComponent<Collider>());
+        return held;
+    }
 }

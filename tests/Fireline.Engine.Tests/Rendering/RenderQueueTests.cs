@@ -95,6 +95,70 @@ public class RenderQueueTests
         Assert.Equal(0, least);
     }
 
+    [Fact]
+    public void The_queue_keeps_no_renderer_it_no_longer_draws()
+    {
+        var test = new TestRuntime();
+        var scene = test.Load(
+            "level",
+            static scene =>
+            {
+                scene.CreateObject("camera").AddComponent<Camera>();
+                var box = MeshPrimitives.Box(Vector3.One);
+                var solid = new Material("solid");
+                var glass = new Material("glass") { Transparent = true };
+                for (var i = 0; i < 6; i++)
+                    Renderer(scene, "r" + i, new Vector3(i - 3f, 0f, -5f), box, i % 2 == 0 ? glass : solid);
+            }
+        );
+        var camera = scene.Roots[0].GetComponent<Camera>()!;
+        var queue = new RenderQueue();
+        queue.Build(test.Runtime.Renderers, camera);
+        Assert.Equal(3, queue.Opaque.Length);
+        Assert.Equal(3, queue.Transparent.Length);
+
+        // A frame that draws fewer lets the rest go; a cleared queue lets every one go.
+        var hidden = DestroyAfterHiding(scene, queue, camera, from: 2, drawAgain: true);
+        Assert.Equal(["r0"], Names(queue.Transparent));
+        AssertCollected(hidden);
+        var last = DestroyAfterHiding(scene, queue, camera, from: 1, drawAgain: false);
+        Assert.Equal(1, queue.Transparent.Length);
+        queue.Clear();
+        Assert.Equal(0, queue.Opaque.Length + queue.Transparent.Length);
+        AssertCollected(last);
+    }
+
+    // Hides every renderer from root `from` on, draws a frame if asked, destroys them and returns
+    // weak references to them: apart, so no local of the test holds one.
+    [System.Runtime.CompilerServices.MethodImpl(System.Runtime.CompilerServices.MethodImplOptions.NoInlining)]
+    private static WeakReference[] DestroyAfterHiding(Scene scene, RenderQueue queue, Camera camera, int from, bool drawAgain)
+    {
+        var gone = new List<GameObject>();
+        for (var i = from; i < scene.Roots.Count; i++)
+        {
+            scene.Roots[i].GetComponent<MeshRenderer>()!.Visible = false;
+            gone.Add(scene.Roots[i]);
+        }
+        if (drawAgain)
+            queue.Build(scene.Runtime.Renderers, camera);
+        var references = new WeakReference[gone.Count];
+        for (var i = 0; i < gone.Count; i++)
+        {
+            references[i] = new WeakReference(gone[i].GetComponent<MeshRenderer>());
+            gone[i].Destroy();
+        }
+        return references;
+    }
+
+    private static void AssertCollected(WeakReference[] references)
+    {
+        GC.Collect();
+        GC.WaitForPendingFinalizers();
+        GC.Collect();
+        foreach (var reference in references)
+            Assert.False(reference.IsAlive);
+    }
+
     private static MeshRenderer Renderer(Scene scene, string name, Vector3 at, Mesh? mesh, Material? material)
     {
         var o = scene.CreateObject(name);

@@ -6,7 +6,7 @@ namespace Fireline.Game.Level.Enemies;
 
 /// <summary>
 /// The soldiers' drawn models, one per look, built from the content's soldier the first time a
-/// look is asked for and kept for the run, so every soldier of a side shares meshes and materials.
+/// look is asked for and kept until the menu lets them go, so every soldier of a side shares meshes and materials.
 /// </summary>
 public sealed class EnemyModels
 {
@@ -21,6 +21,9 @@ public sealed class EnemyModels
         }
         return model;
     }
+
+    /// <summary>Lets every model go; the next look asked for is built again.</summary>
+    public void Forget() => _models.Clear();
 
     private static EnemyModel Build(SoldierModel soldier)
     {
