@@ -62,7 +62,7 @@ internal static class SkyShaderSource
         }
 
         // Octaves of value noise, each finer and fainter; past the fourth they are too faint to
-        // show, and the shading's blur needs only three.
+        // show, and the shading's blur needs only two.
         float clouds(vec2 p, int octaves)
         {
             float sum = 0.0;
@@ -99,7 +99,7 @@ internal static class SkyShaderSource
                 float n = clouds(p, 4);
                 float threshold = mix(0.72, 0.28, cloudCover);
                 float density = smoothstep(threshold, threshold + 0.22, n) * smoothstep(0.0, 0.18, h);
-                float thickness = smoothstep(threshold, threshold + 0.45, clouds(p + sunDirection.xz * 0.08, 3));
+                float thickness = smoothstep(threshold, threshold + 0.45, clouds(p + sunDirection.xz * 0.08, 2));
                 vec3 shaded = cloudColor * mix(1.02, 0.74, thickness) + sunColor * sunGlow * 0.35 * pow(toSun, 5.0);
                 sky = mix(sky, shaded, density);
             }
