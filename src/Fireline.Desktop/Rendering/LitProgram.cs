@@ -30,9 +30,7 @@ internal sealed unsafe class LitProgram : IDisposable
     private readonly int _pointCount;
     private readonly int _pointPosition;
     private readonly int _pointColor;
-    private readonly int _jointed;
     private readonly int _bones;
-    private bool _jointedOn;
 
     public LitProgram(LitVariant variant)
     {
@@ -58,7 +56,6 @@ internal sealed unsafe class LitProgram : IDisposable
         _pointCount = Location("pointCount");
         _pointPosition = Location("pointPosition");
         _pointColor = Location("pointColor");
-        _jointed = Location("jointed");
         _bones = Location("bones");
         Set(Location("rimColor"), RimColor);
     }
@@ -99,14 +96,6 @@ internal sealed unsafe class LitProgram : IDisposable
         Raylib.SetShaderValue(Shader, _fogged, fogged ? 1 : 0, ShaderUniformDataType.Int);
         Raylib.SetShaderValue(Shader, _alphaCutoff, material.AlphaCutoff, ShaderUniformDataType.Float);
         Raylib.SetShaderValue(Shader, _rimStrength, Math.Clamp(material.RimLight, 0f, 1f), ShaderUniformDataType.Float);
-    }
-
-    public void SetJointed(bool jointed)
-    {
-        if (jointed == _jointedOn)
-            return;
-        Raylib.SetShaderValue(Shader, _jointed, jointed ? 1 : 0, ShaderUniformDataType.Int);
-        _jointedOn = jointed;
     }
 
     public void SetBones(ReadOnlySpan<Matrix4x4> bones)

@@ -16,7 +16,7 @@ internal sealed unsafe class LitShader : IDisposable
     private const int MaterialMapCount = 12;
 
     // Indexed by LitVariant's flags.
-    private readonly LitProgram[] _programs = new LitProgram[4];
+    private readonly LitProgram[] _programs = new LitProgram[8];
     private RaylibMaterial _material;
     private readonly Texture2D _white;
     private bool _fogOn;
@@ -66,8 +66,7 @@ internal sealed unsafe class LitShader : IDisposable
 
     public void Draw(GpuMesh mesh, EngineMaterial material, Texture2D? texture, in Matrix4x4 world)
     {
-        var program = ProgramFor(material);
-        program.SetJointed(false);
+        var program = ProgramFor(material, jointed: false);
         DrawParts(program, mesh, material, texture, world.ToRaylib());
     }
 
@@ -77,8 +76,7 @@ internal sealed unsafe class LitShader : IDisposable
     /// </summary>
     public void DrawJointed(GpuMesh mesh, EngineMaterial material, Texture2D? texture, ReadOnlySpan<Matrix4x4> bones)
     {
-        var program = ProgramFor(material);
-        program.SetJointed(true);
+        var program = ProgramFor(material, jointed: true);
         program.SetBones(bones);
         DrawParts(program, mesh, material, texture, Matrix4x4.Identity);
     }
@@ -89,9 +87,9 @@ internal sealed unsafe class LitShader : IDisposable
     /// </summary>
     public void UseLamps(bool reached) => _lampsReach = reached;
 
-    private LitProgram ProgramFor(EngineMaterial material)
+    private LitProgram ProgramFor(EngineMaterial material, bool jointed)
     {
-        var variant = LitVariant.Daylight;
+        var variant = jointed ? LitVariant.Jointed : LitVariant.Daylight;
         if (_lampsReach && _frameLamps > 0 && !material.Unlit)
             variant |= LitVariant.Lamps;
         if (material.DoubleSided)

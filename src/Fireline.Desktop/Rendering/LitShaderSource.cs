@@ -14,7 +14,9 @@ namespace Fireline.Desktop.Rendering;
 /// lit at its corners, the way to the eye and the rim; the lamp-lit one adds what the point lights
 /// need per pixel (place, normal, unlit colour); a two-sided surface also takes its back's light.
 /// Where no lamp reaches, both give the same pixel, so a draw moving into a lamp's reach does not
-/// change colour.
+/// change colour. Only the jointed variant reads the bones: a software renderer works through both
+/// sides of a branch for every vertex, and the bone's look-up cost the static world a tenth of the
+/// main thread's frame.
 /// </remarks>
 internal static class LitShaderSource
 {
@@ -33,6 +35,7 @@ internal static class LitShaderSource
         "#version 330\n"
         + (variant.HasFlag(LitVariant.Lamps) ? "#define LAMPS\n" : "")
         + (variant.HasFlag(LitVariant.TwoSided) ? "#define TWO_SIDED\n" : "")
+        + (variant.HasFlag(LitVariant.Jointed) ? "#define JOINTED\n" : "")
         + body;
 
     private static readonly string VertexBody = $$"""
@@ -53,8 +56,9 @@ internal static class LitShaderSource
         uniform vec3 cameraPosition;
         uniform int unlit;
         uniform float rimStrength;
-        uniform int jointed;
+        #ifdef JOINTED
         uniform mat4 bones[{{MaxBones}}];
+        #endif
         out vec2 fragUv;
         out vec4 fragTint;
         out vec3 fragEye;
@@ -76,18 +80,14 @@ internal static class LitShaderSource
         void main()
         {
             vec4 position = vec4(vertexPosition, 1.0);
-            vec3 n;
-            if (jointed == 1)
-            {
-                // Each piece of a figure follows its bone; the draw's own model matrix is the identity.
-                mat4 bone = bones[int(vertexTexCoord2.x + 0.5)];
-                position = bone * position;
-                n = normalize(mat3(bone) * vertexNormal);
-            }
-            else
-            {
-                n = normalize(mat3(matNormal) * vertexNormal);
-            }
+            #ifdef JOINTED
+            // Each piece of a figure follows its bone; the draw's own model matrix is the identity.
+            mat4 bone = bones[int(vertexTexCoord2.x + 0.5)];
+            position = bone * position;
+            vec3 n = normalize(mat3(bone) * vertexNormal);
+            #else
+            vec3 n = normalize(mat3(matNormal) * vertexNormal);
+            #endif
             vec3 world = (matModel * position).xyz;
             // The surface's own colour in linear light (gamma 2: see the fragment shader), lit at
             // the corner by sun, sky and ambient: exact on the world's flat faces, smooth enough on
@@ -214,4 +214,7 @@ internal enum LitVariant
 
     /// <summary>Both sides of each face show.</summary>
     TwoSided = 2,
+
+    /// <summary>Each vertex follows a bone of a figure.</summary>
+    Jointed = 4,
 }

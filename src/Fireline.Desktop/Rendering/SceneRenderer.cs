@@ -36,7 +36,6 @@ public sealed class SceneRenderer : IDisposable
     private bool _hasTarget;
     private int _viewWidth;
     private int _viewHeight;
-    private uint _viewFramebuffer;
 
     public SceneRenderer(UiScaler scaler, EngineLog log)
     {
@@ -104,7 +103,7 @@ public sealed class SceneRenderer : IDisposable
             Prepare(registry);
             Begin();
             for (var i = 0; i < _cameras.Count; i++)
-                DrawCamera(runtime, _cameras[i]);
+                DrawCamera(runtime, _cameras[i], first: i == 0);
         }
         catch (Exception exception)
         {
@@ -129,7 +128,6 @@ public sealed class SceneRenderer : IDisposable
         {
             _viewWidth = width;
             _viewHeight = height;
-            _viewFramebuffer = 0;
             return false;
         }
         _viewWidth = Math.Max(1, (int)MathF.Round(width * _renderScale));
@@ -143,7 +141,6 @@ public sealed class SceneRenderer : IDisposable
             _hasTarget = true;
         }
         Raylib.BeginTextureMode(_target);
-        _viewFramebuffer = _target.Id;
         return true;
     }
 
@@ -231,7 +228,7 @@ public sealed class SceneRenderer : IDisposable
         Rlgl.Viewport(0, 0, _viewWidth, _viewHeight);
     }
 
-    private void DrawCamera(Runtime runtime, Camera camera)
+    private void DrawCamera(Runtime runtime, Camera camera, bool first)
     {
         var settings = runtime.Render;
         var sky = settings.Skybox;
@@ -242,9 +239,7 @@ public sealed class SceneRenderer : IDisposable
         Rlgl.MatrixMode(MatrixMode.ModelView);
         Rlgl.LoadIdentity();
         Rlgl.MultMatrixf(camera.ViewMatrix.ToRaylib());
-        if (skyShows)
-            _sky!.Paint(sky!, settings, camera, runtime.Time.RealtimeSinceStartup, _viewWidth, _viewHeight, _viewFramebuffer);
-        Clear(camera, sky is not null);
+        Clear(camera, sky is not null, first);
         Rlgl.EnableDepthTest();
 
         var registry = runtime.Renderers;
@@ -257,7 +252,7 @@ public sealed class SceneRenderer : IDisposable
             DrawItem(opaque[i]);
         // The sky after the opaque world: its costly clouds are worked out only where they show.
         if (skyShows)
-            _sky!.Draw(camera, settings, _viewWidth, _viewHeight);
+            _sky!.Draw(sky!, settings, camera, runtime.Time.RealtimeSinceStartup);
         var transparent = _queue.Transparent;
         if (transparent.Length > 0)
         {
@@ -292,11 +287,14 @@ public sealed class SceneRenderer : IDisposable
         return _boneMatrices.AsSpan(0, count);
     }
 
-    private static void Clear(Camera camera, bool hasSky)
+    // Nothing is cleared before the frame's first camera, so one that keeps the colour there keeps
+    // its own background instead of the last frame's picture.
+    private static void Clear(Camera camera, bool hasSky, bool first)
     {
         Rlgl.DrawRenderBatchActive();
         Rlgl.EnableDepthMask();
-        switch (camera.Clear)
+        var clear = first && camera.Clear is CameraClear.DepthOnly or CameraClear.Nothing ? CameraClear.SolidColor : camera.Clear;
+        switch (clear)
         {
             case CameraClear.Skybox when hasSky:
                 // The sky covers every pixel; only depth needs forgetting.

@@ -5,11 +5,11 @@ using Raylib_cs;
 namespace Fireline.Desktop.Rendering;
 
 /// <summary>
-/// Paints the sky on a small box round the eye. Its clouds and glow cost a software renderer dearly
-/// per pixel and change slowly across the screen, so they are painted at half the view's width and
-/// height into a picture of their own (<see cref="Paint"/>), and the pixels the world leaves open read
-/// that picture (<see cref="Draw"/>). How far the fog climbs the sky follows the fog's density, so a
-/// white-out swallows the horizon and a light haze only softens it.
+/// Paints the sky on a small box round the eye, after the opaque world and only in the pixels it
+/// leaves open. It is drawn straight into the view: a picture of its own at a smaller size cost a
+/// software renderer a whole extra pass over the screen's tiles each frame (waking its threads and
+/// waiting for them), more than the clouds' noise it saved. How far the fog climbs the sky follows
+/// the fog's density, so a white-out swallows the horizon and a light haze only softens it.
 /// </summary>
 internal sealed class SkyPainter : IDisposable
 {
@@ -17,11 +17,6 @@ internal sealed class SkyPainter : IDisposable
     private const float HorizonDistance = 220f;
 
     private readonly Shader _shader;
-    private readonly Shader _sampled;
-    private readonly int _sampledViewSize;
-    private readonly int _sampledSaturation;
-    private RenderTexture2D _picture;
-    private bool _hasPicture;
     private readonly int _cameraPosition;
     private readonly int _topColor;
     private readonly int _horizonColor;
@@ -36,6 +31,7 @@ internal sealed class SkyPainter : IDisposable
     private readonly int _fogColor;
     private readonly int _fogAmount;
     private readonly int _fogFalloff;
+    private readonly int _saturation;
 
     public SkyPainter()
     {
@@ -56,14 +52,7 @@ internal sealed class SkyPainter : IDisposable
         _fogColor = Raylib.GetShaderLocation(_shader, "fogColor");
         _fogAmount = Raylib.GetShaderLocation(_shader, "fogAmount");
         _fogFalloff = Raylib.GetShaderLocation(_shader, "fogFalloff");
-        _sampled = Raylib.LoadShaderFromMemory(SkyShaderSource.Vertex, SkyShaderSource.SampledFragment);
-        if (!Raylib.IsShaderValid(_sampled) || _sampled.Id == Rlgl.GetShaderIdDefault())
-        {
-            Raylib.UnloadShader(_shader);
-            throw new InvalidOperationException("The sky's sampling shader did not compile.");
-        }
-        _sampledViewSize = Raylib.GetShaderLocation(_sampled, "viewSize");
-        _sampledSaturation = Raylib.GetShaderLocation(_sampled, "saturation");
+        _saturation = Raylib.GetShaderLocation(_shader, "saturation");
     }
 
     /// <summary>How much of the fog's colour the horizon takes, and how fast that thins going up.</summary>
@@ -78,34 +67,13 @@ internal sealed class SkyPainter : IDisposable
     }
 
     /// <summary>
-    /// Paints the sky for this camera into the half-size picture, with the camera's matrices already
-    /// loaded; afterwards the caller binds its own target (<paramref name="targetFramebuffer"/>, 0 for
-    /// the window) and viewport again.
+    /// Lays the sky into the pixels the opaque world left open, with the camera's matrices already
+    /// loaded: the box sits just short of the far plane and is tested against the world's depth.
     /// </summary>
-    public void Paint(
-        SkyboxMaterial sky,
-        RenderSettings settings,
-        Camera camera,
-        double realTime,
-        int viewWidth,
-        int viewHeight,
-        uint targetFramebuffer
-    )
+    public void Draw(SkyboxMaterial sky, RenderSettings settings, Camera camera, double realTime)
     {
-        var width = Math.Max(1, (viewWidth + 1) / 2);
-        var height = Math.Max(1, (viewHeight + 1) / 2);
-        if (!_hasPicture || _picture.Texture.Width != width || _picture.Texture.Height != height)
-        {
-            if (_hasPicture)
-                Raylib.UnloadRenderTexture(_picture);
-            _picture = Raylib.LoadRenderTexture(width, height);
-            Raylib.SetTextureFilter(_picture.Texture, TextureFilter.Bilinear);
-            _hasPicture = true;
-        }
         Rlgl.DrawRenderBatchActive();
-        Rlgl.EnableFramebuffer(_picture.Id);
-        Rlgl.Viewport(0, 0, width, height);
-        Rlgl.DisableDepthTest();
+        Rlgl.EnableDepthTest();
         Rlgl.DisableDepthMask();
         Rlgl.DisableBackfaceCulling();
         SetUniforms(sky, settings, camera, realTime);
@@ -115,32 +83,6 @@ internal sealed class SkyPainter : IDisposable
         Rlgl.DrawRenderBatchActive();
         Rlgl.EnableBackfaceCulling();
         Rlgl.EnableDepthMask();
-        if (targetFramebuffer == 0)
-            Rlgl.DisableFramebuffer();
-        else
-            Rlgl.EnableFramebuffer(targetFramebuffer);
-        Rlgl.Viewport(0, 0, viewWidth, viewHeight);
-    }
-
-    /// <summary>Lays the painted sky into the pixels the opaque world left open.</summary>
-    public void Draw(Camera camera, RenderSettings settings, int viewWidth, int viewHeight)
-    {
-        if (!_hasPicture)
-            return;
-        Raylib.SetShaderValue(_sampled, _sampledViewSize, new Vector2(viewWidth, viewHeight), ShaderUniformDataType.Vec2);
-        Raylib.SetShaderValue(_sampled, _sampledSaturation, settings.Saturation, ShaderUniformDataType.Float);
-        Rlgl.DrawRenderBatchActive();
-        Rlgl.EnableDepthTest();
-        Rlgl.DisableDepthMask();
-        Rlgl.DisableBackfaceCulling();
-        Raylib.BeginShaderMode(_sampled);
-        Rlgl.SetTexture(_picture.Texture.Id);
-        Box(camera.Position, BoxHalfSize(camera));
-        Rlgl.SetTexture(0);
-        Raylib.EndShaderMode();
-        Rlgl.EnableBackfaceCulling();
-        Rlgl.EnableDepthMask();
-        Rlgl.EnableDepthTest();
     }
 
     private static float BoxHalfSize(Camera camera) => Math.Clamp(camera.NearClip * 10f, 0.5f, camera.FarClip * 0.25f);
@@ -171,16 +113,10 @@ internal sealed class SkyPainter : IDisposable
         Vec3(_fogColor, settings.FogColor.ToVector3());
         Float(_fogAmount, amount);
         Float(_fogFalloff, falloff);
+        Float(_saturation, settings.Saturation);
     }
 
-    public void Dispose()
-    {
-        if (_hasPicture)
-            Raylib.UnloadRenderTexture(_picture);
-        _hasPicture = false;
-        Raylib.UnloadShader(_sampled);
-        Raylib.UnloadShader(_shader);
-    }
+    public void Dispose() => Raylib.UnloadShader(_shader);
 
     private static void Box(Vector3 c, float h)
     {

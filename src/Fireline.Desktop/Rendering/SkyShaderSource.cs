@@ -39,6 +39,7 @@ internal static class SkyShaderSource
         uniform vec3 fogColor;
         uniform float fogAmount;
         uniform float fogFalloff;
+        uniform float saturation;
         out vec4 finalColor;
 
         float hash(vec2 p)
@@ -60,8 +61,8 @@ internal static class SkyShaderSource
             return mix(mix(a, b, u.x), mix(c, d, u.x), u.y);
         }
 
-        // Octaves of value noise, each finer and fainter; past the fourth they are below a pixel of
-        // the half-size picture, and the shading's blur needs only three.
+        // Octaves of value noise, each finer and fainter; past the fourth they are too faint to
+        // show, and the shading's blur needs only two.
         float clouds(vec2 p, int octaves)
         {
             float sum = 0.0;
@@ -98,30 +99,12 @@ internal static class SkyShaderSource
                 float n = clouds(p, 4);
                 float threshold = mix(0.72, 0.28, cloudCover);
                 float density = smoothstep(threshold, threshold + 0.22, n) * smoothstep(0.0, 0.18, h);
-                float thickness = smoothstep(threshold, threshold + 0.45, clouds(p + sunDirection.xz * 0.08, 3));
+                float thickness = smoothstep(threshold, threshold + 0.45, clouds(p + sunDirection.xz * 0.08, 2));
                 vec3 shaded = cloudColor * mix(1.02, 0.74, thickness) + sunColor * sunGlow * 0.35 * pow(toSun, 5.0);
                 sky = mix(sky, shaded, density);
             }
             float haze = h > 0.0 ? exp(-h * fogFalloff) : 1.0;
-            sky = mix(sky, fogColor, fogAmount * haze);
-            finalColor = vec4(clamp(sky, 0.0, 1.0), 1.0);
-        }
-        """;
-
-    /// <summary>
-    /// The sky painted at half the view's size, laid behind the world: each open pixel reads the
-    /// picture at its own place on the screen, with the same box and depth as the painting pass.
-    /// </summary>
-    public const string SampledFragment = """
-        #version 330
-        in vec3 direction;
-        uniform sampler2D texture0;
-        uniform vec2 viewSize;
-        uniform float saturation;
-        out vec4 finalColor;
-        void main()
-        {
-            vec3 sky = texture(texture0, gl_FragCoord.xy / viewSize).rgb;
+            sky = clamp(mix(sky, fogColor, fogAmount * haze), 0.0, 1.0);
             finalColor = vec4(mix(vec3(dot(sky, vec3(0.299, 0.587, 0.114))), sky, saturation), 1.0);
         }
         """;

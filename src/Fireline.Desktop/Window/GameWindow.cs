@@ -26,7 +26,6 @@ public sealed class GameWindow : IDisposable
     private static readonly Color BarColor = new(6, 7, 8);
 
     private readonly EngineLog _log;
-    private readonly ShapePainter _shapes = new();
     private readonly List<string> _pendingScreenshots = new();
     private ScreenArea _windowed = new(0, 0, InitialWidth, InitialHeight);
     private bool _open;
@@ -96,16 +95,16 @@ public sealed class GameWindow : IDisposable
     public void BeginFrame()
     {
         Scaler.Resize(Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
+        // Not cleared here: where the world covers the window, a clear that the view then paints
+        // over costs a software renderer a whole pass over the screen's tiles.
         Raylib.BeginDrawing();
-        Raylib.ClearBackground(BarColor.ToRaylib());
     }
 
-    /// <summary>The sides of the window beside the design screen; the menus draw their art in the middle only.</summary>
-    public void DrawBars()
-    {
-        _shapes.FillRect(Scaler.FirstBar, BarColor);
-        _shapes.FillRect(Scaler.SecondBar, BarColor);
-    }
+    /// <summary>
+    /// Clears the window to the colour of the sides beside the design screen, for frames without a
+    /// world; the menus draw their art in the middle only.
+    /// </summary>
+    public void DrawBars() => Raylib.ClearBackground(BarColor.ToRaylib());
 
     public void EndFrame()
     {
