@@ -173,6 +173,11 @@ public sealed class SceneRenderer : IDisposable
         _queue.Clear();
         _meshes.UnloadAll();
         _textures.UnloadAll();
+        // The view's own pictures too: some 5 MB at 1280x720, made again by the next world's first frame.
+        if (_hasTarget)
+            Raylib.UnloadRenderTexture(_target);
+        _hasTarget = false;
+        _sky?.ReleasePicture();
     }
 
     public void Dispose()

@@ -173,11 +173,17 @@ internal sealed class SkyPainter : IDisposable
         Float(_fogFalloff, falloff);
     }
 
-    public void Dispose()
+    /// <summary>Lets the half-size picture go while no world is drawn; the next paint makes it again.</summary>
+    public void ReleasePicture()
     {
         if (_hasPicture)
             Raylib.UnloadRenderTexture(_picture);
         _hasPicture = false;
+    }
+
+    public void Dispose()
+    {
+        ReleasePicture();
         Raylib.UnloadShader(_sampled);
         Raylib.UnloadShader(_shader);
     }
