@@ -63,16 +63,17 @@ public sealed class GameAssets
     /// <summary>
     /// Lets go of the pixels of the big pictures only the menus and the boot screen show (the
     /// backdrops, the soldier, the campaign map's pages, the prize wheel), where the cache can read
-    /// them back: for a scene that shows none of them. Returns the pictures released now.
+    /// them back: for a scene that shows none of them, or, with <paramref name="onlyWhere"/>, those a
+    /// window keeps on its graphics card without them. Returns the pictures released now.
     /// </summary>
-    public IReadOnlyList<Engine.Rendering.Sprite> ReleaseMenuOnlyPictures()
+    public IReadOnlyList<Engine.Rendering.Sprite> ReleaseMenuOnlyPictures(Predicate<Engine.Rendering.Sprite>? onlyWhere = null)
     {
         var released = new List<Engine.Rendering.Sprite>();
         if (!Ready.IsCompletedSuccessfully)
             return released;
         foreach (var picture in MenuOnlyPictures())
         {
-            if (picture.IsReleased || !Cache.CanRestore(picture))
+            if (picture.IsReleased || !Cache.CanRestore(picture) || (onlyWhere is not null && !onlyWhere(picture)))
                 continue;
             picture.ReleasePixels();
             released.Add(picture);
@@ -80,13 +81,22 @@ public sealed class GameAssets
         return released;
     }
 
-    /// <summary>Gives every released menu picture its pixels back from the cache: while a scene loads, before it is drawn.</summary>
-    public void RestoreMenuOnlyPictures()
+    /// <summary>
+    /// Gives every released menu picture its pixels back from the cache: while a scene loads, before
+    /// it is drawn. Each one is handed to <paramref name="restored"/> as soon as it has them, so a
+    /// window can put it on the card and let the pixels go again before the next is read.
+    /// </summary>
+    public void RestoreMenuOnlyPictures(Action<Engine.Rendering.Sprite>? restored = null)
     {
         if (!Ready.IsCompletedSuccessfully)
             return;
         foreach (var picture in MenuOnlyPictures())
-            Cache.Restore(picture);
+        {
+            if (!picture.IsReleased)
+                continue;
+            if (Cache.Restore(picture))
+                restored?.Invoke(picture);
+        }
     }
 
     private Engine.Rendering.Sprite[] MenuOnlyPictures()

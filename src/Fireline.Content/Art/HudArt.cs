@@ -11,17 +11,35 @@ namespace Fireline.Content.Art;
 /// </summary>
 public sealed class HudArt
 {
+    public const int ReticleCount = 5;
+
     private const int ReticleSize = 512;
+
+    private readonly Sprite?[] _reticles = new Sprite?[ReticleCount];
 
     public HudArt()
     {
-        Reticles = [Reticle(0), Reticle(1), Reticle(2), Reticle(3), Reticle(4)];
+        Reticles = new ReticleList(this);
         DamageWedge = Wedge();
         ScopeVignette = Vignette();
     }
 
-    /// <summary>Reticles of weapons 6 to 10, index 0 to 4.</summary>
+    /// <summary>
+    /// Reticles of weapons 6 to 10, index 0 to 4, each painted the first time it is asked for (a
+    /// megabyte of pixels apiece, and a player carries one sniper rifle at most): ask for the
+    /// carried ones while the level loads.
+    /// </summary>
     public IReadOnlyList<Sprite> Reticles { get; }
+
+    /// <summary>How many reticles have been painted so far.</summary>
+    public int PaintedReticles => Array.FindAll(_reticles, reticle => reticle is not null).Length;
+
+    private Sprite ReticleAt(int index)
+    {
+        if (index < 0 || index >= ReticleCount)
+            throw new ArgumentOutOfRangeException(nameof(index), index, $"There are {ReticleCount} reticles.");
+        return _reticles[index] ??= Reticle(index);
+    }
 
     /// <summary>A red arc pointing up; the HUD turns it towards the attacker.</summary>
     public Sprite DamageWedge { get; }
@@ -74,6 +92,21 @@ public sealed class HudArt
                 break;
         }
         return canvas.ToSprite("Reticle" + (style + 6));
+    }
+
+    private sealed class ReticleList(HudArt art) : IReadOnlyList<Sprite>
+    {
+        public Sprite this[int index] => art.ReticleAt(index);
+
+        public int Count => ReticleCount;
+
+        public IEnumerator<Sprite> GetEnumerator()
+        {
+            for (var index = 0; index < ReticleCount; index++)
+                yield return art.ReticleAt(index);
+        }
+
+        System.Collections.IEnumerator System.Collections.IEnumerable.GetEnumerator() => GetEnumerator();
     }
 
     private static Sprite Wedge()

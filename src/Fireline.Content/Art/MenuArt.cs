@@ -38,10 +38,10 @@ public sealed class MenuArt
     {
         // The boot screen shows only its backdrop and the emblem, so those go first; the rest
         // finishes while it is up.
-        _bootBackdrop = cache.PaintSprite("boot-backdrop", BootBackdropPainter.Paint);
+        _bootBackdrop = cache.PaintSprite("boot-backdrop", BootBackdropPainter.Paint, drawnAtFullSize: true);
         _emblem = cache.PaintSprite("emblem", EmblemPainter.PaintEmblem);
-        _background = cache.PaintSprite("menu-background", () => CityBackdropPainter.Paint());
-        _character = cache.PaintSprite("menu-character", () => SoldierPainter.Paint());
+        _background = cache.PaintSprite("menu-background", () => CityBackdropPainter.Paint(), drawnAtFullSize: true);
+        _character = cache.PaintSprite("menu-character", () => SoldierPainter.Paint(), drawnAtFullSize: true);
         _banner = cache.PaintSprite("title-banner", EmblemPainter.PaintTitleBanner);
         _cashIcon = cache.PaintSprite("icon-cash", CurrencyIconPainter.PaintCash);
         _goldIcon = cache.PaintSprite("icon-gold", CurrencyIconPainter.PaintGold);

@@ -113,11 +113,17 @@ public sealed class AssetCache
     }
 
     /// <summary>Starts painting (or reading) the picture on the thread pool.</summary>
-    public Task<Sprite> PaintSprite(string name, Func<Canvas2D> painter)
+    /// <param name="drawnAtFullSize">The picture is never drawn smaller than painted (see <see cref="Engine.Rendering.Sprite.DrawnAtFullSize"/>).</param>
+    public Task<Sprite> PaintSprite(string name, Func<Canvas2D> painter, bool drawnAtFullSize = false)
     {
         CheckName(name);
         _painters[name] = painter;
-        return Task.Run(() => Sprite(name, () => painter().ToSprite(name)));
+        return Task.Run(() =>
+        {
+            var sprite = Sprite(name, () => painter().ToSprite(name));
+            sprite.DrawnAtFullSize = drawnAtFullSize;
+            return sprite;
+        });
     }
 
     /// <summary>

@@ -14,6 +14,12 @@ internal static partial class MemoryUpkeep
     public static void ReleaseAfterLoad()
     {
         GC.Collect(2, GCCollectionMode.Aggressive, blocking: true, compacting: true);
+        TrimHeap();
+    }
+
+    /// <summary>Gives the C heap's free pages back to the system (a millisecond or two); the collector is left alone.</summary>
+    public static void TrimHeap()
+    {
         if (!OperatingSystem.IsLinux())
             return;
         try

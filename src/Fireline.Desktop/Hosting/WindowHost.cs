@@ -42,6 +42,8 @@ public sealed class WindowHost : IFrameDriver, ISettingsHost, IDisposable
     private Task<FontFiles> _fontFiles = null!;
     private readonly ShownFrameTime _shownTime = new();
     private bool _menuPicturesAway;
+    private int _framesSinceLoad = -1;
+    private string _previousScene = "";
 
     /// <summary>The view's scale Auto picks on a software renderer.</summary>
     public const float AutoSoftwareRenderScale = 0.75f;
@@ -85,9 +87,12 @@ public sealed class WindowHost : IFrameDriver, ISettingsHost, IDisposable
             if (script is not null)
                 session.Reachability.Override = !options.Offline;
             session.Runtime.Scenes.SceneLoaded += host.OnSceneLoaded;
-            session.Runtime.Scenes.SceneLoading += host.KeepMenuPicturesFor;
-            session.Runtime.Scenes.SceneLoaded += host.KeepMenuPicturesFor;
+            session.Runtime.Scenes.SceneLoading += host.ForgetFontsOfOtherScenes;
+            session.Runtime.Scenes.SceneLoading += host.LetLevelGoFor;
+            session.Runtime.Scenes.SceneLoading += scene => host.KeepMenuPicturesFor(scene, built: false);
+            session.Runtime.Scenes.SceneLoaded += scene => host.KeepMenuPicturesFor(scene, built: true);
             session.Runtime.Scenes.SceneLoaded += _ => MemoryUpkeep.ReleaseAfterLoad();
+            session.Runtime.Scenes.SceneLoaded += _ => host._framesSinceLoad = 0;
             session.LoadFirstScene(options.Level);
             try
             {
@@ -250,7 +255,25 @@ public sealed class WindowHost : IFrameDriver, ISettingsHost, IDisposable
         SendMenuPicturesAway(runtime);
         runtime.EndFrame();
         _stateFile?.AfterFrame();
+        TrimAfterLoad();
     }
+
+    // A scene's first frames put its meshes, pictures and faces on the card, and the software
+    // renderer frees the scratch of those uploads; the C heap's free pages go back to the system
+    // then (under 2 ms), and once more a second later, after the first shots and effects were drawn.
+    private void TrimAfterLoad()
+    {
+        if (_framesSinceLoad < 0)
+            return;
+        _framesSinceLoad++;
+        if (_framesSinceLoad is FirstTrimFrame or SecondTrimFrame)
+            MemoryUpkeep.TrimHeap();
+        if (_framesSinceLoad >= SecondTrimFrame)
+            _framesSinceLoad = -1;
+    }
+
+    private const int FirstTrimFrame = 3;
+    private const int SecondTrimFrame = 60;
 
     // The boot screen leaves the frame idle: its spare time puts the menu's pictures on the graphics
     // card, two a frame once all are made, so the menu's first frame does not wait for them all.
@@ -266,11 +289,12 @@ public sealed class WindowHost : IFrameDriver, ISettingsHost, IDisposable
 
     private const int UploadsAheadPerFrame = 2;
 
-    // The menu's pictures are some 20 MB of pixels and 28 MB more on a software renderer's card: a
-    // level does without them. The biggest give up their pixels too; when the menu comes back it reads
-    // them from the asset cache while it loads and puts every picture on the card, so its first frame
-    // has them all. Called before a scene is built and again after, for pictures still being made before.
-    private void KeepMenuPicturesFor(string scene)
+    // The menu's pictures are some 20 MB of pixels and as much again on a software renderer's card:
+    // a level does without them. The biggest give up their pixels too; when the menu comes back and
+    // is built, it reads them from the asset cache one by one and puts every picture on the card, so
+    // its first frame has them all, and the biggest let their pixels go again, the card's copy being
+    // enough. Called before a scene is built and again after, for pictures still being made before.
+    private void KeepMenuPicturesFor(string scene, bool built)
     {
         if (!_session.Assets.Ready.IsCompletedSuccessfully)
             return;
@@ -287,19 +311,58 @@ public sealed class WindowHost : IFrameDriver, ISettingsHost, IDisposable
             return;
         }
         if (!_menuPicturesAway)
+        {
+            // The pictures put on the card behind the boot screen need no second copy here.
+            if (scene == SceneNames.MainMenu)
+                _session.Assets.ReleaseMenuOnlyPictures(_renderer.Textures.HoldWithoutPixels);
             return;
-        // Back from a level: its meshes and textures, and the HUD's pictures, would stay on the card
-        // for ten seconds more, and what the level left is swept before the menu's pictures come back.
-        _world.UnloadWorld();
-        _renderer.Textures.UnloadAll();
-        MemoryUpkeep.ReleaseAfterLoad();
-        _session.Assets.RestoreMenuOnlyPictures();
+        }
+        // Back from a level, once the menu is built and before its first frame (the level went as
+        // the menu began to load, so its memory and the menu's build are out of the way): one
+        // picture at a time from the disk to the card, each letting its pixels go before the next is read.
+        if (!built)
+            return;
+        _session.Assets.RestoreMenuOnlyPictures(scene == SceneNames.MainMenu ? PutOnCardAlone : null);
         if (scene == SceneNames.MainMenu)
         {
             foreach (var picture in pictures)
                 _renderer.Textures.Get(picture);
         }
         _menuPicturesAway = false;
+    }
+
+    // Back from a level to a menu: its meshes and textures, and the HUD's pictures, would stay on the
+    // card for ten seconds more; they go, and what the level left is swept, before the menu is built.
+    private void LetLevelGoFor(string scene)
+    {
+        if (!_menuPicturesAway || scene is not (SceneNames.MainMenu or SceneNames.Boot))
+            return;
+        _world.UnloadWorld();
+        _renderer.Textures.UnloadAll();
+        MemoryUpkeep.ReleaseAfterLoad();
+    }
+
+    // The menus and a level share few text sizes, and a big face holds up to 4 MB on the card:
+    // between the two each lets the other's faces go before it is built (no frame is being drawn
+    // now, so none has glyphs waiting), and its first frame loads the faces it draws.
+    private void ForgetFontsOfOtherScenes(string scene)
+    {
+        var toMenus = IsMenuScene(scene);
+        if (_previousScene.Length > 0 && toMenus != IsMenuScene(_previousScene))
+        {
+            _renderer.Fonts.Invalidate();
+            _renderer.Fonts.ReleaseRetired();
+        }
+        _previousScene = scene;
+    }
+
+    private static bool IsMenuScene(string scene) => scene is SceneNames.MainMenu or SceneNames.Boot;
+
+    private void PutOnCardAlone(Sprite picture)
+    {
+        _renderer.Textures.Get(picture);
+        if (_renderer.Textures.HoldWithoutPixels(picture))
+            picture.ReleasePixels();
     }
 
     // A level loaded before the menu's pictures were all made lets them go once they are.
@@ -310,7 +373,7 @@ public sealed class WindowHost : IFrameDriver, ISettingsHost, IDisposable
         var scene = runtime.Scenes.ActiveSceneName;
         if (scene is SceneNames.MainMenu or SceneNames.Boot || scene.Length == 0)
             return;
-        KeepMenuPicturesFor(scene);
+        KeepMenuPicturesFor(scene, built: true);
     }
 
     private void OnSceneLoaded(string scene)

@@ -170,6 +170,10 @@ public sealed class SceneRenderer : IDisposable
         _queue.Clear();
         _meshes.UnloadAll();
         _textures.UnloadAll();
+        // The view's own picture too: some 4 MB at 1280x720, made again by the next world's first frame.
+        if (_hasTarget)
+            Raylib.UnloadRenderTexture(_target);
+        _hasTarget = false;
     }
 
     public void Dispose()

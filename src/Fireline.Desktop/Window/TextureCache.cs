@@ -6,10 +6,13 @@ namespace Fireline.Desktop.Window;
 /// <summary>
 /// The game's generated pictures on the graphics card: uploaded on first use, re-uploaded when the
 /// sprite says its pixels changed, and unloaded when no frame has drawn them for a while (scenes build
-/// fresh sprites, and the old ones would otherwise stay on the card for the whole run). All are
-/// mipmapped, since most are drawn smaller than they were painted; the interface clamps them at
-/// their edges, the world repeats them (walls and ground tile them) and may filter them at an angle
-/// so the ground stays sharp into the distance.
+/// fresh sprites, and the old ones would otherwise stay on the card for the whole run). They are
+/// mipmapped, since most are drawn smaller than they were painted, except those never drawn smaller
+/// (<see cref="Sprite.DrawnAtFullSize"/>): a window at least the design's size only magnifies them,
+/// and one down to half its size reads them well enough with a bilinear filter. The interface clamps
+/// them at their edges, the world repeats them (walls and ground tile them) and may filter them at
+/// an angle so the ground stays sharp into the distance. A picture can stay on the card without its
+/// pixels (<see cref="HoldWithoutPixels"/>), so the processor does not keep a second copy of it.
 /// </summary>
 public sealed class TextureCache : IDisposable
 {
@@ -40,6 +43,12 @@ public sealed class TextureCache : IDisposable
 
     public Texture2D Get(Sprite sprite)
     {
+        if (_entries.TryGetValue(sprite, out var held) && held.Held)
+        {
+            held.LastFrame = _frame;
+            _entries[sprite] = held;
+            return held.Texture;
+        }
         // A picture without its pixels has nothing to show; it is uploaded again once it has them back.
         if (sprite.IsReleased)
         {
@@ -70,6 +79,21 @@ public sealed class TextureCache : IDisposable
         return texture;
     }
 
+    /// <summary>
+    /// Keeps this picture's texture on the card as it stands, whatever becomes of its pixels, so they
+    /// can be let go: it is drawn from the card alone and unloaded only by <see cref="Unload(IReadOnlyList{Sprite})"/>
+    /// or <see cref="UnloadAll"/>, never for going unused. False when the card does not hold the
+    /// picture as its pixels are now; they must stay then.
+    /// </summary>
+    public bool HoldWithoutPixels(Sprite sprite)
+    {
+        if (sprite.IsReleased || !_entries.TryGetValue(sprite, out var entry) || entry.Version != sprite.Version)
+            return false;
+        entry.Held = true;
+        _entries[sprite] = entry;
+        return true;
+    }
+
     /// <summary>Once a frame, before anything is drawn: counts frames and unloads what has gone unused.</summary>
     public void BeginFrame()
     {
@@ -78,7 +102,7 @@ public sealed class TextureCache : IDisposable
             return;
         foreach (var pair in _entries)
         {
-            if (_frame - pair.Value.LastFrame > UnusedFramesBeforeUnload)
+            if (!pair.Value.Held && _frame - pair.Value.LastFrame > UnusedFramesBeforeUnload)
                 _stale.Add(pair.Key);
         }
         foreach (var sprite in _stale)
@@ -112,20 +136,21 @@ public sealed class TextureCache : IDisposable
     private unsafe Texture2D Upload(Sprite sprite)
     {
         Texture2D texture;
-        var chain = MipmapChain.Build(sprite.Pixels, sprite.Width, sprite.Height);
-        fixed (byte* pixels = chain)
+        var mipmapped = !sprite.DrawnAtFullSize;
+        var levels = mipmapped ? MipmapChain.Build(sprite.Pixels, sprite.Width, sprite.Height) : sprite.Pixels;
+        fixed (byte* pixels = levels)
         {
             var image = new Image
             {
                 Data = pixels,
                 Width = sprite.Width,
                 Height = sprite.Height,
-                Mipmaps = MipmapChain.LevelCount(sprite.Width, sprite.Height),
+                Mipmaps = mipmapped ? MipmapChain.LevelCount(sprite.Width, sprite.Height) : 1,
                 Format = PixelFormat.UncompressedR8G8B8A8,
             };
             texture = Raylib.LoadTextureFromImage(image);
         }
-        Raylib.SetTextureFilter(texture, _filter);
+        Raylib.SetTextureFilter(texture, mipmapped ? _filter : TextureFilter.Bilinear);
         Raylib.SetTextureWrap(texture, _wrap);
         if (_anisotropy > 1)
             Rlgl.TextureParameters(texture.Id, AnisotropicFilterParameter, _anisotropy);
@@ -143,5 +168,6 @@ public sealed class TextureCache : IDisposable
         public Texture2D Texture;
         public int Version;
         public long LastFrame;
+        public bool Held;
     }
 }

@@ -28,6 +28,12 @@ public sealed class Sprite
 
     public int Version { get; private set; }
 
+    /// <summary>
+    /// Drawn no smaller than it was painted on the design screen (the backdrops, the map's pages): a
+    /// window then needs no smaller copies of it on the card, which would take a third more memory.
+    /// </summary>
+    public bool DrawnAtFullSize { get; set; }
+
     /// <summary>True between <see cref="ReleasePixels"/> and <see cref="RestorePixels"/>: nothing should draw it then.</summary>
     public bool IsReleased { get; private set; }
 

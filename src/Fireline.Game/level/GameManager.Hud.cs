@@ -27,7 +27,7 @@ public sealed partial class GameManager
         foreach (var hud in scopes)
             hud.SetActive(false);
         var number = player.HeldWeaponNumber;
-        if (number is >= 6 and <= 10 && number - 6 < scopeSprites.Length)
+        if (number is >= 6 and <= 10 && number - 6 < scopeSprites.Count)
             scopeSprite.Sprite = scopeSprites[number - 6];
     }
 

@@ -41,7 +41,7 @@ public sealed partial class GameManager : Component
     public UiImage healthFillImage = null!;
     public UiImage scopeImage = null!;
     public UiImage scopeSprite = null!;
-    public Sprite[] scopeSprites = [];
+    public IReadOnlyList<Sprite> scopeSprites = [];
     public GameObject[] scopes = [];
     public SkyboxMaterial[] skyboxMaterials = [];
     public GameObject[] environments = [];

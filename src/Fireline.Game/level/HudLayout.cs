@@ -1,10 +1,12 @@
 using System.Numerics;
+using Fireline.Content.Art;
 using Fireline.Engine.Core;
 using Fireline.Engine.Rendering;
 using Fireline.Engine.Ui;
 using Fireline.Game.Level.Player;
 using Fireline.Game.Platform;
 using Fireline.Game.Platform.Ui;
+using Fireline.Game.Profile;
 using Fireline.Kit.Weapons;
 
 namespace Fireline.Game.Level;
@@ -16,6 +18,9 @@ namespace Fireline.Game.Level;
 /// </summary>
 public sealed class HudLayout
 {
+    // Weapons 6 to 10 are the sniper rifles, each with its own reticle.
+    private const int FirstScopedWeapon = 6;
+    private static readonly string[] CarriedWeaponKeys = [PrefKeys.PrimaryWeapon, PrefKeys.SecondaryWeapon];
     private static readonly Color HudText = new(240, 236, 226);
     private static readonly Color HudBack = new(10, 12, 14, 150);
     private static readonly Color CrosshairOutline = new(0, 0, 0, 190);
@@ -47,8 +52,18 @@ public sealed class HudLayout
         scope.PreserveAspect = false;
         ScopeSurround(scope.GameObject);
         _level.scopeImage = scope;
-        _level.scopeSprite = _ui.Image(scope.GameObject, "ScopeSprite", new Rect(280, 0, 720, 720), art.Reticles[0]);
-        _level.scopeSprites = [.. art.Reticles];
+        // Only the carried sniper rifles' reticles are painted, now rather than at the first look through a scope.
+        Sprite? carriedReticle = null;
+        foreach (var key in CarriedWeaponKeys)
+        {
+            var number = _context.Prefs.GetInt(key);
+            if (number < FirstScopedWeapon || number >= FirstScopedWeapon + HudArt.ReticleCount)
+                continue;
+            var reticle = art.Reticles[number - FirstScopedWeapon];
+            carriedReticle ??= reticle;
+        }
+        _level.scopeSprite = _ui.Image(scope.GameObject, "ScopeSprite", new Rect(280, 0, 720, 720), carriedReticle);
+        _level.scopeSprites = art.Reticles;
         scope.GameObject.SetActive(false);
 
         var crosshair = _ui.Group(hud, "CrossHair", UiFactory.FullScreen);

@@ -22,7 +22,8 @@ public sealed class CampaignMapArt
             var number = page;
             _pages[page] = cache.PaintSprite(
                 $"campaign-map-{number + 1}",
-                () => CampaignMapPainter.Paint(CampaignMap.PageWidth, CampaignMap.PageHeight, CampaignMap.Spots(number), 40 + number)
+                () => CampaignMapPainter.Paint(CampaignMap.PageWidth, CampaignMap.PageHeight, CampaignMap.Spots(number), 40 + number),
+                drawnAtFullSize: true
             );
         }
     }

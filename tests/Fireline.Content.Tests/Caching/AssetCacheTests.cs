@@ -281,4 +281,17 @@ public sealed class AssetCacheTests : IDisposable
         Assert.False(cache.Restore(stranger));
         Assert.True(stranger.IsReleased);
     }
+
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public async Task Whether_a_picture_is_drawn_at_full_size_holds_for_the_painted_copy_and_for_the_one_read_from_disk(bool fullSize)
+    {
+        var painted = await AssetCache.Open(_root, Build).PaintSprite("painting", Painting, drawnAtFullSize: fullSize);
+        var read = await AssetCache.Open(_root, Build).PaintSprite("painting", Painting, drawnAtFullSize: fullSize);
+
+        Assert.Equal(fullSize, painted.DrawnAtFullSize);
+        Assert.Equal(fullSize, read.DrawnAtFullSize);
+        Assert.Equal(painted.Pixels, read.Pixels);
+    }
 }
