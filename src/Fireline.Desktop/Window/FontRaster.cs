@@ -43,6 +43,23 @@ internal sealed unsafe class FontRaster
         return new FontRaster(glyphs, recs, atlas, codepoints.Length, pixelSize);
     }
 
+    /// <summary>The atlas's pixels, grey and alpha, row by row; for comparing rasters.</summary>
+    internal byte[] AtlasPixels()
+    {
+        var pixels = new byte[_atlas.Width * _atlas.Height * 2];
+        new ReadOnlySpan<byte>(_atlas.Data, pixels.Length).CopyTo(pixels);
+        return pixels;
+    }
+
+    /// <summary>Each glyph's advance and its place in the atlas, in codepoint order.</summary>
+    internal (int Advance, Rectangle Place)[] Glyphs()
+    {
+        var glyphs = new (int, Rectangle)[_count];
+        for (var i = 0; i < _count; i++)
+            glyphs[i] = (_glyphs[i].AdvanceX, _recs[i]);
+        return glyphs;
+    }
+
     /// <summary>On the window's thread: the atlas goes to the card and the font owns the glyphs from here on.</summary>
     public Font Upload()
     {
