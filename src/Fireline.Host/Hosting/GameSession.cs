@@ -190,6 +190,14 @@ public sealed class GameSession : IDisposable
             return null;
         }
 
+        // The pictures and sounds start first, on the pool, so that reading or making them runs beside
+        // the profile, the settings and the window opening: a first launch waits for the boot's backdrop.
+        // Even their start (the cache's folder, each piece's task) is left to the pool.
+        var making = assets is not null
+            ? Task.FromResult(assets)
+            : Task.Run(() =>
+                GameAssets.Create(paths.CacheDirectory is { } cacheRoot ? AssetCache.Open(cacheRoot) : AssetCache.Memoryless())
+            );
         var log = new EngineLog();
         var memoryLog = new MemoryLogSink();
         var fileLog = new FileLogSink(paths.StateDirectory);
@@ -203,7 +211,6 @@ public sealed class GameSession : IDisposable
         // Refused only for a claim in use, which was turned away above.
         var opening = Task.Run(() => SqliteKeyValueStore.Open(claim, log).Store!);
         Task<OperatorConfig> configuring;
-        Task<GameAssets> making;
         // Its first scan of the network interfaces takes some tens of milliseconds.
         var network = Task.Run(() => new NetworkReachability());
         SessionDevices opened;
@@ -214,14 +221,6 @@ public sealed class GameSession : IDisposable
             // The window needs only the settings; the publisher's file is read while it opens (after
             // the settings, whose reading shares its first steps).
             configuring = Task.Run(() => OperatorConfig.Load(OperatorConfig.PathIn(paths.ConfigDirectory), log));
-            // The pictures and sounds are read or made on the pool, beside the window's opening, and
-            // even their start is left to it: on the main thread it would wait on the settings' code
-            // being loaded beside it.
-            making = assets is not null
-                ? Task.FromResult(assets)
-                : Task.Run(() =>
-                    GameAssets.Create(paths.CacheDirectory is { } cacheRoot ? AssetCache.Open(cacheRoot) : AssetCache.Memoryless())
-                );
             opened = devices(settings, log);
         }
         catch
