@@ -5,6 +5,8 @@ using Fireline.Desktop.Window;
 using Fireline.Engine.Core;
 using Fireline.Engine.Logging;
 using Fireline.Engine.Rendering;
+using Fireline.Game.Boot;
+using Fireline.Game.Menus;
 using Fireline.Game.Platform;
 using Fireline.Game.Scenes;
 using Fireline.Host;
@@ -24,7 +26,9 @@ public sealed class WindowHost : IFrameDriver, ISettingsHost, IDisposable
     private RaylibInput _input = null!;
     private RaylibAudioOutput _audio = null!;
     private UiRenderer _renderer = null!;
-    private SceneRenderer _world = null!;
+
+    // Made once the boot screen is on screen: the boot screen shows no world.
+    private SceneRenderer? _world;
     private GameSession _session = null!;
     private EngineLog _log = null!;
     private StateFileWriter? _stateFile;
@@ -44,6 +48,7 @@ public sealed class WindowHost : IFrameDriver, ISettingsHost, IDisposable
     private bool _menuPicturesAway;
     private int _framesSinceLoad = -1;
     private string _previousScene = "";
+    private bool _sweepAfterMenuShown;
 
     /// <summary>The view's scale Auto picks on a software renderer.</summary>
     public const float AutoSoftwareRenderScale = 0.75f;
@@ -91,7 +96,7 @@ public sealed class WindowHost : IFrameDriver, ISettingsHost, IDisposable
             session.Runtime.Scenes.SceneLoading += host.LetLevelGoFor;
             session.Runtime.Scenes.SceneLoading += scene => host.KeepMenuPicturesFor(scene, built: false);
             session.Runtime.Scenes.SceneLoaded += scene => host.KeepMenuPicturesFor(scene, built: true);
-            session.Runtime.Scenes.SceneLoaded += _ => MemoryUpkeep.ReleaseAfterLoad();
+            session.Runtime.Scenes.SceneLoaded += host.SweepAfterLoad;
             session.Runtime.Scenes.SceneLoaded += _ => host._framesSinceLoad = 0;
             session.LoadFirstScene(options.Level);
             try
@@ -126,13 +131,14 @@ public sealed class WindowHost : IFrameDriver, ISettingsHost, IDisposable
         return File.Exists(path) ? null : "the screenshot could not be written to " + path;
     }
 
-    public int LastDrawCalls => _world.LastDrawCalls;
+    public int LastDrawCalls => _world?.LastDrawCalls ?? 0;
 
-    public int LastTriangles => _world.LastTriangles;
+    public int LastTriangles => _world?.LastTriangles ?? 0;
 
     public void Apply(PlayerSettings settings)
     {
-        _world.RenderScale = RenderScaleFor(settings, _softwareRenderer);
+        if (_world is not null)
+            _world.RenderScale = RenderScaleFor(settings, _softwareRenderer);
         _window.SetVSync(settings.VSync);
         _window.SetFrameCap(settings.FrameCap);
         _window.SetMode(settings.WindowMode);
@@ -192,6 +198,10 @@ public sealed class WindowHost : IFrameDriver, ISettingsHost, IDisposable
     private SessionDevices OpenDevices(PlayerSettings settings, EngineLog log)
     {
         _log = log;
+        // The sound device opens on the pool while the window opens here; nothing plays before the
+        // boot screen is up.
+        ApplyVolumes(settings);
+        var audio = Task.Run(() => new RaylibAudioOutput(_mix, log));
         _window = new GameWindow(
             new WindowSettings(
                 settings.VSync,
@@ -207,12 +217,12 @@ public sealed class WindowHost : IFrameDriver, ISettingsHost, IDisposable
             log
         );
         _input = new RaylibInput(_window.Scaler, log);
-        ApplyVolumes(settings);
-        _audio = new RaylibAudioOutput(_mix, log);
         _renderer = new UiRenderer(_window.Scaler, log, _fontFiles.GetAwaiter().GetResult());
-        _world = new SceneRenderer(_window.Scaler, log);
+        // The boot screen's text is rasterised on the pool while the session and the boot scene are made.
+        foreach (var size in BootLayout.BoldFontSizes)
+            _renderer.Fonts.Prepare(bold: true, _window.Scaler.ToWholePixels(size));
         _softwareRenderer = GraphicsDriver.IsSoftware();
-        _world.RenderScale = RenderScaleFor(settings, _softwareRenderer);
+        _audio = audio.GetAwaiter().GetResult();
         _launch.MarkWindowOpen();
         return new SessionDevices(_input, _audio, this, new RaylibClipboard());
     }
@@ -239,6 +249,10 @@ public sealed class WindowHost : IFrameDriver, ISettingsHost, IDisposable
             Save(_session.Settings);
         }
         var runtime = _session.Runtime;
+        // The world's renderer and its shaders wait for the boot screen's first frame on screen; a
+        // launch straight into a level has it before its first frame.
+        if (_world is null && (_launch.BootScreenShown is not null || runtime.Scenes.ActiveSceneName != SceneNames.Boot))
+            _world = new SceneRenderer(_window.Scaler, _log) { RenderScale = RenderScaleFor(_session.Settings, _softwareRenderer) };
         ShareWindowShape(runtime);
         var showsMenu = _timingLaunch && runtime.Scenes.ActiveSceneName == SceneNames.MainMenu;
         runtime.Tick(delta);
@@ -251,7 +265,7 @@ public sealed class WindowHost : IFrameDriver, ISettingsHost, IDisposable
         if (showsMenu)
             MenuOnScreen();
         else
-            UploadAheadOfMenu(runtime);
+            PrepareMenu(runtime);
         SendMenuPicturesAway(runtime);
         runtime.EndFrame();
         _stateFile?.AfterFrame();
@@ -275,16 +289,49 @@ public sealed class WindowHost : IFrameDriver, ISettingsHost, IDisposable
     private const int FirstTrimFrame = 3;
     private const int SecondTrimFrame = 60;
 
-    // The boot screen leaves the frame idle: its spare time puts the menu's pictures on the graphics
-    // card, two a frame once all are made, so the menu's first frame does not wait for them all.
-    private void UploadAheadOfMenu(Runtime runtime)
+    // The boot screen leaves its frames idle. Once its first frame is on screen and every piece is
+    // made, that spare time builds the menu's scene (asleep until the boot's wait is over), has its
+    // labels' faces rasterised on the pool and puts them on the graphics card one a frame, then the
+    // menu's pictures two a frame: the menu's first frame comes as the wait ends, with nothing to make.
+    private void PrepareMenu(Runtime runtime)
     {
         // A piece that failed to be made is the menu build's to report; nothing goes ahead then.
         if (runtime.Scenes.ActiveSceneName != SceneNames.Boot || !_session.Assets.Ready.IsCompletedSuccessfully)
             return;
+        if (runtime.Scenes.BuiltAhead is null)
+        {
+            runtime.Scenes.BuildAhead(SceneNames.MainMenu);
+            var menu = runtime.Scenes.BuiltAhead!;
+            // A returning player's menu opens on its main page; the other pages' faces come when they are opened.
+            var firstPage = FirstMenuController(menu)?.mainMenuPanel;
+            _renderer.PrepareFontsFor(menu, firstPage);
+            return;
+        }
+        if (_renderer.Fonts.LoadOnePrepared())
+            return;
         _uploadAhead ??= _session.Assets.MenuPictures();
         for (var i = 0; i < UploadsAheadPerFrame && _uploadedAhead < _uploadAhead.Count; i++)
             _renderer.Textures.Get(_uploadAhead[_uploadedAhead++]);
+    }
+
+    private static MainMenuManager? FirstMenuController(Scene menu)
+    {
+        foreach (var root in menu.Roots)
+        {
+            if (root.GetComponentInChildren<MainMenuManager>() is { } controller)
+                return controller;
+        }
+        return null;
+    }
+
+    // What a scene's build left is swept once it is built; at launch, only once the menu is on screen,
+    // so the first frame the player can click comes as soon as the boot's wait is over.
+    private void SweepAfterLoad(string scene)
+    {
+        if (_timingLaunch && scene == SceneNames.MainMenu)
+            _sweepAfterMenuShown = true;
+        else
+            MemoryUpkeep.ReleaseAfterLoad();
     }
 
     private const int UploadsAheadPerFrame = 2;
@@ -337,7 +384,7 @@ public sealed class WindowHost : IFrameDriver, ISettingsHost, IDisposable
     {
         if (!_menuPicturesAway || scene is not (SceneNames.MainMenu or SceneNames.Boot))
             return;
-        _world.UnloadWorld();
+        _world?.UnloadWorld();
         _renderer.Textures.UnloadAll();
         MemoryUpkeep.ReleaseAfterLoad();
     }
@@ -391,6 +438,11 @@ public sealed class WindowHost : IFrameDriver, ISettingsHost, IDisposable
     {
         _timingLaunch = false;
         _launch.MarkMenuInteractive();
+        if (_sweepAfterMenuShown)
+        {
+            _sweepAfterMenuShown = false;
+            MemoryUpkeep.ReleaseAfterLoad();
+        }
         var summary = _launch.Summary();
         _log.Info(summary);
         if (!_measureLaunch)
@@ -413,7 +465,7 @@ public sealed class WindowHost : IFrameDriver, ISettingsHost, IDisposable
     // bars. Either way the interface goes on top, so window-wide backdrops cover the bars too.
     private void Draw(Runtime runtime)
     {
-        if (!_world.Draw(runtime))
+        if (_world is null || !_world.Draw(runtime))
             _window.DrawBars();
         _renderer.Draw(runtime);
     }

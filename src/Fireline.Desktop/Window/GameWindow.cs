@@ -41,7 +41,12 @@ public sealed class GameWindow : IDisposable
             MultisampleChoice.MachineHasRenderNode(),
             MultisampleChoice.SoftwareForced(Environment.GetEnvironmentVariable)
         );
-        Open(settings.VSync, multisampled);
+        Open(
+            settings.VSync,
+            multisampled,
+            OpeningSize(settings.Width, MinWidth, MaxOpeningWidth),
+            OpeningSize(settings.Height, MinHeight, MaxOpeningHeight)
+        );
         Multisampled = multisampled;
         NoteRenderer(settings.Antialiasing, renderers);
         Raylib.SetWindowMinSize(MinWidth, MinHeight);
@@ -179,7 +184,15 @@ public sealed class GameWindow : IDisposable
         }
     }
 
-    private void Open(bool vsync, bool multisampled)
+    // The window opens at the size it had last time, so that the usual launch never resizes it: the
+    // window system takes a resize a little later, and a frame drawn meanwhile fills only a corner of
+    // the grown window. A size past any monitor opens at most this big before it is fitted.
+    private const int MaxOpeningWidth = 7680;
+    private const int MaxOpeningHeight = 4320;
+
+    private static int OpeningSize(int saved, int least, int most) => Math.Clamp(saved, least, most);
+
+    private void Open(bool vsync, bool multisampled, int width, int height)
     {
         var flags = ConfigFlags.ResizableWindow;
         if (multisampled)
@@ -187,7 +200,7 @@ public sealed class GameWindow : IDisposable
         if (vsync)
             flags |= ConfigFlags.VSyncHint;
         Raylib.SetConfigFlags(flags);
-        Raylib.InitWindow(InitialWidth, InitialHeight, "Fireline");
+        Raylib.InitWindow(width, height, "Fireline");
         _open = Raylib.IsWindowReady();
         if (!_open)
             throw new InvalidOperationException("The game window could not be opened.");
@@ -212,8 +225,10 @@ public sealed class GameWindow : IDisposable
         }
         if (monitors.Count == 0)
         {
-            // Without monitors to fit to, the window stays as it opened rather than trusting the file.
-            _windowed = CurrentArea();
+            // Without monitors to fit to, the window takes the first run's size rather than trusting the file.
+            if (Raylib.GetScreenWidth() != InitialWidth || Raylib.GetScreenHeight() != InitialHeight)
+                Raylib.SetWindowSize(InitialWidth, InitialHeight);
+            _windowed = CurrentArea() with { Width = InitialWidth, Height = InitialHeight };
             return;
         }
         var area = WindowPlacement.Fit(settings.Width, settings.Height, settings.X, settings.Y, MinWidth, MinHeight, monitors);

@@ -54,6 +54,27 @@ public sealed class UiRenderer : IDisposable
     /// <summary>The text's width in design units.</summary>
     public float MeasureText(string text, float fontSize, bool bold = false) => Text.Measure(text, fontSize, bold);
 
+    /// <summary>
+    /// Starts rasterising, on the thread pool and at the window's present scale, the faces of the
+    /// labels below <paramref name="shown"/>, hidden or not, and of every label of the scene that is
+    /// not hidden: the faces the scene's first frame draws once that object is shown.
+    /// </summary>
+    public void PrepareFontsFor(Scene scene, GameObject? shown)
+    {
+        var labels = new List<UiLabel>();
+        foreach (var root in scene.Roots)
+            root.GetComponentsInChildren(labels);
+        foreach (var label in labels)
+        {
+            if (label.GameObject.ActiveInHierarchy)
+                Fonts.Prepare(label.Bold, _scaler.ToWholePixels(label.FontSize));
+        }
+        labels.Clear();
+        shown?.GetComponentsInChildren(labels);
+        foreach (var label in labels)
+            Fonts.Prepare(label.Bold, _scaler.ToWholePixels(label.FontSize));
+    }
+
     public void Draw(Runtime runtime)
     {
         BeginFrame();

@@ -7,6 +7,8 @@ namespace Fireline.Engine.Core;
 /// that asked for it (a background load one frame later): the old scene's objects are disabled and
 /// destroyed, the new scene is built, then every object in it is woken and enabled in creation order,
 /// and starts run before its first frame. Objects marked to survive loads live in a scene of their own.
+/// A scene known to come next can be built ahead, while frames have time to spare, so that its load
+/// only wakes it.
 /// </summary>
 public sealed class SceneManager
 {
@@ -16,6 +18,7 @@ public sealed class SceneManager
     private readonly Dictionary<string, Action<Scene>> _builders = new(StringComparer.Ordinal);
     private string? _pendingLoad;
     private SceneLoadOperation? _pendingOperation;
+    private Scene? _builtAhead;
 
     internal SceneManager(Runtime runtime)
     {
@@ -73,6 +76,26 @@ public sealed class SceneManager
     /// <summary>The first object with that name in the active scene, then among the survivors.</summary>
     public GameObject? Find(string name) => Active.Find(name) ?? Persistent.Find(name);
 
+    /// <summary>
+    /// Builds the named scene now, aside: its objects are made but not woken, so nothing of it runs,
+    /// is drawn or takes input, and its next load wakes them instead of building it again. A load of
+    /// another scene discards it. Its loading is still announced when it replaces the active scene,
+    /// after it was built, so this suits a scene whose loading listeners do not prepare its build.
+    /// </summary>
+    public void BuildAhead(string name)
+    {
+        EnsureKnown(name);
+        if (_builtAhead?.Name == name)
+            return;
+        _builtAhead = null;
+        var scene = new Scene(name, _runtime);
+        Build(scene);
+        _builtAhead = scene;
+    }
+
+    /// <summary>The scene built ahead and waiting for its load; null when there is none.</summary>
+    public Scene? BuiltAhead => _builtAhead;
+
     /// <summary>Loads a scene at once, outside the frame loop: for the host's first scene and for tests.</summary>
     public void LoadImmediately(string name)
     {
@@ -123,21 +146,33 @@ public sealed class SceneManager
             _runtime.Log.Write(LogLevel.Error, $"Getting ready for scene '{name}' failed: {exception}");
         }
 
-        var scene = new Scene(name, _runtime);
+        // Never woken, a scene built ahead for another name holds nothing that needs ending.
+        var scene = _builtAhead?.Name == name ? _builtAhead : null;
+        _builtAhead = null;
+        if (scene is null)
+        {
+            scene = new Scene(name, _runtime);
+            Active = scene;
+            Build(scene);
+        }
         Active = scene;
-        try
-        {
-            _builders[name](scene);
-        }
-        catch (Exception exception)
-        {
-            _runtime.Log.Write(LogLevel.Error, $"Scene '{name}' failed to build: {exception}");
-        }
         scene.IsRunning = true;
         foreach (var root in scene.Roots.ToArray())
             _runtime.Lifecycle.ActivateTree(root);
         _runtime.Log.Info($"Scene loaded: {name}");
         SceneLoaded?.Invoke(name);
+    }
+
+    private void Build(Scene scene)
+    {
+        try
+        {
+            _builders[scene.Name](scene);
+        }
+        catch (Exception exception)
+        {
+            _runtime.Log.Write(LogLevel.Error, $"Scene '{scene.Name}' failed to build: {exception}");
+        }
     }
 
     private void EnsureKnown(string name)

@@ -190,10 +190,14 @@ public sealed class GameSession : IDisposable
             return null;
         }
 
-        // The pictures and sounds start first, on the pool, so that reading or making them runs
-        // beside the profile, the settings and the window opening.
-        var made =
-            assets ?? GameAssets.Create(paths.CacheDirectory is { } cacheRoot ? AssetCache.Open(cacheRoot) : AssetCache.Memoryless());
+        // The pictures and sounds start first, on the pool, so that reading or making them runs beside
+        // the profile, the settings and the window opening: a first launch waits for the boot's backdrop.
+        // Even their start (the cache's folder, each piece's task) is left to the pool.
+        var making = assets is not null
+            ? Task.FromResult(assets)
+            : Task.Run(() =>
+                GameAssets.Create(paths.CacheDirectory is { } cacheRoot ? AssetCache.Open(cacheRoot) : AssetCache.Memoryless())
+            );
         var log = new EngineLog();
         var memoryLog = new MemoryLogSink();
         var fileLog = new FileLogSink(paths.StateDirectory);
@@ -206,22 +210,29 @@ public sealed class GameSession : IDisposable
         // loading and the file's checks take as long as the window's opening on a busy machine.
         // Refused only for a claim in use, which was turned away above.
         var opening = Task.Run(() => SqliteKeyValueStore.Open(claim, log).Store!);
+        Task<OperatorConfig> configuring;
+        // Its first scan of the network interfaces takes some tens of milliseconds.
+        var network = Task.Run(() => new NetworkReachability());
         SessionDevices opened;
         PlayerSettings settings;
-        OperatorConfig config;
         try
         {
             settings = PlayerSettings.Load(PlayerSettings.PathIn(paths.ConfigDirectory), log);
-            config = OperatorConfig.Load(OperatorConfig.PathIn(paths.ConfigDirectory), log);
+            // The window needs only the settings; the publisher's file is read while it opens (after
+            // the settings, whose reading shares its first steps).
+            configuring = Task.Run(() => OperatorConfig.Load(OperatorConfig.PathIn(paths.ConfigDirectory), log));
             opened = devices(settings, log);
         }
         catch
         {
             // The profile is let go of as it would be at the end of the run, its lock with it.
             opening.GetAwaiter().GetResult().Dispose();
+            network.GetAwaiter().GetResult().Dispose();
             throw;
         }
         var store = opening.GetAwaiter().GetResult();
+        var config = configuring.GetAwaiter().GetResult();
+        var made = making.GetAwaiter().GetResult();
         return new GameSession(
             new SessionParts(
                 log,
@@ -233,7 +244,7 @@ public sealed class GameSession : IDisposable
                 options,
                 made,
                 new DesktopUrlOpener(log),
-                new NetworkReachability()
+                network.GetAwaiter().GetResult()
             )
             {
                 Paths = paths,
