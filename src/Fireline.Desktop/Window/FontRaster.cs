@@ -30,7 +30,7 @@ internal sealed unsafe class FontRaster
     /// <summary>The glyphs of the font file's bytes at that pixel height; null when the file is not a font raylib can read.</summary>
     public static FontRaster? Make(byte[] file, int pixelSize, int[] codepoints)
     {
-        if (file.Length == 0)
+        if (!FontFileCheck.LooksLikeFont(file))
             return null;
         GlyphInfo* glyphs;
         fixed (byte* data = file)

@@ -39,7 +39,60 @@ public sealed class FontRasterTests
         }
     }
 
-    public static TheoryData<byte[]> NotFonts() => new() { Array.Empty<byte>(), new byte[4096], "not a font at all"u8.ToArray() };
+    public static TheoryData<byte[]> NotFonts() =>
+        new()
+        {
+            Array.Empty<byte>(),
+            new byte[4096],
+            "not a font at all"u8.ToArray(),
+            // A font's header whose one table lies past the end of the file.
+            new byte[]
+            {
+                0,
+                1,
+                0,
+                0,
+                0,
+                1,
+                0,
+                0,
+                0,
+                0,
+                0,
+                0,
+                (byte)'h',
+                (byte)'e',
+                (byte)'a',
+                (byte)'d',
+                0,
+                0,
+                0,
+                0,
+                0,
+                0,
+                1,
+                0,
+                0,
+                0,
+                0,
+                54,
+            },
+            // A collection pointing at a font beyond the file.
+            new byte[] { (byte)'t', (byte)'t', (byte)'c', (byte)'f', 0, 1, 0, 0, 0, 0, 0, 1, 0, 0, 16, 0 },
+        };
+
+    [SkippableFact]
+    public void Every_font_file_the_system_has_passes_the_check()
+    {
+        var folder = "/usr/share/fonts";
+        Skip.IfNot(Directory.Exists(folder), "no system fonts");
+        var files = Directory
+            .EnumerateFiles(folder, "*", SearchOption.AllDirectories)
+            .Where(path => Path.GetExtension(path).ToLowerInvariant() is ".ttf" or ".otf" or ".ttc")
+            .ToList();
+        Skip.If(files.Count == 0, "no TrueType or OpenType fonts");
+        Assert.All(files, path => Assert.True(FontFileCheck.LooksLikeFont(File.ReadAllBytes(path)), path));
+    }
 
     [Theory]
     [MemberData(nameof(NotFonts))]
