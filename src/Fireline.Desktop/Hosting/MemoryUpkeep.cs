@@ -10,6 +10,29 @@ namespace Fireline.Desktop.Hosting;
 /// </summary>
 internal static partial class MemoryUpkeep
 {
+    // glibc's mallopt parameter for the most allocation arenas.
+    private const int ArenaMaximum = -8;
+
+    /// <summary>
+    /// At start, before the pool's threads allocate: the C allocator keeps one heap. By default each
+    /// thread that allocates while another holds the heap gets a heap of its own, and the launch's
+    /// work on the pool (fonts, sound, pictures) left some 10 MB spread over such heaps for the rest
+    /// of the run; one heap measured no slower a frame.
+    /// </summary>
+    public static void KeepOneHeap()
+    {
+        if (!OperatingSystem.IsLinux())
+            return;
+        try
+        {
+            MallOpt(ArenaMaximum, 1);
+        }
+        catch (Exception exception) when (exception is DllNotFoundException or EntryPointNotFoundException)
+        {
+            // Another C library: it keeps its heaps its own way.
+        }
+    }
+
     /// <summary>After a scene is built: collects its scratch, compacts, and gives free pages back.</summary>
     public static void ReleaseAfterLoad()
     {
@@ -31,6 +54,9 @@ internal static partial class MemoryUpkeep
             // Another C library: nothing to trim.
         }
     }
+
+    [LibraryImport("libc", EntryPoint = "mallopt")]
+    private static partial int MallOpt(int parameter, int value);
 
     [LibraryImport("libc", EntryPoint = "malloc_trim")]
     private static partial int MallocTrim(nuint pad);

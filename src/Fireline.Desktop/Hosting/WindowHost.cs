@@ -58,6 +58,7 @@ public sealed class WindowHost : IFrameDriver, ISettingsHost, IDisposable
     public static int Run(LaunchOptions options, TextReader? script)
     {
         var launch = LaunchTimeline.FromProcessStart();
+        MemoryUpkeep.KeepOneHeap();
         // Before the profile and the log: a copy that cannot show anything should leave both alone,
         // and a second copy without a display is told the same rather than about the profile.
         if (DisplayCheck.Problem(Environment.GetEnvironmentVariable) is { } noDisplay)
