@@ -65,6 +65,24 @@ internal static partial class GraphicsDriver
         }
     }
 
+    /// <summary>
+    /// Hands what has been drawn so far to the renderer without waiting for it. A software
+    /// renderer's pixel threads start on a picture only once it is handed over.
+    /// </summary>
+    public static void Flush()
+    {
+        if (!OperatingSystem.IsLinux())
+            return;
+        try
+        {
+            FlushCommands();
+        }
+        catch (Exception exception) when (exception is DllNotFoundException or EntryPointNotFoundException) { }
+    }
+
+    [LibraryImport("libGL.so.1", EntryPoint = "glFlush")]
+    private static partial void FlushCommands();
+
     [LibraryImport("libGL.so.1", EntryPoint = "glGetIntegerv")]
     private static partial void GetInteger(uint name, ref int value);
 

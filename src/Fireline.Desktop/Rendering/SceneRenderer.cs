@@ -19,6 +19,21 @@ public sealed class SceneRenderer : IDisposable
 {
     private const int MaxReportedFailures = 3;
 
+    // A software renderer paints a picture only once it is handed over, so its pixel threads sit
+    // idle while the frame's thread submits the world. Handed over in thirds, the nearest third is
+    // being painted while the rest is submitted, and less is left to wait for at the end.
+    private const int SoftwareHandOvers = 3;
+
+    // The stretch of the view over the window only reads the view; the default shader would also
+    // multiply by two colours, work a software renderer does for every pixel of the window.
+    private const string StretchFragmentShader = """
+        #version 330
+        in vec2 fragTexCoord;
+        uniform sampler2D texture0;
+        out vec4 finalColor;
+        void main() { finalColor = texture(texture0, fragTexCoord); }
+        """;
+
     private readonly UiScaler _scaler;
     private readonly EngineLog _log;
     private readonly GpuMeshCache _meshes = new();
@@ -31,6 +46,8 @@ public sealed class SceneRenderer : IDisposable
     private readonly LitShader? _lit;
     private readonly SkyPainter? _sky;
     private readonly EffectsPainter? _effects;
+    private readonly int _handOvers;
+    private Shader _stretch;
     private int _failures;
     private RenderTexture2D _target;
     private bool _hasTarget;
@@ -45,6 +62,8 @@ public sealed class SceneRenderer : IDisposable
         // they are spared it, and read one mipmap level instead of blending two.
         var software = GraphicsDriver.IsSoftware();
         _textures = new TextureCache(TextureWrap.Repeat, software ? 1 : 8, software ? TextureFilter.Bilinear : TextureFilter.Trilinear);
+        _handOvers = software ? SoftwareHandOvers : 1;
+        _stretch = Raylib.LoadShaderFromMemory(null, StretchFragmentShader);
         try
         {
             _lit = new LitShader();
@@ -150,6 +169,7 @@ public sealed class SceneRenderer : IDisposable
         Raylib.EndTextureMode();
         Rlgl.DrawRenderBatchActive();
         Rlgl.DisableColorBlend();
+        Raylib.BeginShaderMode(_stretch);
         Raylib.DrawTexturePro(
             _target.Texture,
             new Rectangle(0, 0, _viewWidth, -_viewHeight),
@@ -158,7 +178,7 @@ public sealed class SceneRenderer : IDisposable
             0f,
             Raylib_cs.Color.White
         );
-        Rlgl.DrawRenderBatchActive();
+        Raylib.EndShaderMode();
         Rlgl.EnableColorBlend();
     }
 
@@ -184,6 +204,7 @@ public sealed class SceneRenderer : IDisposable
         _effects?.Dispose();
         _sky?.Dispose();
         _lit?.Dispose();
+        Raylib.UnloadShader(_stretch);
         _meshes.Dispose();
         _textures.Dispose();
     }
@@ -251,9 +272,7 @@ public sealed class SceneRenderer : IDisposable
         LastCulled += _queue.CulledCount;
         _lighting.Gather(registry, settings, camera.Position);
         _lit!.SetFrame(_lighting, settings, camera.Position);
-        var opaque = _queue.Opaque;
-        for (var i = 0; i < opaque.Length; i++)
-            DrawItem(opaque[i]);
+        DrawOpaque(_queue.Opaque);
         // The sky after the opaque world: its costly clouds are worked out only where they show.
         if (skyShows)
             _sky!.Draw(sky!, settings, camera, runtime.Time.RealtimeSinceStartup);
@@ -267,6 +286,28 @@ public sealed class SceneRenderer : IDisposable
         }
         _effects!.Draw(registry, settings, camera, _textures, _viewHeight);
         Rlgl.DrawRenderBatchActive();
+    }
+
+    // Nearest first, handed over to the renderer in parts of about equal triangles.
+    private void DrawOpaque(ReadOnlySpan<RenderItem> opaque)
+    {
+        var total = 0;
+        for (var i = 0; i < opaque.Length; i++)
+            total += opaque[i].Mesh.TriangleCount;
+        var part = Math.Max(1, total / _handOvers);
+        var drawn = 0;
+        var handOverAt = part;
+        for (var i = 0; i < opaque.Length; i++)
+        {
+            DrawItem(opaque[i]);
+            drawn += opaque[i].Mesh.TriangleCount;
+            if (drawn >= handOverAt && i < opaque.Length - 1)
+            {
+                handOverAt += part;
+                Rlgl.DrawRenderBatchActive();
+                GraphicsDriver.Flush();
+            }
+        }
     }
 
     private void DrawItem(in RenderItem item)
