@@ -47,7 +47,7 @@ public sealed class SceneRenderer : IDisposable
     private readonly SkyPainter? _sky;
     private readonly EffectsPainter? _effects;
     private readonly int _handOvers;
-    private Shader _stretch;
+    private readonly Shader _stretch;
     private int _failures;
     private RenderTexture2D _target;
     private bool _hasTarget;
