@@ -13,8 +13,10 @@ public sealed class RenderQueue
     private static readonly Comparison<RenderItem> NearestFirst = static (a, b) => a.DistanceSquared.CompareTo(b.DistanceSquared);
     private static readonly Comparison<RenderItem> FarthestFirst = static (a, b) => b.DistanceSquared.CompareTo(a.DistanceSquared);
 
-    private RenderItem[] _opaque = new RenderItem[64];
-    private RenderItem[] _transparent = new RenderItem[16];
+    // Room for a busy view from the start (a level's squad in sight draws some 80 solid meshes), so
+    // the first fight does not grow these mid-play.
+    private RenderItem[] _opaque = new RenderItem[256];
+    private RenderItem[] _transparent = new RenderItem[64];
     private int _opaqueCount;
     private int _transparentCount;
 
