@@ -3,7 +3,9 @@ namespace Fireline.Bench;
 /// <summary>
 /// The start both play benchmarks share: a returning player with an upgraded MK16 and a KSR29,
 /// grenades and health kits, on the given level with the bot fighting, so the frames measured are
-/// real play (enemies alive and shooting, kills and grenades), not a level already lost.
+/// real play (enemies alive and shooting, kills and grenades), not a level already lost. The level
+/// is loaded from the main menu, after the boot screen, as a player reaches it: loaded during the
+/// boot screen its build overlaps the boot's reading of the pictures, and the memory peak with it.
 /// </summary>
 internal static class BenchLoadout
 {
@@ -11,6 +13,7 @@ internal static class BenchLoadout
 
     public static string Script(int level) =>
         $"""
+            wait 3
             set FIRSTTIME 1
             set PRIMARYWEAPON 5
             set SECONDARYWEAPON 8
