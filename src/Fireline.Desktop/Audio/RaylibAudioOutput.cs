@@ -109,7 +109,6 @@ public sealed unsafe class RaylibAudioOutput : IAudioOutput, IDisposable
                 return;
             case DevicePace.TooFast:
                 _log.WarningOnce("audio.too-fast", TooFastMessage);
-                EndPaceCheck();
                 CloseDevice();
                 return;
             default:
