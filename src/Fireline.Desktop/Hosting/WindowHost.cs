@@ -27,7 +27,7 @@ public sealed class WindowHost : IFrameDriver, ISettingsHost, IDisposable
     private RaylibAudioOutput _audio = null!;
     private UiRenderer _renderer = null!;
 
-    // Made once the boot screen is on screen: the boot screen shows no world.
+    // Made as the first scene with a world loads: the boot screen and the menus show none.
     private SceneRenderer? _world;
     private GameSession _session = null!;
     private EngineLog _log = null!;
@@ -43,6 +43,7 @@ public sealed class WindowHost : IFrameDriver, ISettingsHost, IDisposable
     private bool _timingLaunch = true;
     private IReadOnlyList<Sprite>? _uploadAhead;
     private int _uploadedAhead;
+    private bool _sweptBehindBootScreen;
     private Task<FontFiles> _fontFiles = null!;
     private readonly ShownFrameTime _shownTime = new();
     private bool _menuPicturesAway;
@@ -93,6 +94,7 @@ public sealed class WindowHost : IFrameDriver, ISettingsHost, IDisposable
             if (script is not null)
                 session.Reachability.Override = !options.Offline;
             session.Runtime.Scenes.SceneLoaded += host.OnSceneLoaded;
+            session.Runtime.Scenes.SceneLoading += host.MakeWorldRendererFor;
             session.Runtime.Scenes.SceneLoading += host.ForgetFontsOfOtherScenes;
             session.Runtime.Scenes.SceneLoading += host.LetLevelGoFor;
             session.Runtime.Scenes.SceneLoading += scene => host.KeepMenuPicturesFor(scene, built: false);
@@ -250,10 +252,6 @@ public sealed class WindowHost : IFrameDriver, ISettingsHost, IDisposable
             Save(_session.Settings);
         }
         var runtime = _session.Runtime;
-        // The world's renderer and its shaders wait for the boot screen's first frame on screen; a
-        // launch straight into a level has it before its first frame.
-        if (_world is null && (_launch.BootScreenShown is not null || runtime.Scenes.ActiveSceneName != SceneNames.Boot))
-            _world = new SceneRenderer(_window.Scaler, _log) { RenderScale = RenderScaleFor(_session.Settings, _softwareRenderer) };
         ShareWindowShape(runtime);
         var showsMenu = _timingLaunch && runtime.Scenes.ActiveSceneName == SceneNames.MainMenu;
         runtime.Tick(delta);
@@ -311,8 +309,25 @@ public sealed class WindowHost : IFrameDriver, ISettingsHost, IDisposable
         if (_renderer.Fonts.LoadOnePrepared())
             return;
         _uploadAhead ??= _session.Assets.MenuPictures();
+        if (_uploadedAhead == _uploadAhead.Count)
+        {
+            SweepBehindBootScreen();
+            return;
+        }
         for (var i = 0; i < UploadsAheadPerFrame && _uploadedAhead < _uploadAhead.Count; i++)
             _renderer.Textures.Get(_uploadAhead[_uploadedAhead++]);
+        // A big picture the card holds needs no second copy: its pixels go as soon as it is up.
+        _session.Assets.ReleaseMenuOnlyPictures(_renderer.Textures.HoldWithoutPixels);
+    }
+
+    // With the menu's pictures on the card, the launch's leavings are swept in the boot screen's
+    // idle frames (some 15 MB off the launch's peak; the frame's pause ends long before the wait).
+    private void SweepBehindBootScreen()
+    {
+        if (_sweptBehindBootScreen)
+            return;
+        _sweptBehindBootScreen = true;
+        MemoryUpkeep.ReleaseAfterLoad();
     }
 
     private static MainMenuManager? FirstMenuController(Scene menu)
@@ -377,6 +392,15 @@ public sealed class WindowHost : IFrameDriver, ISettingsHost, IDisposable
                 _renderer.Textures.Get(picture);
         }
         _menuPicturesAway = false;
+    }
+
+    // The world's renderer compiles its shaders as it is made, some 20 MB of a software renderer's
+    // memory that the boot screen and the first menu do without; once made it stays for the run, the
+    // shaders being the same for every level.
+    private void MakeWorldRendererFor(string scene)
+    {
+        if (_world is null && !IsMenuScene(scene))
+            _world = new SceneRenderer(_window.Scaler, _log) { RenderScale = RenderScaleFor(_session.Settings, _softwareRenderer) };
     }
 
     // Back from a level to a menu: its meshes and textures, and the HUD's pictures, would stay on the
