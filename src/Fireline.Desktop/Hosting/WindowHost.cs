@@ -394,7 +394,7 @@ public sealed class WindowHost : IFrameDriver, ISettingsHost, IDisposable
         _menuPicturesAway = false;
     }
 
-    // The world's renderer compiles its shaders as it is made, some 20 MB of a software renderer's
+    // The world's renderer compiles its shaders as it is made, some 15 MB of a software renderer's
     // memory that the boot screen and the first menu do without; once made it stays for the run, the
     // shaders being the same for every level.
     private void MakeWorldRendererFor(string scene)
