@@ -37,18 +37,25 @@ internal sealed class VirtualDisplay : IDisposable
             reason = "no Xvfb on PATH (install Debian's xvfb to run the window tests)";
             return null;
         }
-        // Xvfb picks a free display number itself and names it once it takes connections, so test
-        // runs side by side (other worktrees, other test projects) never share a screen.
-        var start = new ProcessStartInfo(xvfb) { RedirectStandardError = true, RedirectStandardOutput = true };
-        foreach (var argument in new[] { "-displayfd", "1", "-screen", "0", "1280x720x24", "-nolisten", "tcp" })
-            start.ArgumentList.Add(argument);
-        var process = Process.Start(start)!;
-        var line = process.StandardOutput.ReadLineAsync();
-        if (line.Wait(10_000) && int.TryParse(line.Result, out var number) && !process.HasExited)
-            return new VirtualDisplay(":" + number, process);
-        if (!process.HasExited)
-            process.Kill();
-        process.Dispose();
+        // Each test takes a display number of its own at random, and Xvfb names it once it takes
+        // connections; one in use makes Xvfb exit, and another number is tried. The lowest free
+        // number, Xvfb's own pick, is often the one another test's Xvfb is just giving up, and a
+        // server started on such a number once took no connections (neither the game nor xdotool
+        // could open the display it had named).
+        for (var attempt = 0; attempt < 5; attempt++)
+        {
+            var start = new ProcessStartInfo(xvfb) { RedirectStandardError = true, RedirectStandardOutput = true };
+            var display = ":" + Random.Shared.Next(100, 10_000);
+            foreach (var argument in new[] { display, "-displayfd", "1", "-screen", "0", "1280x720x24", "-nolisten", "tcp" })
+                start.ArgumentList.Add(argument);
+            var process = Process.Start(start)!;
+            var line = process.StandardOutput.ReadLineAsync();
+            if (line.Wait(10_000) && int.TryParse(line.Result, out var number) && !process.HasExited)
+                return new VirtualDisplay(":" + number, process);
+            if (!process.HasExited)
+                process.Kill();
+            process.Dispose();
+        }
         reason = "Xvfb would not start";
         return null;
     }
