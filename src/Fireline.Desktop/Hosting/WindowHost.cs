@@ -51,6 +51,9 @@ public sealed class WindowHost : IFrameDriver, ISettingsHost, IDisposable
     private string _previousScene = "";
     private bool _sweepAfterMenuShown;
 
+    // The last frame drawn is handed to the driver but not yet on screen.
+    private bool _frameWaiting;
+
     /// <summary>The view's scale Auto picks on a software renderer.</summary>
     public const float AutoSoftwareRenderScale = 0.75f;
 
@@ -118,6 +121,7 @@ public sealed class WindowHost : IFrameDriver, ISettingsHost, IDisposable
     {
         if (_window.ShouldClose || _session.Application.QuitRequested)
             return null;
+        _window.PollEvents();
         var took = _realTime ? _shownTime.Next(_window.FrameDelta) : seconds;
         Frame(took);
         return _session.Application.QuitRequested ? null : took;
@@ -126,11 +130,13 @@ public sealed class WindowHost : IFrameDriver, ISettingsHost, IDisposable
     /// <summary>Draws the current state once more, without moving time, and saves it.</summary>
     public string? Screenshot(string path)
     {
+        ShowWaitingFrame();
         _window.Screenshot(path);
         _window.BeginFrame();
         ShareWindowShape(_session.Runtime);
         Draw(_session.Runtime);
-        _window.EndFrame();
+        _window.HandOver();
+        _window.Show();
         return File.Exists(path) ? null : "the screenshot could not be written to " + path;
     }
 
@@ -233,7 +239,10 @@ public sealed class WindowHost : IFrameDriver, ISettingsHost, IDisposable
     private int Play()
     {
         while (!_window.ShouldClose && !_session.Application.QuitRequested)
+        {
+            _window.PollEvents();
             Frame(_shownTime.Next(_window.FrameDelta));
+        }
         return 0;
     }
 
@@ -255,12 +264,14 @@ public sealed class WindowHost : IFrameDriver, ISettingsHost, IDisposable
         ShareWindowShape(runtime);
         var showsMenu = _timingLaunch && runtime.Scenes.ActiveSceneName == SceneNames.MainMenu;
         runtime.Tick(delta);
+        ShowWaitingFrame();
         _window.BeginFrame();
         Draw(runtime);
-        _window.EndFrame();
-        _shownTime.Presented();
-        if (_launch.BootScreenShown is null)
-            _launch.MarkBootScreenShown();
+        _window.HandOver();
+        if (ShowsNextFrameLate(runtime))
+            _frameWaiting = true;
+        else
+            ShowFrame();
         if (showsMenu)
             MenuOnScreen();
         else
@@ -269,6 +280,30 @@ public sealed class WindowHost : IFrameDriver, ISettingsHost, IDisposable
         runtime.EndFrame();
         _stateFile?.AfterFrame();
         TrimAfterLoad();
+    }
+
+    // In play a frame without time to spare under the cap goes on screen only after the next frame
+    // has been stepped: a software renderer paints it on its own threads meanwhile, where the frame's
+    // thread would otherwise wait for it (about a tenth of the frame). What the player does takes
+    // about as long to reach the screen: a shorter frame and a step, instead of the longer frame.
+    // Boot, menus and the frame before a scene changes go on screen at once.
+    private bool ShowsNextFrameLate(Runtime runtime) =>
+        runtime.Scenes.ActiveSceneName == SceneNames.Game && !runtime.Scenes.HasPendingLoad && !_window.HasTimeToSpare;
+
+    private void ShowWaitingFrame()
+    {
+        if (!_frameWaiting)
+            return;
+        _frameWaiting = false;
+        ShowFrame();
+    }
+
+    private void ShowFrame()
+    {
+        _window.Show();
+        _shownTime.Presented();
+        if (_launch.BootScreenShown is null)
+            _launch.MarkBootScreenShown();
     }
 
     // A scene's first frames put its meshes, pictures and faces on the card, and the software

@@ -1,3 +1,4 @@
+using System.Diagnostics;
 using Fireline.Desktop.Rendering;
 using Fireline.Engine.Logging;
 using Fireline.Game.Platform;
@@ -9,9 +10,11 @@ namespace Fireline.Desktop.Window;
 /// <summary>
 /// The game's one window: resizable, opening at the size and place it had when the game last closed
 /// (1280x720 in the middle the first time), Esc left to the game (it never closes the window),
-/// windowed, borderless over the whole monitor, or fullscreen. Each frame is drawn between
-/// <see cref="BeginFrame"/> and <see cref="EndFrame"/>; where the world view does not fill the window,
+/// windowed, borderless over the whole monitor, or fullscreen. A frame polls its events, is drawn
+/// from <see cref="BeginFrame"/> on, is handed to the driver with <see cref="HandOver"/> and goes on
+/// screen with <see cref="Show"/>; where the world view does not fill the window,
 /// <see cref="DrawBars"/> paints the sides beside the design screen before the interface goes on.
+/// raylib's own end of frame is not used: it would show the frame, wait and poll in one go.
 /// </summary>
 public sealed class GameWindow : IDisposable
 {
@@ -29,6 +32,9 @@ public sealed class GameWindow : IDisposable
     private readonly List<string> _pendingScreenshots = new();
     private ScreenArea _windowed = new(0, 0, InitialWidth, InitialHeight);
     private bool _open;
+    private long _lastPoll;
+    private long _lastShown;
+    private double _framePeriod;
 
     public GameWindow(WindowSettings settings, RendererMemory renderers, EngineLog log)
     {
@@ -76,8 +82,8 @@ public sealed class GameWindow : IDisposable
 
     public int FrameCap { get; private set; }
 
-    /// <summary>Seconds since the last frame, never more than a tenth of a second.</summary>
-    public float FrameDelta => Math.Clamp(Raylib.GetFrameTime(), 0f, MaxFrameDelta);
+    /// <summary>Seconds between the last two <see cref="PollEvents"/>, never more than a tenth of a second.</summary>
+    public float FrameDelta { get; private set; }
 
     /// <summary>The player closed the window.</summary>
     public bool ShouldClose => Raylib.WindowShouldClose();
@@ -111,11 +117,50 @@ public sealed class GameWindow : IDisposable
     /// </summary>
     public void DrawBars() => Raylib.ClearBackground(BarColor.ToRaylib());
 
-    public void EndFrame()
+    /// <summary>
+    /// Takes the window's, keyboard's, mouse's and pads' events since the last call, and measures
+    /// <see cref="FrameDelta"/>: once a frame, before the frame is stepped.
+    /// </summary>
+    public void PollEvents()
+    {
+        Raylib.PollInputEvents();
+        var now = Stopwatch.GetTimestamp();
+        FrameDelta = _lastPoll == 0 ? 0f : Math.Clamp((float)Stopwatch.GetElapsedTime(_lastPoll, now).TotalSeconds, 0f, MaxFrameDelta);
+        _lastPoll = now;
+    }
+
+    /// <summary>
+    /// Hands everything drawn since <see cref="BeginFrame"/> to the graphics driver without waiting
+    /// for it: a software renderer paints it on threads of its own while the caller goes on.
+    /// </summary>
+    public void HandOver()
+    {
+        Rlgl.DrawRenderBatchActive();
+        GraphicsDriver.Flush();
+    }
+
+    /// <summary>
+    /// Whether the frame handed over came in under the frame cap, with time left to wait before the
+    /// next; uncapped, or slower than the cap, it has none.
+    /// </summary>
+    public bool HasTimeToSpare => _framePeriod > 0 && Stopwatch.GetElapsedTime(_lastShown).TotalSeconds < _framePeriod;
+
+    /// <summary>
+    /// Puts the frame handed over on screen (saving the screenshots asked for first), then waits out
+    /// what is left of the frame cap's period.
+    /// </summary>
+    public void Show()
     {
         if (_pendingScreenshots.Count > 0)
             WritePendingScreenshots();
-        Raylib.EndDrawing();
+        Raylib.SwapScreenBuffer();
+        if (_framePeriod > 0)
+        {
+            var left = _framePeriod - Stopwatch.GetElapsedTime(_lastShown).TotalSeconds;
+            if (left > 0)
+                Raylib.WaitTime(left);
+        }
+        _lastShown = Stopwatch.GetTimestamp();
     }
 
     /// <summary>
@@ -137,7 +182,7 @@ public sealed class GameWindow : IDisposable
     public void SetFrameCap(int framesPerSecond)
     {
         FrameCap = Math.Max(0, framesPerSecond);
-        Raylib.SetTargetFPS(FrameCap);
+        _framePeriod = FrameCap > 0 ? 1.0 / FrameCap : 0;
     }
 
     /// <summary>F11: borderless over the monitor, or back to the window as it was.</summary>

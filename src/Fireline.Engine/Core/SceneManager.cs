@@ -42,6 +42,9 @@ public sealed class SceneManager
 
     public IEnumerable<string> RegisteredNames => _builders.Keys;
 
+    /// <summary>A scene is to replace the active one at the end of this frame or a coming one.</summary>
+    public bool HasPendingLoad => _pendingLoad is not null || _pendingOperation is not null;
+
     public void Register(string name, Action<Scene> build) => _builders[name] = build;
 
     public bool IsRegistered(string name) => _builders.ContainsKey(name);
