@@ -16,8 +16,8 @@ using Fireline.Host.Hosting;
 namespace Fireline.Desktop.Hosting;
 
 /// <summary>
-/// The game in its window: input, a frame of the engine, drawing, the end of the frame, until the
-/// window closes or the game quits. An automation script, if given, drives the same window in
+/// The game in its window: input, a frame of the engine, drawing, the frame handed over and shown
+/// (in play, shown once the next frame is stepped), until the window closes or the game quits. An automation script, if given, drives the same window in
 /// fixed frames of 1/60 s instead of the player, or on real frame times with --real-time.
 /// </summary>
 public sealed class WindowHost : IFrameDriver, ISettingsHost, IDisposable

@@ -128,9 +128,11 @@ public class LifecycleTests
 
         host.Runtime.Scenes.LoadScene("Next");
         Assert.Equal("First", host.Runtime.Scenes.ActiveSceneName);
+        Assert.True(host.Runtime.Scenes.HasPendingLoad);
         host.Frames(1);
 
         Assert.Equal("Next", host.Runtime.Scenes.ActiveSceneName);
+        Assert.False(host.Runtime.Scenes.HasPendingLoad);
         Assert.Contains("old.OnDestroy", journal);
         Assert.DoesNotContain("keep.OnDestroy", journal);
         Assert.Contains("n.Awake", journal);
@@ -149,9 +151,11 @@ public class LifecycleTests
         host.Runtime.EndFrame();
 
         Assert.False(operation.IsDone);
+        Assert.True(host.Runtime.Scenes.HasPendingLoad);
         Assert.Equal("First", host.Runtime.Scenes.ActiveSceneName);
         host.Frames(1);
         Assert.True(operation.IsDone);
+        Assert.False(host.Runtime.Scenes.HasPendingLoad);
         Assert.Equal("Next", host.Runtime.Scenes.ActiveSceneName);
     }
 
