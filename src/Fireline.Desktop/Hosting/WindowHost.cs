@@ -17,7 +17,8 @@ namespace Fireline.Desktop.Hosting;
 
 /// <summary>
 /// The game in its window: input, a frame of the engine, drawing, the frame handed over and shown
-/// (in play, shown once the next frame is stepped), until the window closes or the game quits. An automation script, if given, drives the same window in
+/// (in play on a software renderer, once the next frame is stepped), until the window closes or
+/// the game quits. An automation script, if given, drives the same window in
 /// fixed frames of 1/60 s instead of the player, or on real frame times with --real-time.
 /// </summary>
 public sealed class WindowHost : IFrameDriver, ISettingsHost, IDisposable
@@ -282,13 +283,18 @@ public sealed class WindowHost : IFrameDriver, ISettingsHost, IDisposable
         TrimAfterLoad();
     }
 
-    // In play a frame without time to spare under the cap goes on screen only after the next frame
-    // has been stepped: a software renderer paints it on its own threads meanwhile, where the frame's
-    // thread would otherwise wait for it (about a tenth of the frame). What the player does takes
-    // about as long to reach the screen: a shorter frame and a step, instead of the longer frame.
-    // Boot, menus and the frame before a scene changes go on screen at once.
+    // In play on a software renderer, a frame without time to spare under the cap goes on screen
+    // only after the next frame has been stepped: the renderer paints it on its own threads meanwhile,
+    // where the frame's thread would otherwise wait for it (about a tenth of the frame). What the
+    // player does takes about as long to reach the screen: a shorter frame and a step, instead of
+    // the longer frame. A graphics card paints on its own anyway, and where showing waits for the
+    // display's refresh, a step made before it would be that much older. Boot, menus and the frame
+    // before a scene changes go on screen at once.
     private bool ShowsNextFrameLate(Runtime runtime) =>
-        runtime.Scenes.ActiveSceneName == SceneNames.Game && !runtime.Scenes.HasPendingLoad && !_window.HasTimeToSpare;
+        _softwareRenderer
+        && runtime.Scenes.ActiveSceneName == SceneNames.Game
+        && !runtime.Scenes.HasPendingLoad
+        && !_window.HasTimeToSpare;
 
     private void ShowWaitingFrame()
     {
