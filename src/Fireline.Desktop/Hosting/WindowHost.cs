@@ -291,10 +291,7 @@ public sealed class WindowHost : IFrameDriver, ISettingsHost, IDisposable
     // display's refresh, a step made before it would be that much older. Boot, menus and the frame
     // before a scene changes go on screen at once.
     private bool ShowsNextFrameLate(Runtime runtime) =>
-        _softwareRenderer
-        && runtime.Scenes.ActiveSceneName == SceneNames.Game
-        && !runtime.Scenes.HasPendingLoad
-        && !_window.HasTimeToSpare;
+        _softwareRenderer && runtime.Scenes.ActiveSceneName == SceneNames.Game && !runtime.Scenes.HasPendingLoad && !_window.HasTimeToSpare;
 
     private void ShowWaitingFrame()
     {
