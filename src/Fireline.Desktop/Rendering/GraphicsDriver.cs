@@ -1,4 +1,5 @@
 using System.Runtime.InteropServices;
+using Raylib_cs;
 
 namespace Fireline.Desktop.Rendering;
 
@@ -66,11 +67,12 @@ internal static partial class GraphicsDriver
     }
 
     /// <summary>
-    /// Hands what has been drawn so far to the renderer without waiting for it. A software
-    /// renderer's pixel threads start on a picture only once it is handed over.
+    /// Hands what has been drawn so far, raylib's batch included, to the renderer without waiting
+    /// for it. A software renderer's pixel threads start on a picture only once it is handed over.
     /// </summary>
     public static void Flush()
     {
+        Rlgl.DrawRenderBatchActive();
         if (!OperatingSystem.IsLinux())
             return;
         try

@@ -304,7 +304,6 @@ public sealed class SceneRenderer : IDisposable
             if (drawn >= handOverAt && i < opaque.Length - 1)
             {
                 handOverAt += part;
-                Rlgl.DrawRenderBatchActive();
                 GraphicsDriver.Flush();
             }
         }

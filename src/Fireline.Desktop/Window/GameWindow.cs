@@ -133,11 +133,7 @@ public sealed class GameWindow : IDisposable
     /// Hands everything drawn since <see cref="BeginFrame"/> to the graphics driver without waiting
     /// for it: a software renderer paints it on threads of its own while the caller goes on.
     /// </summary>
-    public void HandOver()
-    {
-        Rlgl.DrawRenderBatchActive();
-        GraphicsDriver.Flush();
-    }
+    public void HandOver() => GraphicsDriver.Flush();
 
     /// <summary>
     /// Whether the frame handed over came in under the frame cap, with time left to wait before the
